@@ -1,10 +1,10 @@
-namespace Kelmers.Engine.Scene { }
-namespace Kelmers.Engine.Content { }
-namespace Kelmers.Engine.Graphics { }
-namespace Kelmers.Engine.Animation { }
-namespace Kelmers.Engine.Input { }
-namespace Kelmers.Engine.Audio { }
-namespace Kelmers.Engine.Widgets { }
-namespace Kelmers.Engine.Flowcharts { }
-namespace Kelmers.Engine.Storage { }
-namespace Kelmers.Engine.Online { }
+namespace Kelmers.Engine.Scene { public static class SceneFolder; }
+namespace Kelmers.Engine.Content { public static class ContentFolder; }
+namespace Kelmers.Engine.Graphics { public static class GraphicsFolder; }
+namespace Kelmers.Engine.Animation { public static class AnimationFolder; }
+namespace Kelmers.Engine.Input { public static class InputFolder; }
+namespace Kelmers.Engine.Audio { public static class AudioFolder; }
+namespace Kelmers.Engine.Widgets { public static class WidgetsFolder; }
+namespace Kelmers.Engine.Flowcharts { public static class FlowchartsFolder; }
+namespace Kelmers.Engine.Storage { public static class StorageFolder; }
+namespace Kelmers.Engine.Online { public static class OnlineFolder; }
