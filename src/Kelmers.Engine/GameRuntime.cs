@@ -1,0 +1,47 @@
+namespace Kelmers.Engine;
+
+/// <summary>One life of the game, from start to quit, stepped a frame at a time by a window or by a test.</summary>
+public sealed class GameRuntime
+{
+    /// <summary>A stall (a dragged window, a breakpoint) counts as no more than this, so nothing jumps.</summary>
+    private const float LongestFrame = 0.1f;
+
+    /// <summary>Starts as a fresh process would, with an empty stage.</summary>
+    public GameRuntime(RuntimeOptions options)
+    {
+        ProcessState.Reset();
+        Log.Sink = options.Log;
+        Host.Options = options;
+        Host.Resize(options.Width, options.Height);
+        Time.UseWallClock(options.WallClock);
+        Rng.Seed(options.Seed);
+    }
+
+    public void Step(float seconds)
+    {
+        var world = SceneWorld.Current;
+        Time.Advance(MathF.Min(seconds, LongestFrame));
+        world.RunPendingStarts();
+        world.Run(Callback.EachFrame);
+        world.Routines.Step();
+        world.RunPendingStarts();
+        world.Run(Callback.EachAnimationFrame);
+        world.Run(Callback.EachLateFrame);
+        world.RunDestruction();
+        if (Scenes.ChangeIfReady())
+            world.Settle();
+    }
+
+    public void Resize(int width, int height) => Host.Resize(width, height);
+
+    public void SetFocus(bool focused)
+    {
+        if (focused == Host.HasFocus)
+            return;
+        Host.SetFocus(focused);
+        SceneWorld.Current.Broadcast(Callback.FocusChanged);
+    }
+
+    /// <summary>Tells the game that it is closing, so that it can write what is still unsaved.</summary>
+    public void Quit() => SceneWorld.Current.Broadcast(Callback.Quitting);
+}

@@ -1,0 +1,68 @@
+namespace Kelmers.Engine;
+
+/// <summary>What the game knows of the machine it runs on, and what it asks of it. The host reads the requests each frame.</summary>
+public static class Host
+{
+    /// <summary>The frame-rate target that means the display's own rate.</summary>
+    public const int DefaultFrameRate = -1;
+
+    private static readonly ProcessLocal<State> s_state = new(() => new State());
+
+    public static string DataFolder => Options.DataFolder;
+    public static int RefreshRate => Options.RefreshRate;
+    public static bool HasGyroscope => false;
+
+    /// <summary>The window's size in pixels.</summary>
+    public static int Width => s_state.Value.Width;
+
+    /// <inheritdoc cref="Width"/>
+    public static int Height => s_state.Value.Height;
+
+    public static float Aspect => (float)Width / Height;
+    public static bool HasFocus => s_state.Value.HasFocus;
+    public static bool QuitRequested => s_state.Value.QuitRequested;
+
+    /// <summary>The most lines the game wants rendered, however large the window is.</summary>
+    public static int MaxRenderHeight => s_state.Value.MaxRenderHeight;
+
+    public static int TargetFrameRate
+    {
+        get => s_state.Value.TargetFrameRate;
+        set => s_state.Value.TargetFrameRate = value;
+    }
+
+    public static bool VerticalSync
+    {
+        get => s_state.Value.VerticalSync;
+        set => s_state.Value.VerticalSync = value;
+    }
+
+    internal static RuntimeOptions Options
+    {
+        get => s_state.Value.Options ?? throw new InvalidOperationException("No game is running.");
+        set => s_state.Value.Options = value;
+    }
+
+    /// <summary>Caps the render size. The window keeps its size and shape.</summary>
+    public static void RequestResolution(int height) => s_state.Value.MaxRenderHeight = height;
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public static void Quit() => s_state.Value.QuitRequested = true;
+
+    public static void OpenUrl(string address) => Options.OpenUrl?.Invoke(address);
+
+    internal static void Resize(int width, int height) =>
+        (s_state.Value.Width, s_state.Value.Height) = (Math.Max(1, width), Math.Max(1, height));
+
+    internal static void SetFocus(bool focused) => s_state.Value.HasFocus = focused;
+
+    private sealed class State
+    {
+        public RuntimeOptions? Options;
+        public int Width = 1280, Height = 720;
+        public int MaxRenderHeight = int.MaxValue;
+        public int TargetFrameRate = DefaultFrameRate;
+        public bool HasFocus = true;
+        public bool VerticalSync, QuitRequested;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text;
+
+namespace Kelmers.Engine.Content;
+
+/// <summary>
+/// The baked content on disk, and the types its files may name. Files are known by their path inside the folder, with
+/// "/" and in exact case, so no name can lead outside it. One folder may serve many runs of the game.
+/// </summary>
+[Immutable]
+public sealed class ContentFolder
+{
+    /// <summary>The extension of templates and records.</summary>
+    public const string DocumentExtension = ".yaml";
+
+    private readonly Dictionary<string, Entry> _files;
+    private readonly Lazy<ILookup<string, Type>> _types;
+
+    /// <param name="root">The folder; one that does not exist counts as empty.</param>
+    /// <param name="assemblies">Where components and records are declared, besides the engine.</param>
+    public ContentFolder(string root, params Assembly[] assemblies)
+    {
+        _files = (Directory.Exists(root) ? Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories) : [])
+            .ToDictionary(file => Path.GetRelativePath(root, file).Replace('\\', '/'), file => new Entry(() => File.OpenRead(file)));
+        _types = new(() => assemblies.Append(typeof(ContentFolder).Assembly).Distinct()
+            .SelectMany(assembly => assembly.GetTypes()).ToLookup(type => type.Name));
+    }
+
+    private ContentFolder(ContentFolder original)
+    {
+        _files = new Dictionary<string, Entry>(original._files);
+        _types = original._types;
+    }
+
+    /// <summary>This folder with one more file, or another text for one it has.</summary>
+    public ContentFolder With(string file, string text) =>
+        new(this) { _files = { [file] = new Entry(() => new MemoryStream(Encoding.UTF8.GetBytes(text))) } };
+
+    public bool Exists(string file) => _files.ContainsKey(file);
+
+    public Stream? Open(string file) => _files.GetValueOrDefault(file)?.Open();
+
+    public byte[]? ReadBytes(string file)
+    {
+        using var stream = Open(file);
+        if (stream is null)
+            return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>The resource paths (no extension) of all files of that extension, in a stable order.</summary>
+    public IEnumerable<string> Paths(string extension) => _files.Keys
+        .Where(file => file.EndsWith(extension, StringComparison.Ordinal))
+        .Select(file => file[..^extension.Length])
+        .Order(StringComparer.Ordinal);
+
+    /// <summary>Decodes a file once for all runs of the game. What <paramref name="decode"/> makes must never change.</summary>
+    public T? Decode<T>(string file, Func<byte[], T> decode) where T : class =>
+        (T?)_files.GetValueOrDefault(file)?.Decoded.GetOrAdd(typeof(T), _ => decode(ReadBytes(file)!));
+
+    internal ContentNode? Document(string path)
+    {
+        var file = path + DocumentExtension;
+        return Decode(file, bytes => ContentNode.Parse(file, Encoding.UTF8.GetString(bytes)));
+    }
+
+    internal Type? FindType(string name, Type wanted) =>
+        _types.Value[name].FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
+
+    private sealed record Entry(Func<Stream> Open)
+    {
+        public ConcurrentDictionary<Type, object> Decoded { get; } = new(concurrencyLevel: 1, capacity: 1);
+    }
+}
