@@ -1,5 +1,3 @@
-namespace Kelmers.Engine.Scene { public static class SceneFolder; }
-namespace Kelmers.Engine.Content { public static class ContentFolder; }
 namespace Kelmers.Engine.Graphics { public static class GraphicsFolder; }
 namespace Kelmers.Engine.Animation { public static class AnimationFolder; }
 namespace Kelmers.Engine.Input { public static class InputFolder; }
