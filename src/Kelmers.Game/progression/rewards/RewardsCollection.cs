@@ -1,0 +1,15 @@
+namespace Kelmers.Game.Progression;
+
+/// <summary>A list of rewards, given in order.</summary>
+public sealed class RewardsCollection : List<IReward>, IRewardCollection
+{
+    public void GiveAll()
+    {
+        RewardScreen.ResetData();
+        foreach (var reward in this)
+        {
+            reward.Give();
+            Log.Message($"Give - {reward}\n{reward.Description}");
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Kelmers.Game.Progression;
+
+/// <summary>A place on the world map, as progress is recorded against it.</summary>
+public interface IWorldNode
+{
+    bool IsFree { get; }
+    bool IsInitial { get; }
+    bool IsLevel { get; }
+    string SaveName { get; }
+
+    /// <summary>What is there: a level, a world, a shop, a tavern or the ladder.</summary>
+    object? Data { get; }
+}
+
+/// <summary>What the ship needs to see a path.</summary>
+public enum EPathType
+{
+    NORMAL,
+
+    /// <summary>Needs the mystery detector.</summary>
+    HIDDEN,
+
+    /// <summary>Needs the super mystery detector.</summary>
+    SUPER_HIDDEN,
+}
+
+/// <summary>What a node's price is paid in.</summary>
+public enum EWorldCost
+{
+    GOLD,
+    FUEL,
+}
+
+/// <summary>One of the prices of a node.</summary>
+[Editable]
+public sealed class WorldNodeCost
+{
+    /// <summary>The currency.</summary>
+    public EWorldCost Type { get; set; } = EWorldCost.GOLD;
+
+    /// <summary>How much of it.</summary>
+    public uint Value { get; set; }
+}

@@ -1,0 +1,46 @@
+namespace Kelmers.Game.Units;
+
+public sealed partial class Hat
+{
+    public const float COMMOM_WEIGHT = 3;
+    public const float UNCOMMOM_WEIGHT = 2;
+    public const float RARE_WEIGHT = 1;
+
+    public static readonly IReadOnlyList<EHatType> COMMOM_HATS =
+        [EHatType.BACOSMIC, EHatType.FORTUNE, EHatType.AEGIR, EHatType.COURAGE, EHatType.VOR];
+
+    public static readonly IReadOnlyList<EHatType> UNCOMMOM_HATS =
+        [EHatType.FREY, EHatType.IRON, EHatType.NI, EHatType.CHEF, EHatType.MJOLNIR];
+
+    public static readonly IReadOnlyList<EHatType> RARE_HATS = [EHatType.BUFFALO, EHatType.POWER, EHatType.RAGNAROK, EHatType.LOKI];
+    public static readonly IReadOnlyList<EHatType> ALL_TYPES = [.. COMMOM_HATS, .. UNCOMMOM_HATS, .. RARE_HATS];
+
+    public static Hat CreateNew(EHatType type, int rank) => new(type, rank);
+
+    /// <summary>A hat of a random type. Uncommon types appear from rank 2 and rare ones from rank 3.</summary>
+    public static Hat Random(int rank)
+    {
+        var types = Weigh(COMMOM_HATS, COMMOM_WEIGHT).ToList();
+        if (rank != 1)
+            types.AddRange(Weigh(UNCOMMOM_HATS, UNCOMMOM_WEIGHT));
+        if (rank is not (1 or 2))
+            types.AddRange(Weigh(RARE_HATS, RARE_WEIGHT));
+        return new Hat(Weighted<EHatType>.Random(types), rank);
+    }
+
+    /// <summary>Three different hats of one rank.</summary>
+    public static bool CanCombine(Hat? h1, Hat? h2, Hat? h3) =>
+        h1 is not null && h1.Rank == h2?.Rank && h1.Rank == h3?.Rank && h1 != h2 && h1 != h3 && h2 != h3;
+
+    /// <summary>The hat one rank up: of the same type if all three share it, else of a type drawn anew at each call.</summary>
+    public static Hat Combination(Hat h1, Hat h2, Hat h3)
+    {
+        var rank = Math.Min(h1.Rank, Math.Min(h2.Rank, h3.Rank)) + 1;
+        return ShareType(h1, h2, h3) ? new Hat(h1.Type, rank) : Random(rank);
+    }
+
+    public static bool ShareType(Hat h1, Hat h2, Hat h3) => h1.Type == h2.Type && h2.Type == h3.Type;
+
+    private static IEnumerable<Weighted<EHatType>> Weigh(IEnumerable<EHatType> types, float weight) =>
+        types.Select(type => new Weighted<EHatType>(type, weight));
+}

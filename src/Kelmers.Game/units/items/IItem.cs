@@ -1,0 +1,22 @@
+namespace Kelmers.Game.Units;
+
+/// <summary>A kind of consumable. Each kind is one shared object, and its text form is the key of its texts, icon and sound.</summary>
+public interface IItem
+{
+    bool IsEmpty { get; }
+    uint SellPrice { get; }
+
+    /// <summary>Used at once, without picking a square.</summary>
+    bool QuickUse { get; }
+
+    /// <summary>True when the item took effect and is used up; false when it needs another square or did nothing.</summary>
+    bool Use(ILogicBoard board, PiecePosition[]? positions);
+
+    List<PiecePosition> ValidPositions(ILogicBoard board);
+    List<PiecePosition> SecondValidPositions(ILogicBoard board);
+
+    /// <summary>Forgets a half-made choice.</summary>
+    void RemoveFocus();
+
+    string ToString();
+}

@@ -1,0 +1,4 @@
+namespace Kelmers.Game.Units;
+
+/// <summary>One row of a class's upgrade tree: a stat, and two options that exclude each other.</summary>
+public sealed record KelmerUpgradeTier(KelmerUpgrade Attribute, KelmerUpgrade Option1, KelmerUpgrade Option2);
