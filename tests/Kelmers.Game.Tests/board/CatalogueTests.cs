@@ -1,0 +1,122 @@
+using static Kelmers.Game.Board.PieceUtils;
+
+namespace Kelmers.Game.Tests;
+
+public class CatalogueTests : BoardTest
+{
+    [Theory]
+    [InlineData("MM", 34, 2, 0, 25)]
+    [InlineData("M", 35, 2, 1, 30)]
+    [InlineData("K", 36, 3, 1, 45)]
+    [InlineData("MA", 41, 3, 1, 60)]
+    [InlineData("VA", 42, 4, 1, 120)]
+    [InlineData("PT", 43, 1, 1, 180)]
+    [InlineData("TR", 44, 3, 0, 250)]
+    [InlineData("TG", 45, 4, 2, 200)]
+    [InlineData("MN", 46, 4, 2, 350)]
+    [InlineData("SP", 47, 1, 2, 250)]
+    [InlineData("TX", 48, 2, 2, 500)]
+    [InlineData("TGA", 49, 5, 2, 275)]
+    [InlineData("MNA", 50, 5, 2, 450)]
+    [InlineData("BC", 51, 3, 0, 350)]
+    [InlineData("EG", 56, 5, 2, 300)]
+    [InlineData("LG", 57, 4, 3, 500)]
+    [InlineData("FG", 58, 4, 3, 600)]
+    [InlineData("EA", 59, 6, 2, 420)]
+    [InlineData("LA", 60, 5, 4, 650)]
+    [InlineData("CC", 80, 2, 1, 300)]
+    [InlineData("A", 101, 2, 0, 25)]
+    [InlineData("PM", 102, 2, 2, 60)]
+    [InlineData("PV", 103, 3, 2, 120)]
+    [InlineData("PP", 104, 1, 2, 250)]
+    [InlineData("PA", 105, 2, 0, 25)]
+    [InlineData("BG", 106, 8, 99, 1000)]
+    public void EachCreatureHasItsNumbersEvenWithoutABoard(string code, int number, int life, int attack, uint xp)
+    {
+        var type = Interpret(code)!.Value;
+        var creature = (CLogicEnemy)BasePieceFactory.NewPiece(type, PiecePosition.Zero, null);
+
+        Assert.Equal((number, life, attack, xp), ((int)type, creature.Life.MaxLife, creature.AttackPower, creature.XP));
+    }
+
+    [Fact]
+    public void EveryTypeIsFoundByItsCodesAndBuildsAPieceThatKnowsItsType()
+    {
+        var types = Enum.GetValues<EType>();
+        EType[] standIns = [.. K_VIPS, EType.SPIKE_TRAP, EType.UBER_BEAST, EType.DEPRECATED_EMPTY_CHEST];
+        Assert.Equal(Enumerable.Range(0, 108), types.Select(type => (int)type));
+        Assert.Equal([EType.DEPRECATED_EMPTY_CHEST], types.Except(K_PIECES_TYPES_VALUES.SelectMany(group => group)));
+
+        foreach (var type in types)
+        {
+            Assert.All([.. GetCodes(type), type.ToString()], text => Assert.Equal(type, Interpret(text.ToLowerInvariant())));
+            var piece = BasePieceFactory.NewPiece(type, Square(3), null);
+            if (!K_ENTITIES.Contains(type))
+                Assert.Equal(standIns.Contains(type) ? EType.EMPTY : type, ToEnum(piece));
+        }
+
+        Assert.Null(Interpret("?"));
+    }
+
+    [Fact]
+    public void TrapsFaceTheWayTheirNameSaysButNoneFacesWestFromColumnTwo()
+    {
+        foreach (var type in K_TRAPS)
+        {
+            var trap = (LogicDirectionalTrapPiece)BasePieceFactory.NewPiece(type, Square(3), null);
+            Assert.EndsWith(trap.Direction.ToString(), type.ToString());
+            Assert.Equal(trap.Direction == EDirection.WEST, BasePieceFactory.NewPiece(type, Square(2), null).IsEmpty);
+        }
+    }
+
+    [Fact]
+    public void BroadcastsAreFiledUnderAPiecesCodesAndKind()
+    {
+        Draw("SH M B FTN");
+        Assert.Equal(
+            ["SH K KM KELMER P PIECE", "M MG E EN ENEMY MONSTER P PIECE", "B GB G GL GOLD P PIECE", "FTN TRP TRAP P PIECE", "+"],
+            Board.Take(5).Select(piece => string.Join(" ", Definitions(piece))));
+
+        var heard = 0;
+        CLogicBoard.EventBroadcaster.DestroyEvent.Register("MONSTER", Square(1), () => heard++);
+        Hit(2);
+        Hit(1, power: 2);
+        Assert.Equal(1, heard);
+    }
+
+    [Theory]
+    [InlineData(0, "C0\nMM")]
+    [InlineData(3, "MM C0\nMM MM")]
+    public void CapsAreUsedUpColumnByColumnAndEvenZeroLetsOneThrough(int cap, string expected)
+    {
+        var mostlyDummies = new SlotBalanceCapsule([new(EType.DUMMY, 1e9f), new(EType.CHEST0, 1)]);
+        var squares = PiecePosition.All.Where(square => square.X <= cap / 2);
+        Play(new LevelLayout(squares.ToDictionary(square => square, ISlotBalance (_) => mostlyDummies), new() { [EType.DUMMY] = cap }), 2);
+
+        AssertBoard(expected);
+    }
+
+    [Fact]
+    public void AVipCodeBuildsTheLevelsCreatureWithItsTag()
+    {
+        Drawn.Vips.AddRange(new VipMonsterDefinition(), Read<VipMonsterDefinition>("{ monsterId: 1 }"));
+        Draw("V1 M V2");
+
+        AssertBoard("M M");
+        Assert.Equal([1, null, null], Board.Take(3).Select(piece => piece.Components.Get<VipMonster>()?.ID));
+        Assert.True(At(0).Components.Remove<VipMonster>());
+        Assert.False(At(0).Components.Contains<BasePieceComponent>());
+    }
+
+    [Theory]
+    [InlineData("{ define: true, pieceType: 1 }", 1)]
+    [InlineData("{ define: true, pieceType: 1, definePiece: true, piece: LEVER2 }", 2)]
+    [InlineData("{ define: true, pieceType: 0, defineName: true, name: Nobody }", null)]
+    [InlineData("{ define: true, pieceType: 12 }", null)]
+    [InlineData("{ pieceType: 1 }", null)]
+    public void AFinderPicksByGroupTypeOrName(string yaml, int? column)
+    {
+        Draw("T M L2");
+        Assert.Equal(column, Read<PieceFinderDefinition>(yaml).GetPiece(Board)?.Position.X);
+    }
+}
