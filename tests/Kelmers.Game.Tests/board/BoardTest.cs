@@ -9,6 +9,7 @@ public abstract class BoardTest : EngineTest
     private const int MostTicksInAChain = 200;
 
     private readonly HashSet<IPiece> _drawnWithLife = [];
+    private int _samples;
 
     /// <summary>Set its modifiers, VIPs and goals before drawing. Every part has the same layout.</summary>
     protected DrawnLevel Drawn { get; } = new();
@@ -77,6 +78,14 @@ public abstract class BoardTest : EngineTest
         Assert.Equal(Board.Count(piece => piece is { IsKelmer: false, IsMonster: false, IsEmpty: false }), Board.Stats.OthersCount);
     }
 
+    /// <summary>Reads one of the board's designer records as a level file would hold it.</summary>
+    protected T Read<T>(string yaml)
+    {
+        var path = $"Tests/Sample{_samples++}";
+        AddContent(path, $"record: {nameof(Sample)}\nvalue: {{ {typeof(T).Name}: {yaml} }}");
+        return (T)Resources.Require<Sample>(path).Value!;
+    }
+
     protected IPiece At(int x, int y = 0) => Board.GetPiece(Square(x, y));
 
     protected T At<T>(int x, int y = 0) => Assert.IsAssignableFrom<T>(At(x, y));
@@ -141,6 +150,11 @@ public abstract class BoardTest : EngineTest
         var code = PieceUtils.GetCodes(PieceUtils.ToEnum(piece))[0];
         var showLife = piece.Life.CurrentLife < piece.Life.MaxLife || _drawnWithLife.Contains(piece);
         return showLife ? $"{code}:{piece.Life.CurrentLife}" : code;
+    }
+
+    private sealed class Sample : ContentRecord
+    {
+        [Editable] public object? Value { get; set; }
     }
 }
 
