@@ -31,7 +31,7 @@ public abstract class BoardTest : EngineTest
     protected void Draw(string picture)
     {
         var lanes = Parse(picture).Reverse().ToArray();
-        var cells = lanes.SelectMany((lane, y) => lane.Select((cell, x) => (Square: Square(x, y), Text: cell.Split(':')))).ToList();
+        var cells = lanes.SelectMany((lane, y) => lane.Select((cell, x) => (Square: Square(x, y), Text: cell.Split(':'))));
         var layout = cells.ToDictionary(cell => cell.Square, ISlotBalance (cell) => new SlotBalanceCapsule(TypeOf(cell.Text[0])));
         Play(new LevelLayout(layout, []), lanes.Length);
 
@@ -75,7 +75,7 @@ public abstract class BoardTest : EngineTest
         Assert.Empty(Board.Intersect(Board.BrokenPieces));
         Assert.Equal(Board.Count(piece => piece.IsKelmer), Board.Stats.KelmersCount);
         Assert.Equal(Board.Count(piece => piece.IsMonster), Board.Stats.MonstersCount);
-        Assert.Equal(Board.Count(piece => piece is { IsKelmer: false, IsMonster: false, IsEmpty: false }), Board.Stats.OthersCount);
+        Assert.Equal(Board.Count(piece => !(piece.IsKelmer || piece.IsMonster || piece.IsEmpty)), Board.Stats.OthersCount);
     }
 
     /// <summary>Reads one of the board's designer records as a level file would hold it.</summary>
@@ -134,7 +134,7 @@ public abstract class BoardTest : EngineTest
     }
 
     private static PieceUtils.EType TypeOf(string code) =>
-        code == "." ? PieceUtils.EType.EMPTY : PieceUtils.Interpret(code) ?? throw new ArgumentException($"No piece is called {code}.");
+        PieceUtils.Interpret(code == "." ? "+" : code) ?? throw new ArgumentException($"No piece is called {code}.");
 
     private static IEnumerable<string[]> Parse(string picture) =>
         picture.Trim().Split('\n').Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries));

@@ -91,7 +91,8 @@ public class CatalogueTests : BoardTest
     {
         var mostlyDummies = new SlotBalanceCapsule([new(EType.DUMMY, 1e9f), new(EType.CHEST0, 1)]);
         var squares = PiecePosition.All.Where(square => square.X <= cap / 2);
-        Play(new LevelLayout(squares.ToDictionary(square => square, ISlotBalance (_) => mostlyDummies), new() { [EType.DUMMY] = cap }), 2);
+        var balances = squares.ToDictionary(square => square, ISlotBalance (_) => mostlyDummies);
+        Play(new LevelLayout(balances, new() { [EType.DUMMY] = cap }), lanes: 2);
 
         AssertBoard(expected);
     }

@@ -66,9 +66,11 @@ public class GeneratedBoardTests : BoardTest
 
     private static LevelLayout RandomLayout()
     {
-        EType[] others = [.. K_MONSTERS, .. K_TRAPS, .. K_COLLECTIBLES, EType.CHEST0, EType.DOOR0, EType.LEVER0, EType.SPIKE_TRAP];
+        EType[] others =
+            [.. K_MONSTERS, .. K_TRAPS, .. K_COLLECTIBLES, EType.CHEST0, EType.DOOR0, EType.LEVER0, EType.SPIKE_TRAP];
         var party = new SlotBalanceCapsule([.. K_KELMERS.Select(type => new SlotBalanceData(type))]);
-        var field = new SlotBalanceCapsule([new(EType.EMPTY, others.Length), .. others.Select(type => new SlotBalanceData(type))]);
+        var field = new SlotBalanceCapsule([.. others.Select(type => new SlotBalanceData(type))]);
+        field.SetWeight(EType.EMPTY, others.Length);
         return new(PiecePosition.All.ToDictionary(square => square, ISlotBalance (square) => square.X == 0 ? party : field), []);
     }
 }

@@ -109,14 +109,14 @@ public class TickTests : BoardTest
     public void ATrapAddsEveryBonusToItsShot()
     {
         Draw("E HT");
-        var ending = Board.Duration.PlayerMoves(1);
+        var oneMove = Board.Duration.PlayerMoves(1);
         At(0).AddStatus(new TrapAttackBonusStatus(1), DurationFactory.Forever);
         At(0).AddStatus(new TrapAttackBonusStatus(2), DurationFactory.Forever);
         Constants.K_CURRENT_TRAP_HIT_POWER_BONUS = 4;
         Hit(0);
 
         Assert.Equal(8, At<TestHitLogicPiece>(1).DamageTaken);
-        Assert.False(ending.IsExpired, "A trap's shot is no player move.");
+        Assert.False(oneMove.IsExpired, "A trap's shot is no player move.");
     }
 
     [Theory]

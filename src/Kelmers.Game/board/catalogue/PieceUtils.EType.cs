@@ -2,7 +2,7 @@ namespace Kelmers.Game.Board;
 
 public static partial class PieceUtils
 {
-    /// <summary>Everything a layout can place. Saves hold the numbers and texts are keyed by the names, so neither may change.</summary>
+    /// <summary>Everything a layout can place. Saves hold these numbers, and texts are keyed by these names.</summary>
     public enum EType
     {
         EMPTY = 0,

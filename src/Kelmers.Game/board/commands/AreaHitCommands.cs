@@ -1,7 +1,8 @@
 namespace Kelmers.Game.Board;
 
 /// <summary>Hits the four neighbours of its source: east, south, north, west.</summary>
-public sealed class CCrossHitCommand(IPiece source, CLogicBoard board, IHitInfo hitInfo, int uniqueFactor, IEventTrigger toTrigger)
+public sealed class CCrossHitCommand(
+    IPiece source, CLogicBoard board, IHitInfo hitInfo, int uniqueFactor, IEventTrigger toTrigger)
     : CCommand(source, CLogicBoard.K_OUT_OF_BOARD_POSITION, board, uniqueFactor, kelmerMove: false)
 {
     public override bool AcumulateCombo => Neighbours(Source!.Position).Any(CountsForCombo);

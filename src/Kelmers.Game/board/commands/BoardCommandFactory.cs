@@ -5,7 +5,8 @@ public partial class CLogicBoard
     /// <inheritdoc cref="ICommandFactory"/>
     private sealed class BoardCommandFactory(CLogicBoard board) : ICommandFactory
     {
-        public CCommand CreateSpecialHitCommand(IPiece? source, PiecePosition targetPosition, IHitInfo hitInfo, int uniqueFactor) =>
+        public CCommand CreateSpecialHitCommand(
+            IPiece? source, PiecePosition targetPosition, IHitInfo hitInfo, int uniqueFactor) =>
             new CEverAccumulatedHitCommand(source, targetPosition, board, hitInfo, uniqueFactor);
 
         public CCommand CreateHitCommand(
@@ -42,7 +43,8 @@ public partial class CLogicBoard
         public CCommand CreateBrindlecoilAttackCommand(IPiece source, PiecePosition targetPosition, IEventTrigger toTrigger) =>
             new CItemSteal(source, targetPosition, board, toTrigger);
 
-        public CCommand CreateAddStatusCommand(IPiece? source, IPiece? target, IPieceStatus status, IStartableDuration duration) =>
+        public CCommand CreateAddStatusCommand(
+            IPiece? source, IPiece? target, IPieceStatus status, IStartableDuration duration) =>
             new AddStatusCommand(source, target, board, status, duration);
 
         public CCommand CreateBeastAttackCommand(

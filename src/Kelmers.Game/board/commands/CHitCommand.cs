@@ -6,7 +6,8 @@ public class CHitCommand(
     IEventTrigger<IHitResult>? toTrigger, bool kelmerMove) : CCommand(source, targetPosition, board, uniqueFactor, kelmerMove)
 {
     /// <summary>Delivers a hit. When the hit spares the target there is no result and the trigger stays silent.</summary>
-    public static IHitResult? Execute(IPiece? source, IPiece target, IHitInfo hitInfo, IEventTrigger<IHitResult>? toTrigger = null)
+    public static IHitResult? Execute(
+        IPiece? source, IPiece target, IHitInfo hitInfo, IEventTrigger<IHitResult>? toTrigger = null)
     {
         if (!hitInfo.CanHit(target))
             return null;

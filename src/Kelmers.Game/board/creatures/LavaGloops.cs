@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Board;
 
-/// <summary>Counts player moves, marks a square where a unit is or is about to be, warns twice and strikes it from afar.</summary>
+/// <summary>Every few moves, marks a square where a unit is or is about to be, warns twice and strikes it from afar.</summary>
 public abstract class LogicBaseLavaGloopPiece : LogicUnreactableMonster
 {
     private readonly EventSlot _onTell1 = new();

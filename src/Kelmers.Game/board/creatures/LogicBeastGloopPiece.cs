@@ -78,8 +78,11 @@ public sealed class LogicBeastGloopPiece : LogicUnreactableMonster
         if (NextAttack == 1)
             _onTellBegin.Trigger();
         else if (NextAttack == 0)
-            Board.GameStack.AddCommand(Board.CommandFactory.CreateBeastAttackCommand(this, AttackHitInfo, AttackTrigger, _onTargetHit));
+            QueueSweep();
     }
+
+    private void QueueSweep() => Board.GameStack.AddCommand(
+        Board.CommandFactory.CreateBeastAttackCommand(this, AttackHitInfo, AttackTrigger, _onTargetHit));
 
     private void LoseBossLife(int damage)
     {

@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Board;
 
-/// <summary>Takes the place of the party's backpack for one level. It starts empty, fills as the player moves, and keeps nothing.</summary>
+/// <summary>Replaces the party's backpack for one level. It starts empty, fills as the player moves, and keeps nothing.</summary>
 public static class BlueBackpackLogic
 {
     private const int SlotCount = Constants.K_BACKPACK_MAX_COUNT;

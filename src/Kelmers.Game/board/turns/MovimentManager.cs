@@ -76,7 +76,8 @@ public sealed class MovimentManager(
         var (piece, destination, afterMove) = m_desires[index];
         m_desires.RemoveAt(index);
 
-        if (!WillBeEmpty(destination) && m_desires.FindIndex(other => other.Piece.Position == destination) is >= 0 and var blocker)
+        var blocker = m_desires.FindIndex(other => other.Piece.Position == destination);
+        if (!WillBeEmpty(destination) && blocker >= 0)
             ResolveDesire(blocker);
 
         if (!WillBeEmpty(destination))
@@ -100,5 +101,6 @@ public sealed class MovimentManager(
 
     private sealed record KelmerWalkDesire(LogicKelmerPiece Piece, PiecePosition Destination, int Steps);
 
-    private sealed record SwapDesire(PiecePosition A, PiecePosition B, IEventTrigger<PiecePosition, PiecePosition>? AfterMoveCommand);
+    private sealed record SwapDesire(
+        PiecePosition A, PiecePosition B, IEventTrigger<PiecePosition, PiecePosition>? AfterMoveCommand);
 }

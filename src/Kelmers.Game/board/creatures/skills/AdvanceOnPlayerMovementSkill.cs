@@ -1,12 +1,14 @@
 namespace Kelmers.Game.Board;
 
-/// <summary>After each player move, steps towards column 0 or strikes the unit in the way. It sits out its first <c>wait</c> ticks.</summary>
+/// <summary>After each player move, steps towards column 0 or strikes the unit in the way.</summary>
 public sealed class AdvanceOnPlayerMovementSkill(
     ILogicBoard? board, IPiece piece, IHitInfo hitPower, Predicate<ITickStats>? condition = null, int wait = 0)
     : MonsterSkill(board, piece)
 {
     private readonly EventSlot _onAttack = new();
     private readonly EventSlot _onWalkStep = new();
+
+    // Ticks to sit out before it starts.
     private int _wait = wait;
 
     public IEventRegister OnAttack => _onAttack;

@@ -31,7 +31,7 @@ public abstract class ArrivalMonsterSkill(ILogicBoard? board, IPiece piece) : Mo
     }
 }
 
-/// <summary>Strikes the units that have just arrived. A frozen owner notices them all the same, and so misses its chance.</summary>
+/// <summary>Strikes the units that have just arrived. A frozen owner still notices them, and so misses its chance.</summary>
 public sealed class AdjacentAttackMonsterSkill(ILogicBoard? board, CLogicEnemy piece, IHitInfo hitInfo, IEventTrigger onAttack)
     : ArrivalMonsterSkill(board, piece)
 {

@@ -23,7 +23,8 @@ public sealed class EvilGloopActionTell(ILogicBoard board, IPiece piece)
 
     public bool WillAct(ITickStats stats)
     {
-        var canAct = piece.Position.X > 0 && board.GetPiece(piece.Position.Offset(-1, 0)) is { IsKelmer: true } or { IsEmpty: true };
+        var front = board.GetPiece(piece.Position.Offset(-1, 0));
+        var canAct = piece.Position.X > 0 && (front.IsKelmer || front.IsEmpty);
         var acts = canAct && Prepare;
         Prepare = canAct && !acts && stats.HasPlayerMoves
             && GameDice.Predict(Constants.K_EVIL_WALK_CHANCE, "Evil gloop walk chance");

@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Board;
 
-/// <summary>Something a creature does unprovoked: it looks at the board after each tick and queues its move for the next.</summary>
+/// <summary>What a creature does unprovoked: it looks at the board after each tick and queues its move for the next.</summary>
 public abstract class MonsterSkill(ILogicBoard? board, IPiece piece)
 {
     private bool m_active;
