@@ -42,7 +42,7 @@ public class ModifierTests : BoardTest
     public void ACancelledBlueTeleportForgetsItsFirstSquare()
     {
         Drawn.Modifiers = Read<ModifiersDefinition>("{ blueBackpack: { isActive: true } }");
-        Draw("T SH");
+        Draw("MM C0");
         BlueBackpackLogic.GiveItem(ItemFactory.Teleport);
         var caster = BlueBackpackLogic.GetItemCaster(0, Board);
         var offered = caster.ValidPositions;
@@ -52,9 +52,10 @@ public class ModifierTests : BoardTest
         Assert.Equal(offered, caster.ValidPositions);
         Assert.Empty(caster.SecondValidPositions);
 
+        Assert.False(caster.Use([Square(1)]));
         Assert.True(caster.Use([Square(1), Square(4)]));
         Settle();
-        AssertBoard("T . . . SH");
+        AssertBoard("MM . . . C0");
         Assert.True(BlueBackpackLogic.IsEmpty);
     }
 

@@ -38,14 +38,14 @@ public abstract class BasePieceFactory : IOldPieceFactory, INewPieceFactory
     /// <summary>With no board this makes a sample to describe. VIP types give an empty piece here.</summary>
     public static IPiece NewPiece(EType pieceType, PiecePosition pos, ILogicBoard? board) => pieceType switch
     {
-        >= SLOT0 and <= SLOT4 => PartyManager.Party.BuildKelmer(pieceType - SLOT0, pos, board),
+        >= SLOT0 and <= SLOT4 => PartyManager.Party.BuildKelmer(pieceType - SLOT0, pos, board!),
         >= REQUIREMENT0 and <= NO_REQUIREMENT4 => NewRequiredUnit(pieceType, pos, board),
-        SHOOTER => PartyManager.Party.BuildDefaultShooter(pos, board),
-        SNEAKY => PartyManager.Party.BuildDefaultSneaky(pos, board),
-        TANK => PartyManager.Party.BuildDefaultTank(pos, board),
-        SNIPER => PartyManager.Party.BuildDefaultSniper(pos, board),
-        MECHANIC => PartyManager.Party.BuildDefaultMechanic(pos, board),
-        BERZERKER => PartyManager.Party.BuildDefaultBerzerker(pos, board),
+        SHOOTER => PartyManager.Party.BuildDefaultShooter(pos, board!),
+        SNEAKY => PartyManager.Party.BuildDefaultSneaky(pos, board!),
+        TANK => PartyManager.Party.BuildDefaultTank(pos, board!),
+        SNIPER => PartyManager.Party.BuildDefaultSniper(pos, board!),
+        MECHANIC => PartyManager.Party.BuildDefaultMechanic(pos, board!),
+        BERZERKER => PartyManager.Party.BuildDefaultBerzerker(pos, board!),
 
         (>= DEPRECATED_EMPTY_CHEST and <= CHEST_MANA) or (>= CHEST0 and <= CHEST9) =>
             new CLogicChestPiece(pos, board, K_CHESTS.IndexOf(pieceType)),
@@ -95,7 +95,7 @@ public abstract class BasePieceFactory : IOldPieceFactory, INewPieceFactory
             ? reader.GetRequired(pieceType - REQUIREMENT0)
             : reader.GetNotRequired(pieceType - NO_REQUIREMENT0);
         if (slot is >= 0 and < CLogicBoard.K_DEFAULT_HEIGHT)
-            return party.BuildKelmer(slot, pos, board);
+            return party.BuildKelmer(slot, pos, board!);
 
         Log.Error($"Cannot find {pieceType} at this level");
         return EmptyPiece(pos, board);
