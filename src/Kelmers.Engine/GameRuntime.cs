@@ -17,10 +17,12 @@ public sealed class GameRuntime
         Rng.Seed(options.Seed);
     }
 
-    public void Step(float seconds)
+    public void Step(float seconds, in InputFrame input = default)
     {
         var world = SceneWorld.Current;
         Time.Advance(MathF.Min(seconds, LongestFrame));
+        InputState.Instance.Advance(input);
+        WidgetMessages.Dispatch();
         world.RunPendingStarts();
         world.Run(Callback.EachFrame);
         world.Routines.Step();
@@ -30,6 +32,8 @@ public sealed class GameRuntime
         world.RunDestruction();
         if (Scenes.ChangeIfReady())
             world.Settle();
+        ScreenAnchor.PlaceAll();
+        CursorView.Place();
     }
 
     public void Resize(int width, int height) => Host.Resize(width, height);

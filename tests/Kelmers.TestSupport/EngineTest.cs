@@ -7,7 +7,7 @@ namespace Kelmers.TestSupport;
 /// A test inside a freshly started game with an empty stage, a data folder of its own, a fixed seed and a fixed clock.
 /// An exception that the engine catches and logs fails the test.
 /// </summary>
-public abstract class EngineTest : IDisposable
+public abstract partial class EngineTest : IDisposable
 {
     public const float FrameTime = 1f / 60;
 
@@ -41,7 +41,7 @@ public abstract class EngineTest : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(FrameTime);
+            Runtime.Step(FrameTime, Input.Take());
             FailOnException();
         }
     }

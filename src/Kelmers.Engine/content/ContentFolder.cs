@@ -70,6 +70,9 @@ public sealed class ContentFolder
     internal Type? FindType(string name, Type wanted) =>
         _types.Value[name].FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
 
+    internal bool AnyBehaviourHas(string method) => _types.Value.SelectMany(named => named)
+        .Any(type => type.IsAssignableTo(typeof(SceneBehaviour)) && NamedMethods.Exists(type, method));
+
     private sealed record Entry(Func<Stream> Open)
     {
         public ConcurrentDictionary<Type, object> Decoded { get; } = new(concurrencyLevel: 1, capacity: 1);

@@ -16,7 +16,9 @@ public static class NamedMethods
 
     /// <summary>Whether any behaviour on <paramref name="target"/> has a method of that name with one parameter or none.</summary>
     public static bool Exists(SceneObject target, string name) =>
-        target.Behaviours.Any(behaviour => s_methods[behaviour.GetType()].Contains(name));
+        target.Behaviours.Any(behaviour => Exists(behaviour.GetType(), name));
+
+    internal static bool Exists(Type type, string name) => s_methods[type].Contains(name);
 
     /// <summary>Prefers the method that takes the argument to the one that takes nothing.</summary>
     internal static MethodInfo? Find(Type type, string name, object? argument) => s_methods[type][name].FirstOrDefault(method =>

@@ -76,6 +76,7 @@ internal sealed class SceneWorld
     public void Settle()
     {
         RunPendingStarts();
+        Run(Callback.EachAnimationFrame);
         Run(Callback.EachLateFrame);
     }
 

@@ -1,0 +1,82 @@
+namespace Kelmers.Engine.Tests;
+
+public sealed class WidgetTests : EngineTest
+{
+    [Fact]
+    public void Messages_follow_the_pointer_and_a_release_elsewhere_is_no_click()
+    {
+        var heard = Spawn("{ BoxCollider: { role: interface }, WidgetEars: {} }").Require<WidgetEars>().Heard;
+        Click(Vector3.Zero);
+        Click(Vector3.Zero);
+        Drag(Vector3.Zero, Vector3.UnitX);
+
+        Assert.Equal("over down up click down up click double down out up", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void Widgets_call_the_nearest_handler_above_them()
+    {
+        var screen = Spawn("""
+            WidgetEars:
+            children:
+              Play: { at: [-1, 0], BoxCollider: { size: 0.3 }, Button: { onClick: Choose easy } }
+              Music: { at: [1, 0], BoxCollider: { size: 0.3 }, Toggle: { onChange: Switch } }
+              Volume: { BoxCollider: { size: [1, 0.1] }, Slider: { max: 10, step: 5, onChange: Slide } }
+            """);
+        Click(screen.Find("Play")!);
+        Click(screen.Find("Music")!);
+        Drag(new Vector3(-0.45f, 0, 0), new Vector3(1, 0.5f, 0));
+
+        Assert.Equal(["easy", "True", "5", "10"], screen.Require<WidgetEars>().Heard);
+    }
+
+    [Theory]
+    [InlineData("NoSuchHandler", "no component has a method 'NoSuchHandler'")]
+    [InlineData("{ target: /, method: Choose }", "has no method 'Choose'")]
+    public void The_content_check_finds_dead_handlers(string call, string expected)
+    {
+        AddContent("Broken/Button", $"Button: {{ onClick: {call} }}");
+        Assert.Contains(expected, Assert.Single(ContentCheck.Run("Broken/")));
+    }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(2520, 1080)]
+    public void Anchors_hold_at_any_shape_of_window_and_any_camera(int width, int height)
+    {
+        var corner = Spawn("ScreenAnchor: { anchor: TopRight, offset: [-36px, -72px] }");
+        var bar = Spawn("""
+            ScreenAnchor:
+            children: { Bar: { UiRect: { anchor: BottomCenter, pivot: [0.5, 0], stretch: [1, 0.1] }, BoxCollider: {} } }
+            """);
+        Runtime.Resize(width, height);
+        Camera.Main.Size = 1.5f;
+        Camera.Main.SceneObject.Position += new Vector3(3, 1, 0);
+        Step();
+
+        var pixel = Camera.Main.WorldToScreen(corner.Position);
+        Assert.Equal(width - 0.05f * height, pixel.X, 0.1f);
+        Assert.Equal(0.9f * height, pixel.Y, 0.1f);
+        Assert.Same(bar.Find("Bar"), Picking.AtScreen(new Vector2(width - 1, 1))?.SceneObject);
+        Assert.Null(Picking.AtScreen(new Vector2(width - 1, 0.11f * height)));
+    }
+
+    private sealed class WidgetEars : SceneBehaviour
+    {
+        public List<string> Heard { get; } = [];
+
+        private void OnHover(bool isOver) => Heard.Add(isOver ? "over" : "out");
+
+        private void OnPress(bool isPressed) => Heard.Add(isPressed ? "down" : "up");
+
+        private void OnClick() => Heard.Add("click");
+
+        private void OnDoubleClick() => Heard.Add("double");
+
+        private void Choose(string choice) => Heard.Add(choice);
+
+        private void Switch(bool isOn) => Heard.Add($"{isOn}");
+
+        private void Slide(float value) => Heard.Add($"{value}");
+    }
+}
