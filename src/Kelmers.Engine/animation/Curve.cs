@@ -1,6 +1,6 @@
 namespace Kelmers.Engine.Animation;
 
-/// <summary>A number that depends on another, given by keys: <c>{0: 1, 0.5 linear: 2, 1: 0}</c>. It is level beyond its ends.</summary>
+/// <summary>A number that depends on another, given by keys: <c>{0: 1, 0.5 linear: 2, 1: 0}</c>. The end keys hold.</summary>
 [Immutable]
 public sealed class Curve
 {

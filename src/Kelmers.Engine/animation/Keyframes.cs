@@ -38,7 +38,7 @@ internal static class Keyframes
                 : throw value.Error($"'{key}' is not a time, with or without one of {string.Join(", ", Enum.GetNames<Ease>())}");
     }
 
-    /// <summary>The keys before and after a moment, and the eased progress between them. The outer keys hold beyond the ends.</summary>
+    /// <summary>The keys around a moment, and the eased progress between them. The outer keys hold beyond the ends.</summary>
     public static (int From, int To, float Progress) Locate(KeyTime[] keys, float time)
     {
         var next = 0;

@@ -25,7 +25,7 @@ public sealed class ScreenAnchor : SceneBehaviour
 
         _ownScale ??= SceneObject.LocalScale;
         SceneObject.WorldScale = _ownScale.Value * new Vector3(camera.Size * fit, camera.Size * fit, 1);
-        SceneObject.Position = new Vector3(camera.SceneObject.Position.AsVector2() + onScreen * camera.Size, SceneObject.Position.Z);
+        SceneObject.Position = new Vector3(camera.View.Center + onScreen * camera.Size, SceneObject.Position.Z);
     }
 
     /// <summary>The last thing in a frame, when the camera has made its move.</summary>

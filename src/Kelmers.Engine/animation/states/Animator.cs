@@ -105,7 +105,7 @@ public sealed class Animator : SceneBehaviour, IContentCheck
                 if (target != null && AnimatedField.Find(target, track.Field) is { } field)
                     field.Verify(track);
                 else if (!track.IsOptional)
-                    report.Error(nameof(Controller), $"there is no '{track.Field}' of '{track.Path}' to animate ({track.Location})");
+                    report.Error(nameof(Controller), $"there is no '{track.Field}' of '{track.Path}' ({track.Location})");
             }
 
             foreach (var problem in state.Calls.Select(each => each.Call.Problem(SceneObject)).OfType<string>())
@@ -133,8 +133,12 @@ public sealed class Animator : SceneBehaviour, IContentCheck
         }
 
         MakeCalls();
-        if (_state is { } state && _controller != null && (Follow(_controller.AnyState, state) || Follow(state.Transitions, state)))
+        if (_state is { } state && _controller != null
+            && (Follow(_controller.AnyState, state) || Follow(state.Transitions, state)))
+        {
             MakeCalls();
+        }
+
         ShowPose();
     }
 

@@ -12,7 +12,7 @@ public sealed class AnimatorController : ContentRecord, IContentCheck
     /// <summary>The state to begin in; the first one when empty.</summary>
     [Editable] private string _start = "";
 
-    /// <summary>Transitions that may be taken from any state, as <c>condition: state</c>. They come before a state's own.</summary>
+    /// <summary>Transitions from any state, as <c>condition: state</c>. They come before a state's own.</summary>
     [Editable] private Dictionary<TransitionCondition, string> _any = [];
 
     /// <summary>The states by name.</summary>

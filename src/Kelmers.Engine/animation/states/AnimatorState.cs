@@ -44,8 +44,9 @@ internal sealed class AnimatorState
         if (value["then"] is { } next)
             state.Transitions.Add(new Transition(TransitionCondition.Done(), next.Text));
 
+        var ends = state.Tracks.Select(track => track.Length).Concat(state.Calls.Select(call => call.Time));
         if (state.Length <= 0)
-            state.Length = state.Tracks.Select(track => track.Length).Concat(state.Calls.Select(call => call.Time)).Append(0).Max();
+            state.Length = ends.Append(0).Max();
         return state;
     }
 }

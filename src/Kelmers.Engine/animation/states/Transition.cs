@@ -5,7 +5,9 @@ namespace Kelmers.Engine.Animation;
 /// <summary>A way into the state named <paramref name="Target"/>.</summary>
 internal sealed record Transition(TransitionCondition Condition, string Target);
 
-/// <summary>Terms joined by "and": <c>Flag</c>, <c>not Flag</c>, <c>Count > 2</c> (also &lt;, =, !=), or <c>done</c> for the clip's end.</summary>
+/// <summary>
+/// Terms joined by "and": <c>Flag</c>, <c>not Flag</c>, <c>Count > 2</c> (also &lt;, =, !=), or <c>done</c> for the clip's end.
+/// </summary>
 internal sealed class TransitionCondition
 {
     private const string DoneWord = "done";

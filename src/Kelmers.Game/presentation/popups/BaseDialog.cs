@@ -1,0 +1,148 @@
+namespace Kelmers.Game.Presentation;
+
+/// <summary>A popup: it frames its content, and closes by playing its tweens backwards.</summary>
+public abstract class BaseDialog : SceneBehaviour
+{
+    private const float Margin = 0.45f;
+    private const float FurnitureMargin = 0.2f;
+    private const float UntitledLift = 0.025f;
+
+    private static readonly Vector2 s_leastSize = new(1.25f, 0.5f);
+
+    private readonly CEventSlot _onClose = new();
+
+    /// <summary>Fits the background to the content in every frame, for a content that changes size.</summary>
+    [Editable] private bool _debugSize;
+
+    /// <summary>What closing animates and destroys; this object when empty.</summary>
+    [Editable] private SceneObject? m_root;
+
+    /// <summary>The title bar.</summary>
+    [Editable] private PopupTitleController? _title;
+
+    /// <summary>The sliced sprite that is sized to the content.</summary>
+    [Editable] private SpriteRenderer? m_bkg;
+
+    /// <summary>Things on the frame, such as the row of buttons, that the background is never narrower than.</summary>
+    [Editable] private List<SceneObject> _furniture = [];
+
+    private SceneObject? _content;
+
+    public SceneObject Root => m_root != null ? m_root : SceneObject;
+
+    /// <summary>Fires at each attempt to close, even one that is then refused.</summary>
+    public IEventRegister OnClose => _onClose;
+
+    public PopupTitleController? Title => _title;
+
+    public SpriteRenderer? Background => m_bkg;
+
+    /// <summary>From the attempt that is allowed, the popup ignores all others.</summary>
+    public bool IsClosing { get; private set; }
+
+    public void SetContent(SceneObject? content, string? title, EPopupTitleColor? titleColor)
+    {
+        var titled = !string.IsNullOrEmpty(title);
+        if (_title != null)
+        {
+            _title.SceneObject.SetActive(titled);
+            if (titled)
+                _title.SetText(title!);
+            if (titleColor is { } color)
+                _title.SetColor(color);
+        }
+
+        _content = content;
+        if (content == null)
+            return;
+
+        content.SetParent(SceneObject, keepWorld: false);
+        content.LocalScale = Vector3.One;
+        content.LocalPosition = new Vector3(0, titled ? 0 : UntitledLift, 0);
+        UpdateSize();
+    }
+
+    public void UpdateSize()
+    {
+        if (_content == null)
+            return;
+
+        // A content with organizers has not had its first frame yet.
+        foreach (var organizer in Enumerable.Reverse(_content.GetAllInChildren<BaseOrganizer>()))
+            organizer.UpdateOrganization();
+
+        var bounds = LocalBounds.Of(_content, renderer => renderer is not (LineRenderer or ParticleEmitter)) ?? default;
+        if (m_bkg != null && m_bkg.SceneObject != SceneObject)
+            m_bkg.SceneObject.LocalPosition = new Vector3(bounds.Center, m_bkg.SceneObject.LocalPosition.Z);
+        SetSize(bounds.Size, new Vector2(Margin));
+    }
+
+    /// <summary>Both are in the dialog's own units, so they hold while it pops in.</summary>
+    public void SetSize(Vector2 size, Vector2 margin)
+    {
+        if (m_bkg == null)
+            return;
+
+        var wanted = Vector2.Max(size + margin, s_leastSize);
+        foreach (var piece in _furniture.Where(piece => piece.ActiveSelf))
+            wanted.X = MathF.Max(wanted.X, (LocalBounds.Of(piece, _ => true)?.Width ?? 0) + FurnitureMargin);
+
+        m_bkg.Size = wanted / LocalBounds.ScaleWithin(m_bkg.SceneObject, SceneObject);
+        MeshAnchor.PlaceAllUnder(SceneObject);
+    }
+
+    public void FadeAndDestroy()
+    {
+        if (IsClosing)
+            return;
+
+        var tweens = Root.GetAllInChildren<Tween>();
+        var delay = tweens.Select(tween => tween.Duration).Append(0).Max();
+        var agreed = false;
+        IsClosing = true;
+        try
+        {
+            _onClose.Trigger();
+            agreed = Warning(delay);
+        }
+        finally
+        {
+            IsClosing = agreed;
+        }
+
+        if (!agreed)
+            return;
+
+        foreach (var tween in tweens)
+            tween.PlayBackward();
+        if (delay > 0 && SceneObject.IsActive)
+            StartRoutine(DestroyAfter(delay));
+        else
+            DestroySceneObject();
+    }
+
+    /// <param name="delay">The seconds that closing will take.</param>
+    /// <returns>Whether the popup may close.</returns>
+    protected abstract bool Warning(float delay);
+
+    protected abstract void Complete();
+
+    protected override void EachFrame()
+    {
+        if (_debugSize)
+            UpdateSize();
+    }
+
+    // In real time, like the tweens: a popup must be able to close while the game is paused.
+    private IEnumerator DestroyAfter(float delay)
+    {
+        yield return Wait.RealSeconds(delay);
+        DestroySceneObject();
+    }
+
+    private void DestroySceneObject()
+    {
+        Root.Destroy();
+        Complete();
+    }
+}

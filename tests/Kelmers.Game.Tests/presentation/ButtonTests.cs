@@ -1,0 +1,87 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class ButtonTests : EngineTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void A_key_clicks_first_and_then_presses_for_as_long_as_it_is_held()
+    {
+        Listen(Spawn("{ ZelqButtonMapping: { confirm: / }, ZelqButton: }"));
+        Input.Press(Key.Space);
+        Step(10);
+        Assert.Equal(["click", "press"], _heard);
+
+        Input.Release(Key.Space);
+        Step();
+        Assert.Equal("release", _heard[^1]);
+    }
+
+    [Fact]
+    public void An_inactive_relay_or_newest_mapping_swallows_the_key()
+    {
+        var screen = Spawn("""
+            ZelqButtonMapping:
+            children:
+              First: { active: false, ZelqButtonMappingRelay: { button: Left } }
+              Second: { ZelqButton: , ZelqButtonMappingRelay: { button: Left } }
+            """);
+        Listen(screen.Find("Second")!);
+        Hit(Key.Left);
+
+        screen.Find("First")!.DestroyNow();
+        var newer = Spawn("ZelqButtonMapping:");
+        newer.SetActive(false);
+        Hit(Key.Left);
+        Assert.Empty(_heard);
+
+        newer.DestroyNow();
+        Hit(Key.Left);
+        Assert.Contains("click", _heard);
+    }
+
+    [Fact]
+    public void A_button_follows_its_label_in_width_and_in_what_can_be_clicked_at_any_scale()
+    {
+        var view = Spawn("{ use: GUI/Button, scale: 0 }").Require<ButtonView>();
+        view.OnClickEvent.Register(() => _heard.Add("click"));
+        view.SetLocalizedText("<A label far too long for the usual button");
+        view.SceneObject.LocalScale = Vector3.One;
+        var labelEnd = view.GetInChildren<TextRenderer>()!.Bounds.Max with { Y = 0 };
+        Click(labelEnd);
+
+        view.SetLocalizedText("<Go");
+        Click(labelEnd);
+
+        Assert.Single(_heard);
+        Assert.Equal(170 / Camera.PixelsPerUnit, view.Require<BoxCollider>().Size.X, 1e-4f);
+    }
+
+    [Fact]
+    public void A_button_in_the_world_swells_and_takes_the_taps_on_it_and_no_others()
+    {
+        var button = Spawn("{ at: [0.5, 0.6], BoxCollider: { size: 0.3 }, Button2d: , Button2dScale: }");
+        button.Require<Button2d>().OnClick += () => _heard.Add("button");
+        Step();
+        Guaranteed<GestureInterpreter>.Instance.TapEvents.Subscribe(_ =>
+        {
+            _heard.Add("world");
+            return true;
+        });
+
+        Click(new Vector3(0.5f, -0.6f, 0));
+        Click(button);
+        Advance(0.3f);
+
+        Assert.Equal(["world", "button"], _heard);
+        Assert.Equal(1.1f, button.LocalScale.X, 1e-4f);
+    }
+
+    private void Listen(SceneObject target)
+    {
+        var button = target.Require<ZelqButton>();
+        button.OnClickEvent.Register(() => _heard.Add("click"));
+        button.OnPressEvent.Register(() => _heard.Add("press"));
+        button.OnReleaseEvent.Register(() => _heard.Add("release"));
+    }
+}
