@@ -62,7 +62,6 @@ public static class BlueBackpackLogic
         if (!item.Use(board, positions))
             return false;
 
-        ItemSounds.Play(item);
         DeleteItem(slot);
         return true;
     }
