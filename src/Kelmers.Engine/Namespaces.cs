@@ -4,5 +4,4 @@ namespace Kelmers.Engine.Input { public static class InputFolder; }
 namespace Kelmers.Engine.Audio { public static class AudioFolder; }
 namespace Kelmers.Engine.Widgets { public static class WidgetsFolder; }
 namespace Kelmers.Engine.Flowcharts { public static class FlowchartsFolder; }
-namespace Kelmers.Engine.Storage { public static class StorageFolder; }
 namespace Kelmers.Engine.Online { public static class OnlineFolder; }

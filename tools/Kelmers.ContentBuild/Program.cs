@@ -11,6 +11,7 @@ IBaker[] bakers =
 [
     new SpriteBaker(),
     new FontBaker(),
+    new TextTableBaker(),
     new CopyBaker(),
 ];
 

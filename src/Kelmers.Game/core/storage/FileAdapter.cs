@@ -1,0 +1,35 @@
+using System.Globalization;
+using System.Text;
+
+namespace Kelmers.Game.Core;
+
+/// <summary>Files by full path. A missing file reads as empty, and a write never leaves half a file.</summary>
+public static class FileAdapter
+{
+    public static bool Exists(string path) => File.Exists(path);
+    public static byte[] ReadAllBytes(string path) => Exists(path) ? File.ReadAllBytes(path) : [];
+    public static string ReadHasUTF8(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+    public static string ReadHasUTF8(string path) => ReadHasUTF8(ReadAllBytes(path));
+    public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
+    public static void SaveHasUTF8(string path, string data) => WriteAllBytes(path, Encoding.UTF8.GetBytes(data));
+    public static void RequestFilePath(string filePath) => RequestDirectory(Path.GetDirectoryName(filePath) ?? "");
+    public static void RequestDirectory(string dir) => Directory.CreateDirectory(dir);
+
+    public static void Delete(string path)
+    {
+        if (Exists(path))
+            File.Delete(path);
+    }
+
+    public static void DeleteDir(string path, bool recursive)
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive);
+    }
+
+    public static string GenerateDebugPath() =>
+        $"Temp/Zelq/Debug/{Time.WallClock.ToString("yyyy_MM_dd_HH_mm_ss_fff_tt", CultureInfo.InvariantCulture)} ";
+
+    /// <summary>Dumps a text under the working folder, for a developer to read.</summary>
+    public static void Debug(string name, string data = "") => SaveHasUTF8(GenerateDebugPath() + name, data);
+}

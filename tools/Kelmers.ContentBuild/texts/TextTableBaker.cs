@@ -1,0 +1,54 @@
+using System.Text;
+using Kelmers.Engine.Storage;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+
+namespace Kelmers.ContentBuild;
+
+/// <summary>Bakes each language's table of <c>Key: "text"</c> lines to an MS-NRBF map with upper-case keys.</summary>
+public sealed class TextTableBaker : IBaker
+{
+    public bool Takes(SourceFile file) => file is { Folder: "Localizations", Extension: ".yaml" };
+
+    public IEnumerable<BakeJob> Plan(IReadOnlyList<SourceFile> files) =>
+        files.Select(file => new BakeJob(file, output => output.Write(file.ResourcePath + ".bytes", NrbfWriter.Write(Read(file)))));
+
+    private static Dictionary<string, string> Read(SourceFile file)
+    {
+        var table = new Dictionary<string, string>();
+        var parser = new Parser(new StringReader(file.ReadText()));
+        try
+        {
+            parser.Consume<StreamStart>();
+            if (!parser.TryConsume<DocumentStart>(out _))
+                return table;
+            parser.Consume<MappingStart>();
+            while (!parser.TryConsume<MappingEnd>(out _))
+            {
+                var (key, text) = (parser.Consume<Scalar>(), parser.Consume<Scalar>().Value);
+                if (!IsValidFormat(text))
+                    throw new YamlException(key.Start, key.End, $"{key.Value}: a brace must be doubled, or hold a number like {{0}}");
+                if (!table.TryAdd(key.Value.ToUpperInvariant(), text))
+                    throw new YamlException(key.Start, key.End, $"{key.Value}: this key is already in the table (case does not count)");
+            }
+        }
+        catch (YamlException error)
+        {
+            throw new BakeException(file, (int)error.Start.Line, error.Message);
+        }
+        return table;
+    }
+
+    private static bool IsValidFormat(string text)
+    {
+        try
+        {
+            CompositeFormat.Parse(text);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+}
