@@ -62,6 +62,7 @@ public static class BlueBackpackLogic
         if (!item.Use(board, positions))
             return false;
 
+        ItemSounds.Play(item);
         DeleteItem(slot);
         return true;
     }

@@ -1,6 +1,7 @@
 namespace Kelmers.Game.Progression;
 
 /// <summary>A lasting improvement of the ship.</summary>
+[Immutable]
 public interface IShipUpgrade
 {
     /// <summary>The name that the party file, the texts and the icon know it by.</summary>

@@ -37,7 +37,7 @@ public sealed partial class CKelmerParty
         public bool HasUpgrade(KelmerUpgrade upgrade) => HasUpgrade(GetUpgradeID(upgrade));
 
         public List<KelmerUpgrade> GetOwnedUpgrades() =>
-            [.. Enumerable.Range(0, UpgradeCount).Where(HasUpgrade).Select(id => Upgrade(id)!)];
+            [.. Enumerable.Range(0, UpgradeCount).Where(id => HasUpgrade(id)).Select(id => Upgrade(id)!)];
 
         public int CountOwnedUpgrade() => BitOperations.PopCount((uint)UpgradesBits & ((1u << UpgradeCount) - 1));
         public int CalculateUpgradeCredits() => Math.Max(0, CalculateLevel() - CountOwnedUpgrade() - 1);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kelmers.Game.Units;
 
 public sealed partial class Hat
@@ -29,7 +31,7 @@ public sealed partial class Hat
     }
 
     /// <summary>Three different hats of one rank.</summary>
-    public static bool CanCombine(Hat? h1, Hat? h2, Hat? h3) =>
+    public static bool CanCombine([NotNullWhen(true)] Hat? h1, [NotNullWhen(true)] Hat? h2, [NotNullWhen(true)] Hat? h3) =>
         h1 is not null && h1.Rank == h2?.Rank && h1.Rank == h3?.Rank && h1 != h2 && h1 != h3 && h2 != h3;
 
     /// <summary>The hat one rank up: of the same type if all three share it, else of a type drawn anew at each call.</summary>

@@ -4,7 +4,7 @@ public abstract partial class LogicKelmerPiece
 {
     /// <summary>A unit's life, where the lucky and the destined get their chance to shrug damage off.</summary>
     private sealed class KelmerLifeCapsule(
-        int initialLife, int maxLife, ILogicBoard board, IPiece owner, IEventTrigger luckyTrigger, IEventTrigger destinedTrigger)
+        int initialLife, int maxLife, ILogicBoard? board, IPiece owner, IEventTrigger luckyTrigger, IEventTrigger destinedTrigger)
         : LifeComponent(initialLife, maxLife, board, owner)
     {
         private IKelmerData? _data;

@@ -199,7 +199,7 @@ public abstract partial class LogicKelmerPiece
 
     public override string ToString() => $"[{GetType().Name}:{KelmerData}]";
 
-    protected override ILife BuildLifeComponent(int initialLife, int maxLife, ILogicBoard board, IPiece owner) =>
+    protected override ILife BuildLifeComponent(int initialLife, int maxLife, ILogicBoard? board, IPiece owner) =>
         new KelmerLifeCapsule(initialLife, maxLife, board, owner, _events.LuckyTrait, _events.DestinedTrait);
 
     protected override int TakeDamage2(IPiece? source, IHitInfo hit)

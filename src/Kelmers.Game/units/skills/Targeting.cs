@@ -3,8 +3,6 @@ namespace Kelmers.Game.Units;
 /// <summary>The board geometry that skills and items aim with.</summary>
 public static class Targeting
 {
-    public static PiecePosition Offset(this PiecePosition square, int dx, int dy) => PiecePosition.Get(square.X + dx, square.Y + dy);
-
     /// <summary>The squares to the left, right, below and above, on the board or not.</summary>
     public static List<PiecePosition> Neighbours(this PiecePosition square) =>
         [square.Offset(-1, 0), square.Offset(1, 0), square.Offset(0, -1), square.Offset(0, 1)];

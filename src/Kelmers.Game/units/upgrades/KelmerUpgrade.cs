@@ -1,6 +1,7 @@
 namespace Kelmers.Game.Units;
 
 /// <summary>One slot of an upgrade tree, compared by identity. The class pieces give the options their effects.</summary>
+[Immutable]
 public class KelmerUpgrade(int life, int energy, int attack, string name, uint goldCost)
 {
     public static KelmerUpgrade None => Passive("None", 666);

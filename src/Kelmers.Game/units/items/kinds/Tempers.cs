@@ -65,7 +65,7 @@ public static partial class ItemFactory
                 return true;
             }
 
-            public override void Remove(CLogicEnemy piece) => piece.CanAttack.Unblock(this);
+            public override void Remove(CLogicEnemy piece) => piece.CanAttack.Release(this);
         }
     }
 }

@@ -1,0 +1,32 @@
+namespace Kelmers.Game.Core;
+
+/// <summary>Keeps a save that the game cannot use as it is, so that the next write does not destroy it.</summary>
+public static class DamagedFile
+{
+    /// <summary>Added to the file's name, followed by a number if an earlier one is already kept.</summary>
+    public const string Suffix = ".damaged";
+
+    public static void SetAside(string path) => File.Move(path, KeepingPlace(path));
+
+    public static void KeepCopy(string path) => File.Copy(path, KeepingPlace(path));
+
+    /// <summary>Reads a file of the save folder. A damaged one is set aside and, like a missing one, gives none.</summary>
+    public static T? LoadOrSetAside<T>(string path, Predicate<T>? isSound = null) where T : class
+    {
+        if (PersistencyAdapter.Current.Load<T>(path) is { } value && isSound?.Invoke(value) != false)
+            return value;
+
+        if (FileAdapter.Exists(PersistencyAdapter.BASE_PATH + path))
+            SetAside(PersistencyAdapter.BASE_PATH + path);
+        return null;
+    }
+
+    private static string KeepingPlace(string path)
+    {
+        var kept = path + Suffix;
+        for (var n = 2; File.Exists(kept); n++)
+            kept = path + Suffix + n;
+        Log.Warning($"Keeping the damaged file {path} as {kept}");
+        return kept;
+    }
+}
