@@ -6,7 +6,7 @@ using System.Runtime.Serialization;
 
 namespace Kelmers.Engine.Storage;
 
-/// <summary>Reads what <see cref="NrbfWriter"/> writes. It builds only the type asked for, never one that the bytes name.</summary>
+/// <summary>Reads what <see cref="NrbfWriter"/> writes. It builds only the type asked for, never one the file names.</summary>
 public sealed class NrbfReader
 {
     private const int MaxDepth = 64;
@@ -52,7 +52,8 @@ public sealed class NrbfReader
         var value = record switch
         {
             ArrayRecord array => BuildArray(array, type),
-            ClassRecord members when type.IsEnum => Enum.ToObject(type, Member(members, "value__", Enum.GetUnderlyingType(type))!),
+            ClassRecord members when type.IsEnum =>
+                Enum.ToObject(type, Member(members, "value__", Enum.GetUnderlyingType(type))!),
             ClassRecord members when NrbfShape.IsList(type) => BuildList(members, type),
             ClassRecord members when NrbfShape.IsMap(type) => BuildMap(members, type),
             ClassRecord members => BuildRecord(members, type),

@@ -237,7 +237,8 @@ public sealed class NrbfWriter
                 Member.Of("KeyValuePairs", ToArray(map, NrbfShape.PairOf(type))),
             ],
             _ when KindOf(type) == Kind.Primitive => [Member.Of("m_value", value)],
-            _ => [.. NrbfShape.Fields(type).Select(each => new Member(each.Name, each.Field.FieldType, each.Field.GetValue(value)))],
+            _ => NrbfShape.Fields(type)
+                .Select(each => new Member(each.Name, each.Field.FieldType, each.Field.GetValue(value))).ToArray(),
         };
     }
 

@@ -10,8 +10,8 @@ public sealed class TextTableBaker : IBaker
 {
     public bool Takes(SourceFile file) => file is { Folder: "Localizations", Extension: ".yaml" };
 
-    public IEnumerable<BakeJob> Plan(IReadOnlyList<SourceFile> files) =>
-        files.Select(file => new BakeJob(file, output => output.Write(file.ResourcePath + ".bytes", NrbfWriter.Write(Read(file)))));
+    public IEnumerable<BakeJob> Plan(IReadOnlyList<SourceFile> files) => files.Select(file =>
+        new BakeJob(file, output => output.Write(file.ResourcePath + ".bytes", NrbfWriter.Write(Read(file)))));
 
     private static Dictionary<string, string> Read(SourceFile file)
     {
@@ -27,9 +27,9 @@ public sealed class TextTableBaker : IBaker
             {
                 var (key, text) = (parser.Consume<Scalar>(), parser.Consume<Scalar>().Value);
                 if (!IsValidFormat(text))
-                    throw new YamlException(key.Start, key.End, $"{key.Value}: a brace must be doubled, or hold a number like {{0}}");
+                    throw Mistake(key, "a brace must be doubled, or hold a number like {0}");
                 if (!table.TryAdd(key.Value.ToUpperInvariant(), text))
-                    throw new YamlException(key.Start, key.End, $"{key.Value}: this key is already in the table (case does not count)");
+                    throw Mistake(key, "this key is already in the table (case does not count)");
             }
         }
         catch (YamlException error)
@@ -38,6 +38,8 @@ public sealed class TextTableBaker : IBaker
         }
         return table;
     }
+
+    private static YamlException Mistake(Scalar key, string problem) => new(key.Start, key.End, $"{key.Value}: {problem}");
 
     private static bool IsValidFormat(string text)
     {

@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Core;
 
-/// <summary>A colour that chases a desired one, each channel by a <see cref="FloatAnimator"/> of its own. It starts white.</summary>
+/// <summary>A colour that chases a desired one, each channel by an animator of its own. It starts white.</summary>
 public sealed class ColorAnimator : IValueState<Color>, IUpdatableOnDemand
 {
     public const float DEFAULT_ACCELERATION = 1;

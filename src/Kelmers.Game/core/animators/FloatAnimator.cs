@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Core;
 
-/// <summary>A number that chases a desired value, speeding up and braking, so a new desire bends the motion without a jump.</summary>
+/// <summary>A number that chases a desire, speeding up and braking, so a new desire bends the motion without a jump.</summary>
 /// <remarks>Its owner steps it every frame, or gives it an updater, which it asks for steps only once it was started.</remarks>
 public class FloatAnimator : IValueState<float>, IUpdatableOnDemand
 {

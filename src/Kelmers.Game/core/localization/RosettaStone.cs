@@ -13,7 +13,7 @@ public static class RosettaStone
     private static readonly ProcessLocal<List<string>> s_supportedLanguage = new(ListCultures);
     private static readonly ProcessLocal<HashSet<string>> s_notFound = new(() => []);
     private static readonly ProcessLocal<Dictionary<string, HashSet<string>>> s_debug = new(() => []);
-    private static readonly ProcessLocal<IReadOnlyDictionary<string, string>> s_texts = new(() => new Dictionary<string, string>());
+    private static readonly ProcessLocal<IReadOnlyDictionary<string, string>> s_texts = new();
     private static readonly ProcessLocal<string?> s_currentCulture = new();
 
     /// <summary>The keys that were asked for and not found.</summary>
@@ -122,7 +122,8 @@ public static class RosettaStone
     public static IReadOnlyDictionary<string, string> TableOf(string culture)
     {
         var file = LOCALIZATION_RESOURCES_DIRECTORY + culture + Resources.BytesExtension;
-        return Resources.Folder.Decode(file, SerializationAdapter.Deserialize) ?? throw new ContentException($"There is no {file}.");
+        return Resources.Folder.Decode(file, SerializationAdapter.Deserialize)
+            ?? throw new ContentException($"There is no {file}.");
     }
 
     private static void Choose(string? wanted)

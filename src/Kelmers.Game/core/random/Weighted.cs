@@ -23,7 +23,7 @@ public class Weighted(float weight)
     /// <summary>The index of a random entry, or -1 for an empty list.</summary>
     public static int RandomID(IReadOnlyList<Weighted> list) => IdAt(list, ZelqRandom.Value);
 
-    /// <summary>The entry that a draw from 0 to 1 falls on. One without weight wins only as the first of a weightless list.</summary>
+    /// <summary>The entry with a weight that a draw from 0 to 1 falls on; the first, if none has a weight.</summary>
     public static int IdAt(IReadOnlyList<Weighted> list, float draw)
     {
         var rest = TotalWeight(list) * draw;
@@ -62,7 +62,8 @@ public sealed class WeightedColor(Color value, float weight = 0) : Weighted<Colo
     public WeightedColor() : this(default) { }
 
     /// <summary>The colour of a random entry, or white for an empty list.</summary>
-    public static Color Random(IReadOnlyList<WeightedColor> list) => RandomID(list) is >= 0 and var id ? list[id].Value : Color.White;
+    public static Color Random(IReadOnlyList<WeightedColor> list) =>
+        RandomID(list) is >= 0 and var id ? list[id].Value : Color.White;
 }
 
 /// <summary>A scene object or template with a weight.</summary>

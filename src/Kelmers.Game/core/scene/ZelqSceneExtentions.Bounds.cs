@@ -4,7 +4,8 @@ public static partial class ZelqSceneExtentions
 {
     /// <summary>The box around all that the renderers show; the empty box at the origin if they show nothing.</summary>
     public static Bounds CalculateBounds(this IEnumerable<Renderer> renderers) =>
-        renderers.Where(each => each.HasShape).Select(each => each.Bounds).DefaultIfEmpty().Aggregate((all, one) => all.Union(one));
+        renderers.Where(each => each.HasShape).Select(each => each.Bounds)
+            .DefaultIfEmpty().Aggregate((all, one) => all.Union(one));
 
     public static Bounds CalculateBounds(this SceneObject go) =>
         go.GetAllInChildren<Renderer>().Where(each => each.Enabled).CalculateBounds();

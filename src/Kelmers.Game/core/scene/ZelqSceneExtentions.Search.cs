@@ -24,7 +24,8 @@ public static partial class ZelqSceneExtentions
 
     public static SceneObject? FindAncestry(this SceneObject go, string name) => FirstNamed<SceneObject>(Ancestry(go), name);
 
-    public static SceneObject? FindDescendent(this SceneObject go, string name) => FirstNamed<SceneObject>(BreadthFirst(go), name);
+    public static SceneObject? FindDescendent(this SceneObject go, string name) =>
+        FirstNamed<SceneObject>(BreadthFirst(go), name);
 
     public static void RequestSibling<T>(this SceneObject go, [NotNull] ref T? t) where T : SceneBehaviour, new()
     {

@@ -1,0 +1,110 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class StorageTests : EngineTest
+{
+    private static IPersistencyAdapter Saves => PersistencyAdapter.Current;
+
+    private static string PathOf(string file) => QuillmarshFileInfo.PERSISTENT_PATH + file;
+
+    /// <summary>Makes writing the file fail before it is touched, by putting a folder where its first copy would go.</summary>
+    private static DirectoryInfo Obstruct(string path) => Directory.CreateDirectory(path + AtomicFile.TemporarySuffix);
+
+    [Fact]
+    public void Values_come_back_after_a_crash_and_defaults_leave_no_file()
+    {
+        Saves.Save("Deep/Folder/ranks.xrd", new List<int> { 3, 1 });
+        Persistent<string>.At(PathOf("node")).ChangeReference("Shop");
+        PersistentValue<int>.At(PathOf("rank")).Setter(5);
+        new PreferenceBooleanWrapper("Asked").Value = true;
+        Preferences.SetFloat("Volume", -12.5f);
+
+        Restart(killed: true);
+
+        Assert.Equal([3, 1], Saves.Load<List<int>>("Deep/Folder/ranks.xrd"));
+        Assert.Equal(("Shop", 5), (Persistent<string>.At(PathOf("node")).Get(), PersistentValue<int>.At(PathOf("rank")).Value));
+        Assert.Equal((true, -12.5f), (new PreferenceBooleanWrapper("Asked").Value, Preferences.GetFloat("Volume")));
+
+        Persistent<string>.At(PathOf("node")).ChangeReference(null);
+        PersistentValue<int>.At(PathOf("rank")).Setter(0);
+        new PreferenceBooleanWrapper("Asked").Value = false;
+        Assert.Empty(Directory.GetFiles(PathOf("")));
+        Assert.False(Preferences.Has("Asked"));
+    }
+
+    [Theory]
+    [InlineData("empty"), InlineData("cut short"), InlineData("garbage"), InlineData("another type")]
+    public void A_damaged_file_is_logged_and_reads_as_missing(string damage)
+    {
+        var bytes = damage switch
+        {
+            "empty" => [],
+            "cut short" => BinaryAdapter.Serialize(new List<int> { 1, 2, 3 })[..^6],
+            "garbage" => "not a save file at all"u8.ToArray(),
+            _ => BinaryAdapter.Serialize(new List<string> { "1" }),
+        };
+        FileAdapter.WriteAllBytes(PathOf("bad"), bytes);
+        FileAdapter.WriteAllBytes(Preferences.FilePath, bytes);
+
+        Assert.Empty(Saves.LoadOrNew<List<int>>("bad"));
+        Assert.Equal(0, PersistentValue<int>.At(PathOf("bad")).Value);
+        Assert.Null(Persistent<string>.At(PathOf("bad")).Get());
+        Assert.Equal(7, Preferences.GetInt("Any", 7));
+        Assert.Equal(4, Logged.Count(entry => entry.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_save_and_is_not_taken_for_done()
+    {
+        var rank = PersistentValue<int>.At(PathOf("rank"));
+        rank.Setter(1);
+        var obstacle = Obstruct(PathOf("rank"));
+
+        Assert.NotNull(Record.Exception(() => rank.Setter(2)));
+        Assert.Equal(1, Saves.Load<int>("rank"));
+
+        obstacle.Delete();
+        rank.Setter(2);
+        Assert.Equal(2, Saves.Load<int>("rank"));
+    }
+
+    [Fact]
+    public void Requests_are_written_once_a_second_even_in_a_pause_and_across_a_scene_load()
+    {
+        AddContent("Scenes/Elsewhere", "children: { Thing: {} }");
+        List<string> written = [];
+        Time.Scale = 0;
+        SaveManager.Request(ELargeSave.Ladder, () => written.Add("ladder"));
+        for (var i = 0; i < 3; i++)
+            SaveManager.Request(ELargeSave.Party, () => written.Add("party"));
+        Scenes.Load("Elsewhere");
+
+        Advance(0.5f);
+        Assert.Empty(written);
+        Advance(2);
+        Assert.Equal(["party", "ladder"], written);
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_tried_again_and_does_not_hold_up_the_other()
+    {
+        var obstacle = Obstruct(PathOf("party"));
+        SaveManager.Request(ELargeSave.Party, () => Saves.Save("party", 1));
+        SaveManager.Request(ELargeSave.Ladder, () => Saves.Save("ladder", 1));
+
+        Advance(1.1f);
+        Assert.Equal((false, true), (Saves.Exists("party"), Saves.Exists("ladder")));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
+
+        obstacle.Delete();
+        Advance(1.1f);
+        Assert.True(Saves.Exists("party"));
+    }
+
+    [Fact]
+    public void A_request_just_before_quitting_is_on_disk()
+    {
+        SaveManager.Request(ELargeSave.Party, () => Saves.Save("party", 1));
+        Restart();
+        Assert.Equal(1, Saves.Load<int>("party"));
+    }
+}

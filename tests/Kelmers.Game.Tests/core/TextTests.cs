@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+
+namespace Kelmers.Game.Tests;
+
+public sealed partial class TextTests : EngineTest
+{
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("<>", "")]
+    [InlineData("TIME&<3>&<25>", "3h 25m")]
+    [InlineData("TIME&<3&<25&<surplus", "3h 25m")]
+    [InlineData("TIME&TANK&RED<>TANK", "tankh redtankm")]
+    [InlineData("RED<->NC<5", "red-nc5")]
+    [InlineData("<a><, ><b", "a, b")]
+    [InlineData("(TIME&<3>&<25>)(TANK)<!", "3h 25mtank!")]
+    [InlineData("RED((TANK)NC)", "redtanknc")]
+    [InlineData("RED(TANK", "redtank")]
+    public void A_code_is_made_of_keys_literals_parameters_and_groups(string code, string expected) =>
+        Assert.Equal(expected, TextCodes.Interpret(code, key => key == "TIME" ? "{0}h {1}m" : key.ToLowerInvariant()));
+
+    [Fact]
+    public void The_very_first_lookup_finds_the_table_and_a_missing_key_shows_and_is_noted()
+    {
+        Assert.Equal("^cFFFF", RosettaStone.GetText("nc"));
+        Assert.Equal("TNF:(FOO)", RosettaStone.Interpret("Foo"));
+        Assert.Equal(["FOO"], RosettaStone.NOT_FINDED_DEBUG);
+    }
+
+    [Fact]
+    public void Labels_follow_the_language_hidden_ones_too_and_it_is_kept_after_a_restart()
+    {
+        var (en, ru) = (RosettaStone.TableOf("en"), RosettaStone.TableOf("ru"));
+        var key = en.Keys.First(key => en[key] != ru[key] && !en[key].Contains('{'));
+        var shown = Spawn($"{{ TextRenderer: {{}}, TextLocalizer: {{ textCode: {key} }} }}").Require<TextRenderer>();
+        var hidden = new SceneObject("Hidden").Add<TextRenderer>();
+        hidden.SetLocalizedText(key);
+        hidden.SceneObject.SetActive(false);
+        Assert.Equal((en[key], en[key]), (shown.Text, hidden.Text));
+
+        RosettaStone.ChangeCulture("ru");
+        hidden.SceneObject.SetActive(true);
+        Assert.Equal((ru[key], ru[key]), (shown.Text, hidden.Text));
+
+        Restart(killed: true);
+        RosettaStone.ChangeCulture(99);
+        Assert.Equal(ru[key], RosettaStone.GetText(key));
+        RosettaStone.ChangeCulture("nonesuch");
+        Assert.Equal("en", RosettaStone.CurrentCulture);
+    }
+
+    [Fact]
+    public void The_content_check_finds_a_key_that_has_no_text()
+    {
+        AddContent("Broken/Label", "TextRenderer: {}\nTextLocalizer: { textCode: \"GR<Literal>NC&NoSuchKey\" }");
+
+        Assert.Contains("no text 'NoSuchKey'", Assert.Single(ContentCheck.Run("Broken/")));
+    }
+
+    [Fact]
+    public void Every_language_has_the_same_keys_with_the_same_parameters()
+    {
+        var english = RosettaStone.TableOf("en");
+        var problems =
+            from culture in RosettaStone.PossibleCultures
+            let other = RosettaStone.TableOf(culture)
+            from key in english.Keys.Union(other.Keys)
+            let problem = !english.ContainsKey(key) ? "is not in en"
+                : !other.ContainsKey(key) ? $"is not in {culture}"
+                : !Parameters(english[key]).SetEquals(Parameters(other[key])) ? $"has other parameters in {culture}"
+                : null
+            where problem is not null
+            select $"{key} {problem}";
+
+        Assert.Contains("ru", RosettaStone.PossibleCultures);
+        Assert.True(!problems.Any(), string.Join("\n", problems));
+    }
+
+    private static HashSet<string> Parameters(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
+
+    [GeneratedRegex(@"(?<=\{)\d+")]
+    private static partial Regex Placeholder();
+}
