@@ -1,0 +1,188 @@
+using Newtonsoft.Json.Linq;
+
+namespace Kelmers.Game.Tests;
+
+public sealed class SaveTests : UnitTest
+{
+    private const string HandWritten = """
+        {
+          "Kelmers": [0, 1, 0, 0, 0], "Unheard": 1, "KelmerData": [{ "Name": "Skipped" }],
+          "KelmerPool": [{ "TraitType": 8, "Name": "Olvi", "BaseMaxLife": 4, "XP": 10000, "KelmerClass": { "Id": "MECHANIC" } }],
+          "Economy": { "Gold": 1, "GoldRawData": 9000 }, "Ship": { "OwnedUpgrades": ["BunkBed"] }
+        }
+        """;
+
+    private static string PartyPath => PartyManager.PARTY_DATA_PATH;
+
+    [Fact]
+    public void ThePartyFileHasExactlyTheseMembers()
+    {
+        PartyManager.ForceSaveToDisk();
+        var file = JObject.Parse(File.ReadAllText(PartyPath));
+        string Members(string path) => string.Join(" ", ((JObject)file.SelectToken(path)!).Properties().Select(member => member.Name));
+
+        Assert.Equal("FinishTutorial Progression KelmerPool Economy KelmerData Kelmers Ship", Members("$"));
+        Assert.Equal("DataForSerialization IsInWorldMode Tips AcquiredNodes ClearedNodes LastStateKeys NodeClearance", Members("Progression"));
+        Assert.Equal("TipCodes", Members("Progression.Tips"));
+        Assert.Equal(
+            "TraitType GUID OnXpChange OnLevelChanged RealColors Name NewName NewKelmerNameLogic InitialLife InitialEnergy "
+            + "InitialAttackPower UpgradesBits HasEnhancementSkill HasReplacementSkill BaseMaxLife BaseMaxEnergy BaseAttackPower "
+            + "PartySkillDamageBonus XP KelmerClass",
+            Members("KelmerPool[0]"));
+        Assert.Equal("MainColor AlternateColor LightColor SkinColor HairColor HairType IsFemale", Members("KelmerPool[0].RealColors"));
+        Assert.Equal("IsValid IsValid", $"{Members("KelmerPool[0].OnXpChange")} {Members("KelmerPool[0].OnLevelChanged")}");
+        Assert.Equal("Gold Fuel GoldRawData FuelRawData OnGoldValueChanged OnFuelValueChanged MaxGold MaxFuel", Members("Economy"));
+        Assert.Equal("XpBonus OwnedUpgrades", Members("Ship"));
+        Assert.Equal([0, 0, 1, 0, 0], file["Kelmers"]!.Values<int>());
+        Assert.Equal(["NULL", "NULL", "SHOOTER", "NULL", "NULL"], file.SelectTokens("KelmerData[*].KelmerClass.Id").Values<string>());
+    }
+
+    [Fact]
+    public void AHandWrittenFileLoadsAndAVeteranKeepsHerOwnFloor()
+    {
+        File.WriteAllText(PartyPath, HandWritten);
+
+        Assert.True(PartyManager.CheckDataConsistency());
+
+        var olvi = Assert.Single(Party.Pool);
+        Assert.Same(olvi, Party.GetKelmerData(1));
+        Assert.Equal((10000, 9000ul, true, false), (olvi.XP, Party.Economy.Gold, Party.IsOpenSlot(1), Party.IsOpenSlot(0)));
+        Assert.Empty(KeptCopies(PartyPath));
+    }
+
+    [Theory]
+    [InlineData("[0, 1]")]
+    [InlineData("[7, 1, 1, -3, 0, 1, 1]")]
+    public void SlotsAreFittedToFiveAndTheOriginalIsKept(string slots)
+    {
+        var text = HandWritten.Replace("[0, 1, 0, 0, 0]", slots);
+        File.WriteAllText(PartyPath, text);
+
+        Assert.True(PartyManager.CheckDataConsistency());
+        PartyManager.ForceSaveToDisk();
+
+        Assert.Equal([0, 1, 0, 0, 0], JObject.Parse(File.ReadAllText(PartyPath))["Kelmers"]!.Values<int>());
+        Assert.Equal([text], KeptCopies(PartyPath));
+    }
+
+    [Theory]
+    [InlineData("{ \"KelmerPool\": [{ \"Na")]
+    [InlineData("\0\u0001garbage")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("{ \"Economy\": null }")]
+    [InlineData("{ \"Economy\": { \"GoldRawData\": -5 } }")]
+    [InlineData("{ \"KelmerPool\": null, \"Kelmers\": [1], \"KelmerData\": [] }")]
+    [InlineData("{ \"KelmerPool\": [null] }")]
+    [InlineData("{ \"KelmerPool\": [{ \"XP\": 99999999999 }] }")]
+    [InlineData("{ \"KelmerPool\": [{ \"TraitType\": 99 }] }")]
+    [InlineData("{ \"KelmerPool\": [{ \"GUID\": \"x\" }] }")]
+    [InlineData("{ \"KelmerPool\": [{ \"KelmerClass\": null, \"XP\": 5 }] }")]
+    [InlineData("{ \"KelmerPool\": [{ \"KelmerClass\": { \"Id\": \"7\" } }] }")]
+    [InlineData("{ \"Progression\": { \"Tips\": { \"TipCodes\": null } } }")]
+    [InlineData("{ \"Ship\": { \"OwnedUpgrades\": null } }")]
+    public void ADamagedPartyFileIsKeptAndReportedOnce(string text)
+    {
+        File.WriteAllText(PartyPath, text);
+
+        Assert.Equal(["Gundrel", "Kestle"], Party.Pool.Select(unit => unit.Name));
+        Assert.False(PartyManager.CheckDataConsistency());
+        Assert.True(PartyManager.CheckDataConsistency());
+
+        Restart();
+        Assert.True(PartyManager.CheckDataConsistency());
+        Assert.Equal([text], KeptCopies(PartyPath));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeOpenedIsLeftAlone()
+    {
+        File.WriteAllText(PartyPath, HandWritten);
+
+        using (File.Open(PartyPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(PartyManager.CheckDataConsistency());
+
+        Assert.Equal("Olvi", Assert.Single(Party.Pool).Name);
+    }
+
+    [Fact]
+    public void AnEmptyFileIsANewGame()
+    {
+        File.WriteAllText(PartyPath, "");
+
+        Assert.True(PartyManager.CheckDataConsistency());
+        PartyManager.ForceSaveToDisk();
+
+        Assert.Equal(2, Party.Pool.Count);
+    }
+
+    [Fact]
+    public void DamagedBackpackAndHatFilesAreKeptAndPlayGoesOn()
+    {
+        string[] paths = [PersistencyAdapter.BASE_PATH + "Backpack.xrd", PersistencyAdapter.BASE_PATH + "Hats/List.xrd"];
+        foreach (var path in paths)
+            FileAdapter.SaveHasUTF8(path, "garbage");
+
+        Draw("S2");
+        Wear(Party.Pool[0], EHatType.VOR, 1);
+        Restart();
+
+        Assert.Equal(EHatType.VOR, HatManager.GetHat(Party.Pool[0]).Type);
+        Assert.True(Backpack.Instance.IsEmpty);
+        Assert.All(paths, path => Assert.Equal(["garbage"], KeptCopies(path)));
+    }
+
+    [Theory]
+    [InlineData("sell", 52, 0, 2)]
+    [InlineData("recycle", 0, 4, 1)]
+    public void BothHalvesOfATradeSurviveACrash(string trade, ulong gold, ulong fuel, int hats)
+    {
+        new ItemReward(1).Give();
+        new HatReward(EHatType.IRON, 2, 0).Give();
+        Wear(Party.Pool[1], EHatType.NI, 3);
+        Advance(1.5f);
+
+        if (trade == "sell")
+            Backpack.Instance.SellItem(0);
+        else
+            HatManager.Recycle(HatManager.GetHat(0));
+        Advance(1.5f);
+        Restart(killed: true);
+
+        Assert.Equal((gold, fuel, hats), (Party.Economy.Gold, Party.Economy.Fuel, HatManager.Count));
+        Assert.Equal(trade == "sell", Backpack.Instance.IsEmpty);
+        Assert.Equal(3, HatManager.GetHat(Party.Pool[1]).Rank);
+    }
+
+    [Fact]
+    public void AFullPartySurvivesARestartUnchanged()
+    {
+        foreach (var (slot, id) in Enum.GetValues<EKelmerClassId>().Skip(2).Index())
+            Hire(id, "Life", (ETrait)(slot + 6), slot).GainXP(5000, null, true, false);
+        Wear(Party.Pool[2], EHatType.LOKI, 4);
+        ShipUpgradeFactory.All.ForEach(Party.Ship.Acquire);
+        Party.Progression.Tips.NotifyLearn("Hello");
+        new GoldReward(7000).Give();
+        var before = Party.Serialize();
+
+        Restart();
+
+        Assert.Equal(before, Party.Serialize());
+        Assert.Equal(7, Party.Pool.Count);
+    }
+
+    [Fact]
+    public void ClearingProgressDropsTheHats()
+    {
+        Wear(Party.Pool[0], EHatType.VOR, 1);
+
+        PartyManager.ClearProgress();
+        HatManager.Add(new Hat(EHatType.CHEF, 2));
+        Restart();
+
+        Assert.Equal(EHatType.CHEF, Assert.Single(HatManager.All).Type);
+    }
+
+    private static IEnumerable<string> KeptCopies(string path) =>
+        Directory.GetFiles(Path.GetDirectoryName(path)!, $"{Path.GetFileName(path)}{DamagedFile.Suffix}*").Select(File.ReadAllText);
+}
