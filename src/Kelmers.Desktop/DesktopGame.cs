@@ -1,0 +1,97 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Kelmers.Game;
+
+namespace Kelmers.Desktop;
+
+/// <summary>The game in a window, in real time, until the player leaves.</summary>
+public static class DesktopGame
+{
+    /// <param name="contentFolder">The baked content.</param>
+    /// <param name="dataFolder">If it cannot be written, the game says so and plays on without saving.</param>
+    /// <param name="seed">Seeds every random draw.</param>
+    /// <param name="afterFrame">Called after each frame is shown.</param>
+    /// <returns>The exit code.</returns>
+    public static int Run(string contentFolder, string dataFolder, int seed, Action? afterFrame = null)
+    {
+        if (!Directory.Exists(contentFolder))
+            return Fail($"Kelmers cannot find its content in {contentFolder}.");
+        if (string.IsNullOrWhiteSpace(dataFolder))
+            return Fail("--data-dir needs the name of a folder.");
+        WarnIfUnwritable(dataFolder);
+
+        // Opening the window and reading the first scene take about as long as each other, so they overlap.
+        var picture = new DrawList();
+        var starting = Task.Run(() =>
+        {
+            var content = KelmersGame.OpenContent(contentFolder);
+            var game = KelmersGame.Start(new RuntimeOptions(content, dataFolder) { Seed = seed, Log = Print, OpenUrl = Browse });
+            game.Step(0);
+            picture.Capture();
+            return game;
+        });
+        using var window = new Window(1280, 720);
+        var runtime = starting.Result;
+
+        var signalled = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signalled = signal.Cancel = true);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => signalled = signal.Cancel = true);
+
+        var input = new InputQueue();
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!signalled && !window.ShouldClose && !Host.QuitRequested)
+        {
+            window.Show(picture);
+            afterFrame?.Invoke();
+            window.Poll(runtime, input);
+
+            var now = Stopwatch.GetTimestamp();
+            runtime.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds, input.Take());
+            lastFrame = now;
+            picture.Capture();
+        }
+
+        runtime.Quit();
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+
+    private static void WarnIfUnwritable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Kelmers cannot write to {folder}, so progress will not be saved. Choose another with --data-dir.");
+        }
+    }
+
+    private static void Print(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            Console.Error.WriteLine(entry.Text);
+    }
+
+    private static void Browse(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            return;
+        try
+        {
+            Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Win32Exception exception)
+        {
+            Log.Error($"Could not open {address}: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using System.CommandLine;
+using Kelmers.Desktop;
+using Kelmers.Game;
+
+var dataFolder = new Option<string>("--data-dir")
+{
+    Description = "Where saves and settings are kept",
+    DefaultValueFactory = _ => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        KelmersGame.Title),
+};
+var seed = new Option<int?>("--seed") { Description = "The same seed and the same moves give the same game" };
+
+var command = new RootCommand("Kelmers, a turn-based tactics and puzzle game") { dataFolder, seed };
+command.SetAction(given => DesktopGame.Run(
+    Path.Combine(AppContext.BaseDirectory, "content"),
+    given.GetRequiredValue(dataFolder),
+    given.GetValue(seed) ?? Random.Shared.Next()));
+return command.Parse(args).Invoke();

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Kelmers.Desktop;
+
+/// <summary>The baked textures that are on the graphics card: loaded when first drawn, dropped when long unused.</summary>
+internal sealed class TextureCache
+{
+    private const int FramesKept = 60 * 60;
+
+    // Blending two mipmap levels would double the cost of software drawing, and art is baked to be shown at one of them.
+    private const int LinearMipmapNearest = 0x2701;
+
+    private readonly Dictionary<string, (uint Id, long LastUsed)> _loaded = [];
+    private long _frame;
+
+    public int Count => _loaded.Count;
+
+    public uint Get(string path)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_loaded, path, out var known);
+        entry = (known ? entry.Id : Load(path), _frame);
+        return entry.Id;
+    }
+
+    /// <summary>Call once a frame.</summary>
+    public void DropUnused()
+    {
+        _frame++;
+        foreach (var (path, entry) in _loaded)
+        {
+            if (_frame - entry.LastUsed < FramesKept)
+                continue;
+            Rlgl.UnloadTexture(entry.Id);
+            _loaded.Remove(path);
+        }
+    }
+
+    private static unsafe uint Load(string path)
+    {
+        using var reader = new BinaryReader(Resources.Folder.Open(path + TextureFile.Extension)
+            ?? throw new ContentException($"There is no texture at '{path}'."));
+        var (kind, levels) = TextureFile.Read(reader);
+
+        var pixels = (byte*)NativeMemory.Alloc((nuint)levels.Sum(level => level.Pixels.Length));
+        var offset = 0;
+        foreach (var level in levels)
+        {
+            level.Pixels.CopyTo(new Span<byte>(pixels + offset, level.Pixels.Length));
+            offset += level.Pixels.Length;
+        }
+
+        var format = kind == TextureKind.DistanceField ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(pixels, levels[0].Width, levels[0].Height, format, levels.Count);
+        NativeMemory.Free(pixels);
+
+        var wrap = kind == TextureKind.Tile ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, levels.Count > 1 ? LinearMipmapNearest : Rlgl.TEXTURE_FILTER_LINEAR);
+        return id;
+    }
+}

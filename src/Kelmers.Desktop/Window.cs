@@ -1,0 +1,134 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Kelmers.Game;
+using Raylib_cs;
+
+namespace Kelmers.Desktop;
+
+/// <summary>The one native window: shows draw lists, and reports what the player does to it.</summary>
+public sealed class Window : IDisposable
+{
+    private readonly QuadRenderer _renderer;
+    private readonly Devices _devices;
+    private RenderTexture2D _canvas;
+    private int _frameRate;
+    private bool _verticalSync;
+
+    /// <summary>Where no window can be opened, prints one line and ends the process.</summary>
+    public unsafe Window(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnNativeLog);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, KelmersGame.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer = new QuadRenderer();
+        _devices = new Devices();
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Whether <see cref="Show"/> waits for the frame's turn. Tools switch it off.</summary>
+    public bool KeepsPace { get; set; } = true;
+
+    public int TextureCount => _renderer.TextureCount;
+
+    /// <summary>Hands the window's size, its focus and the events since the last frame to the game.</summary>
+    public void Poll(GameRuntime runtime, InputQueue input)
+    {
+        runtime.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool focused = Raylib.IsWindowFocused();
+        if (Host.HasFocus && !focused)
+            input.ReleaseAll();
+        runtime.SetFocus(focused);
+        _devices.Read(input);
+    }
+
+    public void Show(DrawList picture)
+    {
+        FollowRequests();
+        Raylib.BeginDrawing();
+        if (picture.Height <= Host.MaxRenderHeight)
+            _renderer.Draw(picture);
+        else
+            Enlarge(DrawOnCanvas(picture, picture.Width * Host.MaxRenderHeight / picture.Height, Host.MaxRenderHeight));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes a PNG at the picture's own size, whatever the window's.</summary>
+    public void Save(DrawList picture, string file)
+    {
+        var image = Raylib.LoadImageFromTexture(DrawOnCanvas(picture, picture.Width, picture.Height));
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool saved = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (!saved)
+            throw new IOException($"Could not write {file}.");
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private Texture2D DrawOnCanvas(DrawList picture, int width, int height)
+    {
+        if ((_canvas.Texture.Width, _canvas.Texture.Height) != (width, height))
+        {
+            Raylib.UnloadRenderTexture(_canvas);
+            _canvas = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.BeginTextureMode(_canvas);
+        _renderer.Draw(picture);
+        Raylib.EndTextureMode();
+        return _canvas.Texture;
+    }
+
+    private static void Enlarge(Texture2D canvas) => Raylib.DrawTexturePro(
+        canvas,
+        new Rectangle(0, 0, canvas.Width, -canvas.Height),
+        new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+        Vector2.Zero, 0, Raylib_cs.Color.White);
+
+    private void FollowRequests()
+    {
+        var frameRate = !KeepsPace ? 0 : Host.TargetFrameRate > 0 ? Host.TargetFrameRate : DisplayRate();
+        if (frameRate != _frameRate)
+            Raylib.SetTargetFPS(_frameRate = frameRate);
+
+        if (Host.VerticalSync != _verticalSync)
+        {
+            _verticalSync = Host.VerticalSync;
+            if (_verticalSync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        // The engine draws a cursor image itself.
+        if (Mouse.Cursor is not null && !Raylib.IsCursorHidden())
+            Raylib.HideCursor();
+        else if (Mouse.Cursor is null && Raylib.IsCursorHidden())
+            Raylib.ShowCursor();
+    }
+
+    private int DisplayRate()
+    {
+        // Asking the display is slow, and the window seldom moves to another.
+        if (_frameRate > 0 && Time.Frame % 300 != 0)
+            return _frameRate;
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
+    // After failing to make a window the library carries on and crashes; its log is the only chance to stop first.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void OnNativeLog(int level, sbyte* format, sbyte* arguments)
+    {
+        if (!new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            return;
+        Console.Error.WriteLine("Kelmers cannot open a window: it needs a display with OpenGL 3.3.");
+        Environment.Exit(1);
+    }
+}

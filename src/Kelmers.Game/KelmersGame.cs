@@ -1,0 +1,18 @@
+namespace Kelmers.Game;
+
+/// <summary>How a host starts the game.</summary>
+public static class KelmersGame
+{
+    public const string Title = "Kelmers";
+    public const string FirstScene = "StyleSheet";
+
+    public static ContentFolder OpenContent(string folder) => new(folder, typeof(KelmersGame).Assembly);
+
+    /// <summary>A fresh game whose first frame enters the first scene.</summary>
+    public static GameRuntime Start(RuntimeOptions options)
+    {
+        var runtime = new GameRuntime(options);
+        Scenes.Load(FirstScene);
+        return runtime;
+    }
+}

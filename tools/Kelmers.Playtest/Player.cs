@@ -1,0 +1,220 @@
+using Kelmers.Desktop;
+
+namespace Kelmers.Playtest;
+
+/// <summary>
+/// Someone at the game: moves the pointer, presses keys, looks and lets time pass, at a fixed step. An exception that
+/// the game logs is a <see cref="PlaytestFailure"/>. There is one game to a process, so one player at a time.
+/// </summary>
+public sealed class Player : IDisposable
+{
+    public const float FrameTime = 1f / 60;
+
+    /// <summary>How long, in game seconds, a player waits for something before giving up.</summary>
+    public const float Patience = 30;
+
+    private static readonly Lazy<ContentFolder> s_content = new(() => KelmersGame.OpenContent(Places.BakedContent));
+
+    private readonly PlayerSetup _setup;
+    private readonly InputQueue _input = new();
+    private readonly DrawList _picture = new();
+    private GameRuntime _game;
+    private Exception? _logged;
+    private DateTime _clock = new(2030, 3, 4, 12, 0, 0);
+
+    public Player(PlayerSetup? setup = null)
+    {
+        _setup = setup ?? new PlayerSetup();
+        DataFolder = _setup.DataFolder ?? Directory.CreateTempSubdirectory("kelmers-playtest-").FullName;
+        _game = Start(_setup.Width, _setup.Height);
+        Step();
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>Frames stepped, across restarts.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>What is on screen now.</summary>
+    public DrawList Picture => _picture.Capture();
+
+    /// <summary>The texts on screen, back to front.</summary>
+    public IEnumerable<string> Texts => VisibleTexts().Select(seen => seen.Text);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++, Frames++)
+        {
+            _clock += TimeSpan.FromSeconds(FrameTime);
+            _game.Step(FrameTime, _input.Take());
+            if (_setup.Watch)
+                _setup.Window!.Value.Show(Picture);
+            if (Interlocked.Exchange(ref _logged, null) is { } exception)
+                throw new PlaytestFailure($"The game threw: {exception.Message}", exception);
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    public void WaitUntil(Func<bool> condition, string what, float seconds = Patience)
+    {
+        for (var waited = 0f; !condition(); waited += FrameTime)
+        {
+            if (waited > seconds)
+                throw new PlaytestFailure($"Waited in vain for {what}. On screen: {string.Join(" | ", Texts)}");
+            Step();
+        }
+    }
+
+    public void WaitFor(string text) => WaitUntil(() => Sees(text), $"the text '{text}'");
+
+    public bool Sees(string text) => Texts.Any(seen => seen.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Waits until an object of that name (or end of a path), or else a text, can be pointed at.</summary>
+    public Vector2 Locate(string target)
+    {
+        Vector2? found = null;
+        WaitUntil(() => (found = TryLocate(target)) is not null, $"'{target}' to be within reach");
+        return found!.Value;
+    }
+
+    public void Click(string target)
+    {
+        // Things slide and pop into place, and a click that lands where they were a moment ago would miss.
+        var (before, now) = (new Vector2(-100), Locate(target));
+        for (var tries = 0; tries < 60 && Vector2.Distance(before, now) > 2; tries++)
+        {
+            Step(2);
+            (before, now) = (now, Locate(target));
+        }
+
+        Click(now);
+    }
+
+    /// <param name="pixel">From the bottom-left corner.</param>
+    /// <param name="button">The button to press and release.</param>
+    public void Click(Vector2 pixel, PointerButton button = PointerButton.Left)
+    {
+        PointAt(pixel);
+        Hold(button);
+        LetGo(button);
+    }
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        PointAt(from);
+        Hold();
+        const int Moves = 6;
+        for (var move = 1; move <= Moves; move++)
+            PointAt(Vector2.Lerp(from, to, (float)move / Moves));
+        LetGo();
+    }
+
+    public void PointAt(Vector2 pixel) => Do(() => _input.MovePointer(pixel));
+
+    public void Hold(PointerButton button = PointerButton.Left) => Do(() => _input.Press(button));
+
+    public void LetGo(PointerButton button = PointerButton.Left) => Do(() => _input.Release(button));
+
+    public void Press(Key key)
+    {
+        Do(() => _input.Press(key));
+        Do(() => _input.Release(key));
+    }
+
+    public void SetClock(DateTime time) => _clock = time;
+
+    public void Resize(int width, int height) => Do(() => _game.Resize(width, height));
+
+    /// <summary>Closes the window and starts the game again on the same data folder.</summary>
+    public void Restart()
+    {
+        _game.Quit();
+        _input.ReleaseAll();
+        _game = Start(Host.Width, Host.Height);
+        Step();
+    }
+
+    public void Screenshot(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        (_setup.Window ?? throw new InvalidOperationException("A screenshot needs a window.")).Value.Save(Picture, file);
+    }
+
+    public void Dispose()
+    {
+        _game.Quit();
+        if (_setup.DataFolder is null)
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private GameRuntime Start(int width, int height)
+    {
+        var options = new RuntimeOptions(s_content.Value, DataFolder)
+        {
+            Seed = _setup.Seed,
+            Width = width,
+            Height = height,
+            WallClock = () => _clock,
+            Log = entry => _logged ??= entry.Exception,
+        };
+        var game = KelmersGame.Start(options);
+        if (_setup.Language is not null)
+            RosettaStone.ChangeCulture(_setup.Language);
+        return game;
+    }
+
+    private void Do(Action act)
+    {
+        act();
+        Step();
+    }
+
+    private Vector2? TryLocate(string target)
+    {
+        foreach (var named in Stage.Objects().Where(each => $"/{each.Path}".EndsWith($"/{target}", StringComparison.Ordinal)))
+        {
+            foreach (var collider in named.GetAllInChildren<Collider>())
+            {
+                var pixel = Camera.Main.WorldToScreen(collider.WorldCenter.AsVector3());
+                if (IsOnScreen(pixel) && Picking.AtScreen(pixel) is { } hit && hit.SceneObject.IsWithin(named))
+                    return pixel;
+            }
+        }
+
+        return VisibleTexts()
+            .Where(seen => seen.Text.Equals(target, StringComparison.OrdinalIgnoreCase) && IsOnScreen(seen.Item.ScreenRect.Center))
+            .Where(seen => Picking.AtScreen(seen.Item.ScreenRect.Center) is { } hit
+                && seen.Item.Renderer.SceneObject.IsWithin(hit.SceneObject))
+            .Select(seen => (Vector2?)seen.Item.ScreenRect.Center)
+            .LastOrDefault();
+    }
+
+    private static bool IsOnScreen(Vector2 pixel) => new Rect(0, 0, Host.Width, Host.Height).Contains(pixel);
+
+    private List<(DrawnItem Item, string Text)> VisibleTexts() =>
+    [
+        .. from item in Picture.Items
+           where item is { Alpha: > 0.1f, Renderer: TextRenderer }
+           select (item, TextMarkup.Visible(((TextRenderer)item.Renderer).Text)),
+    ];
+}
+
+/// <summary>How a <see cref="Player"/> sits down to the game.</summary>
+public sealed record PlayerSetup
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Null gives a temporary one.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? Language { get; init; }
+
+    /// <summary>Opened when first needed, for a screenshot or to be watched.</summary>
+    public Lazy<Window>? Window { get; init; }
+
+    /// <summary>Shows every frame, in real time.</summary>
+    public bool Watch { get; init; }
+}

@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Kelmers.Desktop;
+using Kelmers.Playtest;
+
+var seed = new Option<int>("--seed") { Recursive = true, DefaultValueFactory = _ => 1 };
+var dataFolder = new Option<string?>("--data-dir") { Recursive = true, Description = "Default: a temporary folder" };
+var language = new Option<string?>("--language") { Recursive = true };
+var size = new Option<(int Width, int Height)>("--size")
+{
+    Recursive = true,
+    HelpName = "WxH",
+    DefaultValueFactory = _ => (1280, 720),
+    CustomParser = given =>
+    {
+        if (given.Tokens[0].Value.Split('x') is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height))
+            return (width, height);
+        given.AddError("--size is written like 1280x720.");
+        return default;
+    },
+};
+var watch = new Option<bool>("--window") { Recursive = true, Description = "Shows the play in real time" };
+var root = new RootCommand("Plays Kelmers without a person") { seed, dataFolder, language, size, watch };
+
+var script = new Argument<FileInfo>("file").AcceptExistingOnly();
+Verb(new Command("play", "Runs a script; shots are saved beside it") { script }, (given, setup) =>
+{
+    var file = given.GetRequiredValue(script);
+    using var player = new Player(setup);
+    var count = Script.Run(file.Name, File.ReadLines(file.FullName), new ScriptCommands(player, Console.Out, file.DirectoryName!));
+    return $"{count} commands in {player.Frames} frames";
+});
+
+var folder = new Argument<string>("dir");
+var only = new Option<string>("--only") { Description = "Runs just the scripts with this in their name" };
+Verb(new Command("gallery", "Saves a picture of every screen, popup, place and piece") { folder, only },
+    (given, setup) => Gallery.Run(setup, given.GetRequiredValue(folder), given.GetValue(only) ?? ""));
+
+Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
+
+var bare = new Option<bool>("--bare");
+Verb(new Command(StartProbe.Verb) { Hidden = true, Options = { bare } }, (given, setup) => StartProbe.Run(given.GetValue(bare), setup));
+
+return root.Parse(args).Invoke();
+
+void Verb(Command command, Func<ParseResult, PlayerSetup, string> run)
+{
+    root.Add(command);
+    command.SetAction(given =>
+    {
+        var (width, height) = given.GetValue(size);
+        var setup = new PlayerSetup
+        {
+            Seed = given.GetValue(seed),
+            DataFolder = given.GetValue(dataFolder),
+            Language = given.GetValue(language),
+            Width = width,
+            Height = height,
+            Watch = given.GetValue(watch),
+            Window = new Lazy<Window>(() => new Window(width, height) { KeepsPace = given.GetValue(watch) }),
+        };
+        try
+        {
+            Console.WriteLine($"{command.Name}: {run(given, setup)}");
+            return 0;
+        }
+        catch (PlaytestFailure failure)
+        {
+            if (failure.InnerException is not null)
+                Console.Error.WriteLine(failure.InnerException);
+            Console.WriteLine($"{command.Name} failed: {failure.Message}");
+            return 1;
+        }
+    });
+}

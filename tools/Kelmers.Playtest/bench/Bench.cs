@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Kelmers.Playtest;
+
+/// <summary>The game's speed, each figure beside what the bare library needs for the same on this machine.</summary>
+public static class Bench
+{
+    private const int Frames = 600;
+    private const int SpriteCount = 300;
+    private const string SpritePath = "Sprites/Ui/ButtonRoundMain";
+
+    public static string Run(PlayerSetup setup)
+    {
+        List<Figure> figures = [Figure.Ratio("first frame, ms", StartProbe.Measure(bare: false), StartProbe.Measure(bare: true), 3)];
+        using (var player = new Player(setup))
+            figures.AddRange(IdleAllocation(player, setup), SpriteFrame(player, setup));
+
+        Console.WriteLine($"{"",-34}{"game",10}{"bare",10}{"limit",10}");
+        foreach (var figure in figures)
+            Console.WriteLine($"{figure.Name,-34}{figure.Game,10:0.##}{figure.Bare,10:0.##}{figure.Limit,10:0.##}{(figure.IsMet ? "" : "  MISSED")}");
+
+        var missed = figures.Count(figure => !figure.IsMet);
+        return missed == 0 ? $"all {figures.Count} figures met" : throw new PlaytestFailure($"{missed} of {figures.Count} figures missed");
+    }
+
+    internal static double Percentile(List<double> samples, int percent) => samples.Order().ElementAt((samples.Count - 1) * percent / 100);
+
+    private static Figure IdleAllocation(Player player, PlayerSetup setup)
+    {
+        Milliseconds(() => Frame(player, setup));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+            Frame(player, setup);
+        return new Figure("idle frame, bytes allocated", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames, null, 2048);
+    }
+
+    private static Figure SpriteFrame(Player player, PlayerSetup setup)
+    {
+        new ScriptCommands(player, TextWriter.Null).Blank();
+        var sprite = Resources.Require<Sprite>(SpritePath);
+        var places = Enumerable.Range(0, SpriteCount).Select(i => new Vector2(60 + i % 20 * 60, 50 + i / 20 * 44)).ToArray();
+        foreach (var place in places)
+            new SceneObject("Sprite") { Position = Camera.Main.ScreenToWorld(place) with { Z = 0 } }.Add<SpriteRenderer>().Sprite = sprite;
+        var game = Milliseconds(() => Frame(player, setup));
+
+        var size = sprite.Size * Camera.PixelsPerUnit;
+        var texture = Raylib.LoadTextureFromImage(Raylib.GenImageColor((int)size.X, (int)size.Y, new Raylib_cs.Color(255, 200, 61, 200)));
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var bare = Milliseconds(() =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            foreach (var place in places)
+                Raylib.DrawTextureV(texture, place - size / 2, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        });
+        return Figure.Ratio($"frame of {SpriteCount} sprites, ms", Percentile(game, 50), Percentile(bare, 50), 1.25);
+    }
+
+    private static void Frame(Player player, PlayerSetup setup)
+    {
+        player.Step();
+        setup.Window!.Value.Show(player.Picture);
+    }
+
+    private static List<double> Milliseconds(Action frame)
+    {
+        List<double> samples = [];
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return samples;
+    }
+
+    private sealed record Figure(string Name, double Game, double? Bare, double Limit)
+    {
+        public bool IsMet => Game <= Limit;
+
+        public static Figure Ratio(string name, double game, double bare, double times) => new(name, game, bare, bare * times);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Kelmers.Desktop;
+using Raylib_cs;
+
+namespace Kelmers.Playtest;
+
+/// <summary>Times a new process from its launch to its first frame on screen.</summary>
+public static class StartProbe
+{
+    public const string Verb = "first-frame";
+
+    /// <summary>The median of a few launches, in milliseconds.</summary>
+    public static double Measure(bool bare) => Bench.Percentile([.. Enumerable.Range(0, 5).Select(_ => Launch(bare))], 50);
+
+    /// <summary>The launched side: prints a line as soon as the first frame is shown.</summary>
+    public static string Run(bool bare, PlayerSetup setup)
+    {
+        if (bare)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitWindow(setup.Width, setup.Height, "Bare");
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            Console.WriteLine(Verb);
+            return "bare";
+        }
+
+        DesktopGame.Run(Places.BakedContent, setup.DataFolder!, setup.Seed, afterFrame: () =>
+        {
+            Console.WriteLine(Verb);
+            Host.Quit();
+        });
+        return "game";
+    }
+
+    private static double Launch(bool bare)
+    {
+        var data = Directory.CreateTempSubdirectory("kelmers-bench-");
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [Verb, "--bare", $"{bare}", "--data-dir", data.FullName])
+        {
+            RedirectStandardOutput = true,
+        };
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var shown = process.StandardOutput.ReadLine() == Verb;
+        watch.Stop();
+        process.WaitForExit();
+        data.Delete(recursive: true);
+        return shown ? watch.Elapsed.TotalMilliseconds : throw new PlaytestFailure("the launched game showed no frame");
+    }
+}

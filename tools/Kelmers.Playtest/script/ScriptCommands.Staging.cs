@@ -1,0 +1,62 @@
+namespace Kelmers.Playtest;
+
+// What no player can do: these put a thing on show for the gallery, without the road that leads to it.
+public sealed partial class ScriptCommands
+{
+    public void Scene(string name)
+    {
+        Scenes.Load(name);
+        player.Step();
+    }
+
+    /// <summary>An empty stage with a plain background.</summary>
+    public void Blank(string background = "4A5080")
+    {
+        Resources.Add(Scenes.Folder + nameof(Blank), "children: {}");
+        Scene(nameof(Blank));
+        Camera.Main.Background = Color.TryParseHex(background, out var color) ? color : throw new PlaytestFailure("not a colour");
+    }
+
+    /// <summary>Adds a copy of a template to the stage.</summary>
+    public void Show(string template)
+    {
+        Resources.Require<SceneObject>(template).Copy();
+        player.Step();
+    }
+
+    /// <summary>Lays out the templates under a folder, or else its sprites, in a labelled grid.</summary>
+    public void Sheet(string folder, int columns = 8, float scale = 1)
+    {
+        Blank();
+        var templates = Resources.LoadAll<SceneObject>(folder);
+        var exhibits = templates.Count > 0
+            ? templates.ConvertAll(template => template.Copy())
+            : Resources.LoadAll<Sprite>(folder).ConvertAll(sprite => new SceneObject(sprite.Name).Add<SpriteRenderer>(
+                renderer => renderer.Sprite = sprite).SceneObject);
+        if (exhibits.Count == 0)
+            throw new PlaytestFailure("nothing is there");
+
+        player.Step();
+        var view = Camera.Main.View;
+        var cell = view.Size / new Vector2(columns, MathF.Ceiling((float)exhibits.Count / columns));
+        foreach (var (index, exhibit) in exhibits.Index())
+        {
+            var foot = new Vector2(view.XMin, view.YMax) + cell * new Vector2(index % columns + 0.5f, -(index / columns + 1));
+            PlaceExhibit(exhibit, foot, cell, scale);
+        }
+
+        player.Step();
+    }
+
+    private static void PlaceExhibit(SceneObject exhibit, Vector2 foot, Vector2 cell, float scale)
+    {
+        const float LabelHeight = 22 / Camera.PixelsPerUnit;
+        var room = (cell - new Vector2(0, LabelHeight)) * 0.94f / Renderer.BoundsOf(exhibit).Size.AsVector2();
+        exhibit.LocalScale *= MathF.Min(scale, MathF.Min(room.X, room.Y));
+        exhibit.Position += (foot + new Vector2(0, (cell.Y + LabelHeight) / 2) - Renderer.BoundsOf(exhibit).Center.AsVector2()).AsVector3();
+
+        var label = new SceneObject("Label") { LocalPosition = new Vector3(foot.X, foot.Y + LabelHeight / 2, 0) }.Add<TextRenderer>();
+        (label.Text, label.Size, label.Width, label.Height) = (exhibit.Name, 16, cell.X, LabelHeight);
+        label.Layer = ESortLayers.Popup;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Kelmers.Playtest;
+
+/// <summary>
+/// The words of a script: each public method is one, "wait-for" calling <c>WaitFor</c>. Pixels count from the top-left
+/// corner, as in a screenshot.
+/// </summary>
+public sealed partial class ScriptCommands(Player player, TextWriter output, string shotFolder = "")
+{
+    internal int Shots { get; private set; }
+
+    /// <summary>An object's name, the end of its path, or the text on it.</summary>
+    public void Click(string target) => player.Click(target);
+
+    public void ClickAt(float x, float y, PointerButton button = PointerButton.Left) => player.Click(Pixel(x, y), button);
+
+    public void Drag(string from, string to) => player.Drag(player.Locate(from), player.Locate(to));
+
+    public void DragAt(float x, float y, float toX, float toY) => player.Drag(Pixel(x, y), Pixel(toX, toY));
+
+    public void PointAt(float x, float y) => player.PointAt(Pixel(x, y));
+
+    public void Hold() => player.Hold();
+
+    public void LetGo() => player.LetGo();
+
+    public void Press(Key key) => player.Press(key);
+
+    public void Wait(float seconds) => player.Wait(seconds);
+
+    public void WaitFor(string text) => player.WaitFor(text);
+
+    public void Clock(DateTime time) => player.SetClock(time);
+
+    public void Size(int width, int height) => player.Resize(width, height);
+
+    public void Restart() => player.Restart();
+
+    public void Texts() => output.WriteLine(string.Join(" | ", player.Texts));
+
+    /// <summary>Prints the paths of all that can be pointed at.</summary>
+    public void Targets()
+    {
+        foreach (var collider in Stage.Live<Collider>())
+            output.WriteLine(collider.SceneObject.Path);
+    }
+
+    public void Expect(string text)
+    {
+        if (!player.Sees(text))
+            throw new PlaytestFailure($"not on screen, which shows: {string.Join(" | ", player.Texts)}");
+    }
+
+    public void ExpectNo(string text)
+    {
+        if (player.Sees(text))
+            throw new PlaytestFailure("is on screen");
+    }
+
+    public void Shot(string name)
+    {
+        player.Screenshot(Path.Combine(shotFolder, name + ".png"));
+        Shots++;
+    }
+
+    private static Vector2 Pixel(float x, float y) => new(x, Host.Height - y);
+}
