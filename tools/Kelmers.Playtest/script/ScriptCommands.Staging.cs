@@ -48,6 +48,13 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>Sets a trigger or a flag on every animator on the stage that has it.</summary>
+    public void Animate(string parameter)
+    {
+        foreach (var animator in Stage.Live<Animator>())
+            animator.SetTrigger(parameter);
+    }
+
     private static void PlaceExhibit(SceneObject exhibit, Vector2 foot, Vector2 cell, float scale)
     {
         const float LabelHeight = 22 / Camera.PixelsPerUnit;

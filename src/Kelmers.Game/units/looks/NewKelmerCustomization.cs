@@ -18,6 +18,9 @@ public sealed class NewKelmerCustomization : SceneBehaviour
     /// <summary>The entry of the ambient palette that this figure is lit by.</summary>
     [Editable] private int _ambientLight;
 
+    /// <summary>What it wears until it is given a unit's colours; unpainted when empty.</summary>
+    [Editable] private KelmerColors? _look;
+
     private KelmerColors _colors = new();
 
     public void LoadPartList() => _parts = [.. GetAllInChildren<CustomizationPart>(includeInactive: true)];
@@ -46,6 +49,12 @@ public sealed class NewKelmerCustomization : SceneBehaviour
             hair.SetActive(hair == chosen);
         ShowIfHolding(_femaleHeads, chosen);
         ShowIfHolding(_maleHeads, chosen);
+    }
+
+    protected override void WhenCreated()
+    {
+        if (_look != null)
+            SetColors(_look);
     }
 
     private static void ShowIfHolding(SceneObject? heads, SceneObject hair)
