@@ -9,8 +9,8 @@ public sealed class WorldProgressionTests : UnitTest
     {
         var level = Spawn("""
             LevelInstance:
-              rewards: [{ type: GOLD, intValue: 300 }, { type: ITEM, intValue: 14 }, { type: SHIP_UPGRADE, intValue: 1 }]
-              retryRewards: [{ type: FUEL, intValue: 2 }]
+              rewards: [{ reward: GOLD, intValue: 300 }, { reward: ITEM, intValue: 14 }, { reward: SHIP_UPGRADE, intValue: 1 }]
+              retryRewards: [{ reward: FUEL, intValue: 2 }]
             """).Get<LevelInstance>();
         var node = new Node("Level 1_One", level);
 
@@ -20,7 +20,8 @@ public sealed class WorldProgressionTests : UnitTest
         Assert.False(RewardScreen.ToShow);
         Restart();
 
-        Assert.Equal((300ul, 2ul, 1, true), (Party.Economy.Gold, Party.Economy.Fuel, Backpack.Instance.Count, Party.IsOpenSlot(4)));
+        Assert.Equal(
+            (300ul, 2ul, 1, true), (Party.Economy.Gold, Party.Economy.Fuel, Backpack.Instance.Count, Party.IsOpenSlot(4)));
         Assert.True(Map.Cleared(node));
         Assert.Equal(2, ((WorldProgression)Map).NodeClearance[node.SaveName]);
     }

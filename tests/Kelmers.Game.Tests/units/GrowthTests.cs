@@ -59,8 +59,8 @@ public sealed class GrowthTests : UnitTest
         XpAcumulator.EventsOver();
         Assert.Equal([150, 150, 150, 0], Party.Pool.Select(unit => unit.XP));
 
-        new XpReward(100, EXpRewardType.ALL_KELMERS).Give();
-        Assert.Equal([300, 270, 250, 100], Party.Pool.Select(unit => unit.XP));
+        new XpReward(10, EXpRewardType.ALL_KELMERS).Give();
+        Assert.Equal([165, 162, 160, 10], Party.Pool.Select(unit => unit.XP));
     }
 
     [Theory]
@@ -72,7 +72,8 @@ public sealed class GrowthTests : UnitTest
     [InlineData("Armored", 7000, 749, 1, 1, NOT_ENOUGHT_MONEY)]
     [InlineData("Armored", 7000, 750, 1, 1, SUCCESS)]
     [InlineData("Armored Pull", 12000, 1000, 2, 1, SUCCESS)]
-    public void AnUpgradeIsBoughtWholeOrNotAtAll(string owned, uint xp, uint gold, int tier, int option, EUpgradeApplyResult verdict)
+    public void AnUpgradeIsBoughtWholeOrNotAtAll(
+        string owned, uint xp, uint gold, int tier, int option, EUpgradeApplyResult verdict)
     {
         var tank = Only(TANK, owned);
         tank.GainXP(xp, null, false, false);

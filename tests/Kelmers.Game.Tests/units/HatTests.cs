@@ -73,7 +73,8 @@ public sealed class HatTests : UnitTest
         Assert.True(HatTutorial.NeedTutorialInitialPopup);
 
         HatTutorial.ShowTutorial();
-        Assert.Equal((true, false, true), (DialogService.HasDialog, HatTutorial.NeedTutorialInitialPopup, HatTutorial.NeedTutorial));
+        Assert.Equal(
+            (true, false, true), (DialogService.HasDialog, HatTutorial.NeedTutorialInitialPopup, HatTutorial.NeedTutorial));
 
         HatManager.Set(HatManager.GetHat(0), Party.Pool[0]);
         Assert.False(HatTutorial.NeedTutorial);

@@ -120,7 +120,8 @@ public sealed class ItemTests : UnitTest
 
         Pack.Save();
 
-        Assert.Equal(["HealthSmall", "Empty", "Chaos", "EnergyFull"], Enumerable.Range(0, 4).Select(slot => Pack.GetItem(slot).ToString()));
+        Assert.Equal(
+            ["HealthSmall", "Empty", "Chaos", "EnergyFull"], Enumerable.Range(0, 4).Select(slot => Pack.GetItem(slot).ToString()));
         Assert.Equal([0, -1, 23, 7, -1], PersistencyAdapter.Current.Load<List<int>>("Backpack.xrd"));
     }
 

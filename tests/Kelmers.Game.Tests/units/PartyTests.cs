@@ -54,7 +54,8 @@ public sealed class PartyTests : UnitTest
         Party.SetKelmer(0, 1);
         Party.SetKelmer(5, 2);
 
-        Assert.Equal([SHOOTER, NULL, NULL, NULL, NULL], Enumerable.Range(0, 5).Select(slot => Party.GetKelmerData(slot).ClassId()));
+        Assert.Equal(
+            [SHOOTER, NULL, NULL, NULL, NULL], Enumerable.Range(0, 5).Select(slot => Party.GetKelmerData(slot).ClassId()));
         Assert.Contains(Logged, entry => entry.ToString().Contains("position(5)"));
     }
 
@@ -94,5 +95,5 @@ public sealed class PartyTests : UnitTest
         Assert.Equal(firstSpare, reader.GetNotRequired(0));
     }
 
-    private LevelRequirement Requiring(EKelmerClassId id) => Read<LevelRequirement>(id == NULL ? "{}" : $"{{ kelmers: [{id}] }}");
+    private LevelRequirement Requiring(EKelmerClassId id) => Read<LevelRequirement>(id == NULL ? "{}" : $"{{ kelmer: [{id}] }}");
 }

@@ -19,22 +19,27 @@ public sealed class SaveTests : UnitTest
     {
         PartyManager.ForceSaveToDisk();
         var file = JObject.Parse(File.ReadAllText(PartyPath));
-        string Members(string path) => string.Join(" ", ((JObject)file.SelectToken(path)!).Properties().Select(member => member.Name));
+        string Members(string path) =>
+            string.Join(" ", ((JObject)file.SelectToken(path)!).Properties().Select(member => member.Name));
 
         Assert.Equal("FinishTutorial Progression KelmerPool Economy KelmerData Kelmers Ship", Members("$"));
-        Assert.Equal("DataForSerialization IsInWorldMode Tips AcquiredNodes ClearedNodes LastStateKeys NodeClearance", Members("Progression"));
+        Assert.Equal(
+            "DataForSerialization IsInWorldMode Tips AcquiredNodes ClearedNodes LastStateKeys NodeClearance", Members("Progression"));
         Assert.Equal("TipCodes", Members("Progression.Tips"));
         Assert.Equal(
             "TraitType GUID OnXpChange OnLevelChanged RealColors Name NewName NewKelmerNameLogic InitialLife InitialEnergy "
             + "InitialAttackPower UpgradesBits HasEnhancementSkill HasReplacementSkill BaseMaxLife BaseMaxEnergy BaseAttackPower "
             + "PartySkillDamageBonus XP KelmerClass",
             Members("KelmerPool[0]"));
-        Assert.Equal("MainColor AlternateColor LightColor SkinColor HairColor HairType IsFemale", Members("KelmerPool[0].RealColors"));
+        Assert.Equal(
+            "MainColor AlternateColor LightColor SkinColor HairColor HairType IsFemale", Members("KelmerPool[0].RealColors"));
         Assert.Equal("IsValid IsValid", $"{Members("KelmerPool[0].OnXpChange")} {Members("KelmerPool[0].OnLevelChanged")}");
-        Assert.Equal("Gold Fuel GoldRawData FuelRawData OnGoldValueChanged OnFuelValueChanged MaxGold MaxFuel", Members("Economy"));
+        Assert.Equal(
+            "Gold Fuel GoldRawData FuelRawData OnGoldValueChanged OnFuelValueChanged MaxGold MaxFuel", Members("Economy"));
         Assert.Equal("XpBonus OwnedUpgrades", Members("Ship"));
         Assert.Equal([0, 0, 1, 0, 0], file["Kelmers"]!.Values<int>());
-        Assert.Equal(["NULL", "NULL", "SHOOTER", "NULL", "NULL"], file.SelectTokens("KelmerData[*].KelmerClass.Id").Values<string>());
+        Assert.Equal(
+            ["NULL", "NULL", "SHOOTER", "NULL", "NULL"], file.SelectTokens("KelmerData[*].KelmerClass.Id").Values<string>());
     }
 
     [Fact]
@@ -184,5 +189,6 @@ public sealed class SaveTests : UnitTest
     }
 
     private static IEnumerable<string> KeptCopies(string path) =>
-        Directory.GetFiles(Path.GetDirectoryName(path)!, $"{Path.GetFileName(path)}{DamagedFile.Suffix}*").Select(File.ReadAllText);
+        Directory.GetFiles(
+            Path.GetDirectoryName(path)!, $"{Path.GetFileName(path)}{DamagedFile.Suffix}*").Select(File.ReadAllText);
 }

@@ -9,7 +9,8 @@ public sealed class UnitPieceTests : UnitTest
     {
         Draw("T . . MM:9");
         var events = Unit(0).Events;
-        Func<int>[] counts = [Count(events.OnWalkStart), Count(events.OnWalkStep), Count(events.OnWalkStop), Count(events.OnAttack)];
+        Func<int>[] counts =
+            [Count(events.OnWalkStart), Count(events.OnWalkStep), Count(events.OnWalkStop), Count(events.OnAttack)];
 
         Walk(0, steps: 5);
 
@@ -100,7 +101,8 @@ public sealed class UnitPieceTests : UnitTest
     [InlineData(MECHANIC, "HealthCare HealthCare", ETrait.NONE, "T MC", "life", 0, 50)]
     [InlineData(MECHANIC, "Maintenance", ETrait.NONE, "T MC", "energy", 0, 20)]
     [InlineData(MECHANIC, "HealthCare", ETrait.NONE, "MC T", "life", 0, 0)]
-    public void AKillSetsOffPassives(EKelmerClassId id, string upgrades, ETrait trait, string board, string what, int x, int percent)
+    public void AKillSetsOffPassives(
+        EKelmerClassId id, string upgrades, ETrait trait, string board, string what, int x, int percent)
     {
         Only(id, upgrades, trait);
         Draw(board);

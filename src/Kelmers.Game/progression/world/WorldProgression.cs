@@ -45,8 +45,10 @@ public sealed class WorldProgression : IWorldProgression
     public void RemoveClear(IWorldNode node) => ClearedNodes.Remove(node.SaveName);
     public void ResetAcquire(IWorldNode node) => AcquiredNodes.Remove(node.SaveName);
 
-    public int LastState(IWorldNode origin, IWorldNode destination) => LastStateKeys.GetValueOrDefault(PathKey(origin, destination));
-    public void LastSetState(IWorldNode origin, IWorldNode destination, int state) => LastStateKeys[PathKey(origin, destination)] = state;
+    public int LastState(IWorldNode origin, IWorldNode destination) =>
+        LastStateKeys.GetValueOrDefault(PathKey(origin, destination));
+    public void LastSetState(IWorldNode origin, IWorldNode destination, int state) =>
+        LastStateKeys[PathKey(origin, destination)] = state;
     public int LastState(IWorldNode node) => LastStateKeys.GetValueOrDefault(node.SaveName);
     public void LastSetState(IWorldNode node, int state) => LastStateKeys[node.SaveName] = state;
 

@@ -44,7 +44,8 @@ public sealed partial class CKelmerParty
 
         // The attributes form one chain and the options another.
         public bool UpgradeAttributeTierIsOpen(int i) => i <= 0 || (i < UPGRADE_TIERS && HasUpgrade(i - 1, 0));
-        public bool UpgradeSkillTierIsOpen(int i) => i <= 0 || (i < UPGRADE_TIERS && (HasUpgrade(i - 1, 1) || HasUpgrade(i - 1, 2)));
+        public bool UpgradeSkillTierIsOpen(int i) =>
+            i <= 0 || (i < UPGRADE_TIERS && (HasUpgrade(i - 1, 1) || HasUpgrade(i - 1, 2)));
 
         public EUpgradeApplyResult CanApplyUpgrade(KelmerUpgrade upgrade)
         {

@@ -14,7 +14,8 @@ public sealed partial class Hat
     public static readonly IReadOnlyList<EHatType> UNCOMMOM_HATS =
         [EHatType.FREY, EHatType.IRON, EHatType.NI, EHatType.CHEF, EHatType.MJOLNIR];
 
-    public static readonly IReadOnlyList<EHatType> RARE_HATS = [EHatType.BUFFALO, EHatType.POWER, EHatType.RAGNAROK, EHatType.LOKI];
+    public static readonly IReadOnlyList<EHatType> RARE_HATS =
+        [EHatType.BUFFALO, EHatType.POWER, EHatType.RAGNAROK, EHatType.LOKI];
     public static readonly IReadOnlyList<EHatType> ALL_TYPES = [.. COMMOM_HATS, .. UNCOMMOM_HATS, .. RARE_HATS];
 
     public static Hat CreateNew(EHatType type, int rank) => new(type, rank);

@@ -95,7 +95,8 @@ public sealed partial class Hat : IHat
 
     private int SecondFigure => Type == EHatType.AEGIR ? AegirDamage : PartySkillDamageBonus;
 
-    public override string ToString() => $"[Hat: Type={Type}, Rank={Rank}, ID={ID}, ViewID={ViewID}, GUID={GUID}, Onwner={Onwner}]";
+    public override string ToString() =>
+        $"[Hat: Type={Type}, Rank={Rank}, ID={ID}, ViewID={ViewID}, GUID={GUID}, Onwner={Onwner}]";
 
     private static int Percent(float fraction) => (int)MathF.Round(fraction * 100);
 

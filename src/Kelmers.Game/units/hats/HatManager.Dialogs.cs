@@ -11,8 +11,10 @@ public static partial class HatManager
     public static TwoStageFutureWithPermission<bool>? Dialog(Hat hat, IKelmerData? unit, string okButton, bool canConfirm) =>
         Confirm(MakeContent(HAT_INFO_PREFAB, hat, unit), hat, okButton, canConfirm);
 
-    public static TwoStageFutureWithPermission<bool>? SelectDialog(Hat hat, IKelmerData? unit) => Dialog(hat, unit, "HAT_SELECT", true);
-    public static TwoStageFutureWithPermission<bool>? EquipDialog(Hat hat, IKelmerData? unit) => Dialog(hat, unit, "HAT_EQUIP", true);
+    public static TwoStageFutureWithPermission<bool>? SelectDialog(Hat hat, IKelmerData? unit) =>
+        Dialog(hat, unit, "HAT_SELECT", true);
+    public static TwoStageFutureWithPermission<bool>? EquipDialog(Hat hat, IKelmerData? unit) =>
+        Dialog(hat, unit, "HAT_EQUIP", true);
 
     public static TwoStageFutureWithPermission<bool>? RecycleDialog(Hat hat, IKelmerData? unit) =>
         Confirm(MakeContent(HAT_RECYCLE_INFO_PREFAB, hat, unit), hat, "HAT_RECYCLE", true);

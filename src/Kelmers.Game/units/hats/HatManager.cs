@@ -62,7 +62,7 @@ public static partial class HatManager
 
     public static int CombineFuelPrice(Hat? h1, Hat? h2, Hat? h3) => Hat.CanCombine(h1, h2, h3) ? 3 * h1.Rank + 3 : 0;
 
-    /// <summary>Trades three hats for one of the next rank, which the first of their wearers gets. The caller pays the fuel.</summary>
+    /// <summary>Trades three hats for one of the next rank, which their first wearer gets. The caller pays.</summary>
     public static Hat? Combine(Hat? h1, Hat? h2, Hat? h3)
     {
         if (!Hat.CanCombine(h1, h2, h3))

@@ -101,8 +101,11 @@ public sealed class Backpack : IBackPack
 
     public void Save()
     {
-        if (!_stub)
-            PersistencyAdapter.Current.Save(K_BACKPACK_FILE_PATH, _slots.Select(item => ItemFactory.AllItems.IndexOf(item)).ToList());
+        if (_stub)
+            return;
+
+        var ids = _slots.Select(item => ItemFactory.AllItems.IndexOf(item)).ToList();
+        PersistencyAdapter.Current.Save(K_BACKPACK_FILE_PATH, ids);
     }
 
     public void Load()

@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Units;
 
-/// <summary>A kind of consumable. Each kind is one shared object, and its text form is the key of its texts, icon and sound.</summary>
+/// <summary>A kind of consumable: one shared object, whose text form names its texts, icon and sound.</summary>
 [Immutable]
 public interface IItem
 {

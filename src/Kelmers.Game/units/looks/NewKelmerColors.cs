@@ -88,9 +88,11 @@ public sealed class NewKelmerColors : SceneBehaviour
         _ => Color.White,
     };
 
-    internal static T? Entry<T>(List<T> list, int id) => list.Count == 0 ? default : list[(id % list.Count + list.Count) % list.Count];
+    internal static T? Entry<T>(List<T> list, int id) =>
+        list.Count == 0 ? default : list[(id % list.Count + list.Count) % list.Count];
 
-    internal static Color Brighten(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
+    internal static Color Brighten(Color color, float factor) =>
+        new(color.R * factor, color.G * factor, color.B * factor, color.A);
 
     protected override void WhenCreated()
     {

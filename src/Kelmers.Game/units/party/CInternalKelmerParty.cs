@@ -53,7 +53,8 @@ public sealed partial class CKelmerParty
 
         // JSON can put a null anywhere, whatever the types here promise.
         private bool IsSound() =>
-            this is { Progression: not null, KelmerPool: not null, Economy: not null, Kelmers: not null, Ship.OwnedUpgrades: not null }
+            this is { Progression: not null, KelmerPool: not null, Economy: not null, Kelmers: not null }
+            && Ship?.OwnedUpgrades is not null
             && Progression.IsSound()
             && KelmerPool.TrueForAll(unit =>
                 unit is { Name: not null, KelmerClass: not null, BaseMaxLife: >= 0, BaseMaxEnergy: >= 0, BaseAttackPower: >= 0 }

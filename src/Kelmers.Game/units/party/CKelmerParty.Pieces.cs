@@ -6,14 +6,16 @@ public sealed partial class CKelmerParty
     private readonly Dictionary<int, LogicKelmerPiece> _slotPieces = [];
     private readonly Dictionary<EKelmerClassId, LogicKelmerPiece> _defaultPieces = [];
 
-    public IPiece BuildKelmer(int id, PiecePosition pos, ILogicBoard board) => Enter(_slotPieces, id, GetKelmerData(id), pos, board);
+    public IPiece BuildKelmer(int id, PiecePosition pos, ILogicBoard board) =>
+        Enter(_slotPieces, id, GetKelmerData(id), pos, board);
 
     public IPiece BuildDefaultShooter(PiecePosition pos, ILogicBoard board) => BuildDefault(EKelmerClassId.SHOOTER, pos, board);
     public IPiece BuildDefaultSneaky(PiecePosition pos, ILogicBoard board) => BuildDefault(EKelmerClassId.SNEAKY, pos, board);
     public IPiece BuildDefaultTank(PiecePosition pos, ILogicBoard board) => BuildDefault(EKelmerClassId.TANK, pos, board);
     public IPiece BuildDefaultSniper(PiecePosition pos, ILogicBoard board) => BuildDefault(EKelmerClassId.SNIPER, pos, board);
     public IPiece BuildDefaultMechanic(PiecePosition pos, ILogicBoard board) => BuildDefault(EKelmerClassId.MECHANIC, pos, board);
-    public IPiece BuildDefaultBerzerker(PiecePosition pos, ILogicBoard board) => BuildDefault(EKelmerClassId.BERZERKER, pos, board);
+    public IPiece BuildDefaultBerzerker(PiecePosition pos, ILogicBoard board) =>
+        BuildDefault(EKelmerClassId.BERZERKER, pos, board);
 
     public bool IsAlive(int id) => !_slotPieces.TryGetValue(id, out var piece) || piece.Life.IsAlive;
 

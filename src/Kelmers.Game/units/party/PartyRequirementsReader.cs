@@ -17,7 +17,8 @@ public sealed class PartyRequirementsReader
     public int GetRequired(int i) => i >= 0 && i < _requireds.Count ? _requireds[i] : -1;
 
     /// <summary>The i-th slot number that no requirement took. It may lie past the last slot.</summary>
-    public int GetNotRequired(int i) => i < 0 ? -1 : Enumerable.Range(0, i + _requireds.Count + 1).Except(_requireds).ElementAt(i);
+    public int GetNotRequired(int i) =>
+        i < 0 ? -1 : Enumerable.Range(0, i + _requireds.Count + 1).Except(_requireds).ElementAt(i);
 
     private bool MatchRest(IKelmerParty party, IReadOnlyList<LevelRequirement> requirements)
     {

@@ -24,7 +24,8 @@ public sealed class CLogicKelmerShooterPiece : LogicKelmerPiece
             onUse => new MotarSkill(this, board, onUse, _onMortarTargetHit),
             onUse => new EnhancedMotarSkill(this, board, onUse, _onEnhancedMortarTargetHit),
             onUse => new RicochetMotarSkill(
-                this, board, onUse, _onMortarRiccochetLeft, _onMortarRiccochetRight, _onMortarRiccochetUp, _onMortarRiccochetDown));
+                this, board, onUse,
+                _onMortarRiccochetLeft, _onMortarRiccochetRight, _onMortarRiccochetUp, _onMortarRiccochetDown));
         Events.OnSkillDeploy.Register(RollWarlord);
     }
 

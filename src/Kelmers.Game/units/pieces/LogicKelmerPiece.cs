@@ -59,7 +59,8 @@ public abstract partial class LogicKelmerPiece
         + (KelmerData.TraitType == ETrait.VIOLENT ? Constants.K_VIOLENT_TRAIT_DAMAGE_BONUS : 0);
 
     /// <summary>The squares ahead, above, behind and below, on the board or not.</summary>
-    public PiecePosition[] Adjacency => [Position.Offset(1, 0), Position.Offset(0, 1), Position.Offset(-1, 0), Position.Offset(0, -1)];
+    public PiecePosition[] Adjacency =>
+        [Position.Offset(1, 0), Position.Offset(0, 1), Position.Offset(-1, 0), Position.Offset(0, -1)];
 
     public List<PiecePosition> ValidPositions => Skill.ValidPositions;
     public List<PiecePosition> SecondValidPositions => Skill.SecondValidPositions;

@@ -1,18 +1,29 @@
 namespace Kelmers.Game.Units;
 
+/// <summary>An upgrade as the screens show it.</summary>
+public interface IKelmerUpgrade
+{
+    int LifeBonus { get; }
+    int EnergyBonus { get; }
+    int AttackBonus { get; }
+
+    /// <summary>Names the icon, and the texts "Upgrade" + name and "Upgrade" + name + "Description".</summary>
+    string Name { get; }
+
+    uint GoldCost { get; }
+    bool IsSkill { get; }
+}
+
 /// <summary>One slot of an upgrade tree, compared by identity. The class pieces give the options their effects.</summary>
 [Immutable]
-public class KelmerUpgrade(int life, int energy, int attack, string name, uint goldCost)
+public class KelmerUpgrade(int life, int energy, int attack, string name, uint goldCost) : IKelmerUpgrade
 {
     public static KelmerUpgrade None => Passive("None", 666);
 
     public int LifeBonus => life;
     public int EnergyBonus => energy;
     public int AttackBonus => attack;
-
-    /// <summary>Names the icon, and the texts "Upgrade" + name and "Upgrade" + name + "Description".</summary>
     public string Name => name;
-
     public uint GoldCost => goldCost;
     public virtual bool IsSkill => false;
 

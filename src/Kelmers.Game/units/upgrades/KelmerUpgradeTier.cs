@@ -1,4 +1,13 @@
 namespace Kelmers.Game.Units;
 
 /// <summary>One row of a class's upgrade tree: a stat, and two options that exclude each other.</summary>
-public sealed record KelmerUpgradeTier(KelmerUpgrade Attribute, KelmerUpgrade Option1, KelmerUpgrade Option2);
+public interface IKelmerUpgradeTier
+{
+    KelmerUpgrade Attribute { get; }
+    KelmerUpgrade Option1 { get; }
+    KelmerUpgrade Option2 { get; }
+}
+
+/// <inheritdoc cref="IKelmerUpgradeTier"/>
+public sealed record KelmerUpgradeTier(
+    KelmerUpgrade Attribute, KelmerUpgrade Option1, KelmerUpgrade Option2) : IKelmerUpgradeTier;

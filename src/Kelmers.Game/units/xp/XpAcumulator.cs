@@ -18,6 +18,11 @@ public static class XpAcumulator
             : 0;
     }
 
+    /// <summary>The tick loop's word that the chain goes on. Such a tick earns nothing by itself.</summary>
+    public static void StackValidTick()
+    {
+    }
+
     /// <summary>Ends the chain and pays it out.</summary>
     public static void EventsOver()
     {

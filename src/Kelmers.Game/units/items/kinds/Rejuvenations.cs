@@ -10,7 +10,8 @@ public static partial class ItemFactory
     }
 
     /// <summary>Restores a little life and energy.</summary>
-    public sealed class MinorRejuvenationItem() : RestorativeItem("MinorRejuvenation", Constants.K_ITEM_MINOR_REJUVENATION_SELL_PRICE)
+    public sealed class MinorRejuvenationItem()
+        : RestorativeItem("MinorRejuvenation", Constants.K_ITEM_MINOR_REJUVENATION_SELL_PRICE)
     {
         private static readonly ProcessLocal<EventSlot<PiecePosition>> s_onUse = new(() => new());
 

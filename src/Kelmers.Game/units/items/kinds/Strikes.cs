@@ -64,7 +64,8 @@ public static partial class ItemFactory
                 var square = candidates[Rng.Range(0, candidates.Count)];
                 candidates.Remove(square);
                 struck.Add(square);
-                var onHit = new EventTriggerFilter<IHitResult>(new CachedEventAdapter<PiecePosition>(s_onUsePosition.Value, square));
+                var onHit =
+                    new EventTriggerFilter<IHitResult>(new CachedEventAdapter<PiecePosition>(s_onUsePosition.Value, square));
                 board.GameStack.AddCommand(board.CommandFactory.CreateHitCommand(null, square, hit, CCommand.EVER_UNIQUE, onHit));
             }
 

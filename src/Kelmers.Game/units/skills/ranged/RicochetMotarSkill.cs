@@ -39,7 +39,8 @@ public sealed class RicochetMotarSkill(
         };
         var damage = DamageBonus + 1;
         var onHit = new EventTriggerFilter<IHitResult>(new CachedEventAdapter<PiecePosition>(bounce, first));
-        Queue(Board.CommandFactory.CreateHitCommand(Kelmer, first, HitInfo.DefaultKelmerHit(damage), CCommand.EVER_UNIQUE, onHit));
+        Queue(
+            Board.CommandFactory.CreateHitCommand(Kelmer, first, HitInfo.DefaultKelmerHit(damage), CCommand.EVER_UNIQUE, onHit));
         QueueHit(second, damage);
         return ESkillUseResult.USED;
     }

@@ -1,7 +1,8 @@
 namespace Kelmers.Game.Units;
 
 /// <summary>Sets off any trap on the board.</summary>
-public class TrapperSkill(LogicKelmerPiece kelmer, ILogicBoard board, IEventTrigger? onUse, IEventTrigger<PiecePosition> targetHit)
+public class TrapperSkill(
+    LogicKelmerPiece kelmer, ILogicBoard board, IEventTrigger? onUse, IEventTrigger<PiecePosition> targetHit)
     : BaseKelmerSkill(kelmer, board, onUse)
 {
     public override string Name => "SNEAKY_TRAPPER_SKILL";
