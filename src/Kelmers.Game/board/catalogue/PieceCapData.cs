@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Board;
 
-/// <summary>The most pieces of one type that a part may draw.</summary>
+/// <summary>The most pieces of one type that a part may draw, written as "CODE CAP".</summary>
 public sealed class PieceCapData(PieceUtils.EType piece, int cap)
 {
     /// <summary>The type to limit.</summary>
@@ -13,4 +13,7 @@ public sealed class PieceCapData(PieceUtils.EType piece, int cap)
 
     public PieceUtils.EType Piece => _piece;
     public int Cap => _cap;
+
+    private static PieceCapData FromContent(ContentValue value) =>
+        ContentLine.Read<PieceCapData>(value, (data, line) => (data._piece, data._cap) = (line.Piece(), line.Number<int>("a cap")));
 }

@@ -11,7 +11,7 @@ public sealed class VipMonster(int id) : PieceComponent<LogicBaseEnemy>
     protected override void ExecuteDisconnection(LogicBaseEnemy p) { }
 }
 
-/// <summary>What one of the layout codes V0 to V9 stands for in a level.</summary>
+/// <summary>What one of the layout codes V0 to V9 stands for in a level, written as "CODE" or "CODE VIEW".</summary>
 public sealed class VipMonsterDefinition
 {
     /// <summary>The creature, by its place in <see cref="PieceUtils.K_MONSTERS"/>: 0 is the dummy, 1 the mutant Gloop.</summary>
@@ -23,6 +23,12 @@ public sealed class VipMonsterDefinition
     public int MonsterId => _monsterId;
     public SceneObject? MonsterView => _monsterView;
     public PieceUtils.EType MonsterType => PieceUtils.K_MONSTERS.ElementAtOrDefault(_monsterId);
+
+    private static VipMonsterDefinition FromContent(ContentValue value) => ContentLine.Read<VipMonsterDefinition>(value, (vip, line) =>
+    {
+        vip._monsterId = line.PieceIn(PieceUtils.K_MONSTERS, "a creature");
+        vip._monsterView = line.HasMore ? line.Resource<SceneObject>() : null;
+    });
 }
 
 /// <summary>Looks up the VIPs of the level that was started last.</summary>

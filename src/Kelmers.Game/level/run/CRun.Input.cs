@@ -138,7 +138,7 @@ public sealed partial class CRun
         if (squares.Length < 2)
             return;
 
-        var dx = squares[^1].x - squares[0].x;
+        var dx = squares[^1].X - squares[0].X;
         if (dx > 0 && Board.GetPiece(squares[0]) is LogicKelmerPiece walker)
             walker.Walk(dx);
         else if (HasSelectedKelmer && SelectedPiece is ICaster caster && squares.Length == 2)

@@ -47,8 +47,8 @@ public sealed partial class CRun : IRun
         IsStarted = true;
         HasEnded = false;
         Modifiers.Start(this, Level);
-        XpReward._kelmersInPart.Clear();
-        XpReward._kelmersInLevel.Clear();
+        XpReward.KelmersInPart.Clear();
+        XpReward.KelmersInLevel.Clear();
         RegisterLevelTriggers(_worldLevel);
         Level.Start(this);
         VipMonsterManager.SetData(Level);
@@ -131,11 +131,11 @@ public sealed partial class CRun : IRun
         Backpack.Instance.Save();
         _board = CLogicBoard.Create(Level, RegisterBoardEvents);
 
-        XpReward._kelmersInPart.Clear();
+        XpReward.KelmersInPart.Clear();
         foreach (var unit in _board.OfType<LogicKelmerPiece>())
         {
-            XpReward._kelmersInPart.Add(unit.KelmerData);
-            XpReward._kelmersInLevel.Add(unit.KelmerData);
+            XpReward.KelmersInPart.Add(unit.KelmerData);
+            XpReward.KelmersInLevel.Add(unit.KelmerData);
         }
     }
 
@@ -161,7 +161,7 @@ public sealed partial class CRun : IRun
         Start();
     }
 
-    private static bool IsAlive(IPiece piece) => piece is ILogicLifePiece { Life.IsAlive: true };
+    private static bool IsAlive(IPiece piece) => piece.Life.IsAlive;
 
     private void End(Action announce)
     {
