@@ -32,6 +32,7 @@ public sealed class GameRuntime
         world.RunDestruction();
         if (Scenes.ChangeIfReady())
             world.Settle();
+        AudioSystem.Advance();
         ScreenAnchor.PlaceAll();
         CursorView.Place();
     }

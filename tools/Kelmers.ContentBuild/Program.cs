@@ -12,6 +12,7 @@ IBaker[] bakers =
     new SpriteBaker(),
     new FontBaker(),
     new TextTableBaker(),
+    new AudioBaker(),
     new CopyBaker(),
 ];
 

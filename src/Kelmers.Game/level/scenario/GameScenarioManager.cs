@@ -50,10 +50,10 @@ public static class GameScenarioManager
     public static void StartMusic(EMusicTheme theme)
     {
         if (MusicCollection.GetMusic(theme) is { } track)
-            MusicPlayer.Instance.Play(track);
+            MusicLoopPlayManager.Play(track);
     }
 
-    public static void StopMusic() => MusicPlayer.Instance.Stop();
+    public static void StopMusic() => MusicLoopPlayManager.Stop();
 
     private static List<GameScenarioDefinition> LoadAll() => [.. Resources.LoadAll<GameScenarioDefinition>(SCENARIOS_PATH)];
 
