@@ -2,5 +2,4 @@ namespace Kelmers.Engine.Graphics { public static class GraphicsFolder; }
 namespace Kelmers.Engine.Animation { public static class AnimationFolder; }
 namespace Kelmers.Engine.Input { public static class InputFolder; }
 namespace Kelmers.Engine.Widgets { public static class WidgetsFolder; }
-namespace Kelmers.Engine.Flowcharts { public static class FlowchartsFolder; }
 namespace Kelmers.Engine.Online { public static class OnlineFolder; }
