@@ -58,6 +58,7 @@ public sealed class DialogSystem : SceneBehaviour
     private sealed class DialogSequence(IDialogActor? actor, IDialogLine first) : IDialog, IDialogSequence
     {
         private readonly List<IDialogLine> _dialogs = [first];
+        private DialogBallonController? _ballon;
 
         public bool IsValid { get; private set; } = true;
         public int Count => _dialogs.Count;
@@ -66,17 +67,36 @@ public sealed class DialogSystem : SceneBehaviour
 
         public bool TryCombine(IDialogActor? speaker, IDialogLine newDialog)
         {
-            if (speaker != actor || actor is { Randomize: true })
+            // A balloon that is leaving would never show the line.
+            if (speaker != actor || actor is { Randomize: true } || _ballon is { IsDying: true })
                 return false;
 
             _dialogs.Add(newDialog);
             return true;
         }
 
-        public void Show() => Log.Message($"Say {string.Join(", ", _dialogs.Select(line => line.TextCode))}");
+        public void Show()
+        {
+            if (!IsValid || _ballon is not null)
+                return;
+
+            Log.Message($"Say {string.Join(", ", _dialogs.Select(line => line.TextCode))}");
+            if (actor is null)
+            {
+                Log.Error($"Nobody is there to say {first.TextCode}.");
+                IsValid = false;
+                return;
+            }
+
+            _ballon = Resources.Require<DialogBallonController>("DialogBallon").Copy();
+            _ballon.OnDestroyEvent.Register(() => IsValid = false);
+            _ballon.SetDialogSequence(this);
+        }
 
         public bool Skip()
         {
+            if (_ballon != null)
+                return _ballon.Skip();
             IsValid = false;
             return true;
         }
@@ -105,6 +125,8 @@ public sealed class DialogSystem : SceneBehaviour
             _future = popupContent != null
                 ? DialogService.Message(popupContent.Copy(), titleTextCode, null, "OkOption", posProvider)
                 : DialogService.Message($"{piece}");
+            if (_future is null)
+                Log.Error($"The popup {titleTextCode} could not be opened.");
         }
     }
 }

@@ -37,9 +37,25 @@ public interface IDialogSequence
     IDialogActor? Actor { get; }
 }
 
-/// <summary>A speaker.</summary>
-public interface IDialogActor
+/// <summary>A speaker. Its balloon follows its position.</summary>
+public interface IDialogActor : ITransformPositionProvider
 {
+    /// <summary>Seconds between its appearing and its balloon's.</summary>
+    float BallonDelay { get; }
+
     /// <summary>Each of its lines gets a balloon of its own.</summary>
     bool Randomize { get; }
+
+    /// <summary>The one who will really speak; all calls below go to that one.</summary>
+    IDialogActor RequestInstance();
+
+    void Apear();
+
+    void Kill();
+
+    void SetTalking(bool talking);
+
+    void NotifyNewLine(bool hasVoice);
+
+    void NotifyGlyph();
 }
