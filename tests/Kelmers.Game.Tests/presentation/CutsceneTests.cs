@@ -1,0 +1,131 @@
+namespace Kelmers.Game.Tests;
+
+public class CutsceneTests : EngineTest
+{
+    public CutsceneTests()
+    {
+        AddContent("Scenes/Home", "children: {}");
+        AddContent("Fixtures/Figure", """
+            SpriteRenderer: { order: 3 }
+            children: { Hat: { SpriteRenderer: { order: 5 } } }
+            """);
+    }
+
+    private static string Said => Stage.FindObject("Story")!.Require<TextRenderer>().Text;
+
+    [Fact]
+    public void A_cutscene_moves_speaks_chains_and_returns_with_the_mixer_as_it_was()
+    {
+        AddCutscene("Second", "- ZelqSay: { textCode: <Second>, limitedTime: true, exibitionTime: 2 }");
+        SnapshotController.Request(SnapshotController.ESnapshot.Temple);
+        Play("""
+            - SetCharacterPosition: { character: Fixtures/Figure, position: / }
+            - SetCharacterDrawOrder: { character: Fixtures/Figure, drawOrder: 10 }
+            - SetCharacterRotation: { character: Fixtures/Figure, rotation: [0, 180, 0] }
+            - SetCharacterPosition: { character: Fixtures/Figure, position: /Mark, time: 1, wait: true }
+            - ZelqSay: { textCode: <A first line that takes a good while to be typed out> }
+            - ShowCutscene: { cutscene: Fixtures/Second }
+            """);
+
+        Advance(0.5f);
+        var figure = Assert.Single(Stage.Roots, root => root.Name == "Figure");
+        Assert.InRange(figure.Position.X, 0.3f, 0.7f);
+        Assert.Equal([10, 12], figure.GetAllInChildren<Renderer>().Select(renderer => renderer.Order));
+        Advance(0.7f);
+        Assert.Equal((1, -1), (figure.Position.X, figure.LocalScale.X));
+
+        Click(Vector2.Zero);
+        Assert.Equal("A first line that takes a good while to be typed out", Said);
+        Click(Vector2.Zero);
+        Advance(2);
+        Assert.Equal("Second", Said);
+
+        Advance(1.5f);
+        Assert.Equal("Home", Scenes.ActiveName);
+        Assert.Equal(SnapshotController.ESnapshot.Temple, SnapshotController.Instance.CurrentSnapshot);
+    }
+
+    [Fact]
+    public void A_cutscene_with_nothing_to_do_still_lasts_a_second()
+    {
+        Play("- ZelqStopMusic");
+        Advance(0.9f);
+        Assert.Equal(FlowchartCutscene.STAGE_SCENE, Scenes.ActiveName);
+        Advance(0.2f);
+        Assert.Equal("Home", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_loop_started_twice_can_still_be_stopped()
+    {
+        Play("""
+            - ZelqPlayAudioLoop: { loop: &loop { loop: Audio/SFX/Interface/Beep } }
+            - Pause: 0.5
+            - ZelqStopAudioLoop: { loop: *loop }
+            - Pause: 5
+            """);
+        var flowchart = Stage.Find<Flowchart>()!;
+        flowchart.Execute(flowchart.SelectedBlock!);
+        Assert.Single(Stage.FindAll<LoopController>());
+
+        Advance(1);
+        Assert.Empty(Stage.FindAll<LoopController>());
+    }
+
+    [Fact]
+    public void A_line_said_once_is_said_again_only_after_a_reset()
+    {
+        Play("""
+            - ZelqSay: { textCode: <Hi>, showAlways: false, extendPrevious: true, waitForClick: false }
+            - Pause: 5
+            """);
+        var flowchart = Stage.Find<Flowchart>()!;
+        string Again()
+        {
+            flowchart.Execute(flowchart.SelectedBlock!);
+            Advance(0.5f);
+            return Said;
+        }
+
+        Advance(0.5f);
+        Assert.Equal("Hi", Again());
+        flowchart.Reset();
+        Assert.Equal("HiHi", Again());
+    }
+
+    [Fact]
+    public void Slides_stay_their_time_or_until_skipped_and_then_the_show_is_gone()
+    {
+        Assert.False(CutSceneController.SkipSlide());
+        Assert.Null(CutSceneController.CreateCutscenes([]));
+
+        var show = CutSceneController.CreateCutscenes([new(1, "<One>", "Sprites/Story/Ship"), new(7, "<Two>", "None")])!;
+        var caption = show.GetInChildren<TextRenderer>()!;
+        Advance(0.9f);
+        Assert.Equal("One", caption.Text);
+        Advance(0.2f);
+        Assert.Equal("Two", caption.Text);
+
+        Assert.True(CutSceneController.SkipSlide());
+        Step();
+        Assert.True(show.IsDestroyed);
+    }
+
+    private void AddCutscene(string name, string commands) => AddContent($"Fixtures/{name}", $$"""
+        FlowchartCutscene:
+        children: { Mark: { at: [1, 0] } }
+        Flowchart:
+          blocks:
+            commands:
+              {{commands.ReplaceLineEndings("\n      ")}}
+        """);
+
+    /// <summary>Returns in the frame in which the cutscene has begun.</summary>
+    private void Play(string commands)
+    {
+        AddCutscene("First", commands);
+        Resources.Require<FlowchartCutscene>("Fixtures/First").Present("Home");
+        for (var frame = 0; frame < 300 && Scenes.ActiveName != FlowchartCutscene.STAGE_SCENE; frame++)
+            Step();
+    }
+}

@@ -1,0 +1,109 @@
+namespace Kelmers.Game.Tests;
+
+public class SpeechTests : EngineTest
+{
+    private readonly DialogActor _anna;
+    private readonly DialogActor _bert;
+
+    public SpeechTests()
+    {
+        AddContent("Fixtures/Anna", "{ at: [-0.5, 0], DialogActor: { talkPoint: . } }");
+        AddContent("Fixtures/Bert", "{ at: [0.5, 0.5], DialogActor: { talkPoint: . } }");
+        (_anna, _bert) = (Resources.Require<DialogActor>("Fixtures/Anna"), Resources.Require<DialogActor>("Fixtures/Bert"));
+    }
+
+    private static List<DialogBallonController> Balloons => Stage.FindAll<DialogBallonController>();
+
+    /// <summary>What has been typed so far in the newest balloon.</summary>
+    private static string Typed => Balloons[^1].GetInChildren<TextRenderer>()!.Text.Split("^c0000")[0];
+
+    [Fact]
+    public void Lines_popups_and_other_speakers_follow_in_order_and_clicks_skip()
+    {
+        Say(_anna, "A line that is far too long to be typed in a second");
+        Say(_anna, "Second");
+        DialogSystem.EnqueuePopup("OkOption", Resources.Require<SceneObject>("Dialog/Content/GenericMessage"), null);
+        Say(_bert, "Third");
+
+        Advance(1);
+        Assert.InRange(Typed.Length, 5, 15);
+        Skip();
+        Assert.EndsWith("in a second", Typed);
+        Skip();
+        Advance(1);
+        Assert.Equal("Second", Typed);
+        Assert.Single(Balloons);
+
+        Skip();
+        Advance(1);
+        Skip();
+        Assert.True(DialogService.HasDialog);
+        Assert.Empty(Balloons);
+
+        Hit(Key.Return);
+        Advance(2);
+        Assert.Equal("Third", Typed);
+        Assert.True(Renderer.BoundsOf(Balloons[0].SceneObject).Center is { X: < 0.6f, Y: < 0.5f }, "It opens into the screen.");
+
+        Skip();
+        Advance(1);
+        Assert.False(DialogSystem.HasContent);
+        Assert.Empty(Stage.FindAll<DialogActor>());
+    }
+
+    [Fact]
+    public void Typing_pauses_at_a_full_stop_and_a_timed_line_closes_by_itself()
+    {
+        DialogSystem.Enqueue(new DialogAction(_anna, "<Hi. There>", 30, 1, isTimed: true, exhibitionTime: 2), _anna);
+        Advance(1.4f);
+        Assert.StartsWith(Typed, "Hi.");
+        Advance(0.8f);
+        Assert.Equal("Hi. There", Typed);
+        Advance(1);
+        Assert.False(DialogSystem.HasContent);
+    }
+
+    [Fact]
+    public void A_line_joined_after_the_last_was_typed_survives_the_skip()
+    {
+        Say(_anna, "First");
+        Advance(2);
+        Say(_anna, "Late");
+        Skip();
+        Advance(1);
+        Assert.True(DialogSystem.IsActive);
+        Assert.Equal("Late", Typed);
+    }
+
+    [Fact]
+    public void A_line_for_a_leaving_balloon_gets_a_new_one()
+    {
+        DialogSystem.Enqueue(new DialogAction(_anna, "<First>", 30, 0, isTimed: true, exhibitionTime: 0.5f), _anna);
+        for (var frame = 0; frame < 300 && Balloons is not [{ IsDying: true }]; frame++)
+            Step();
+        Assert.True(DialogSystem.IsActive);
+
+        Say(_anna, "Late");
+        Advance(2);
+        Assert.Equal("Late", Typed);
+    }
+
+    [Fact]
+    public void A_line_with_no_actor_is_logged_and_dropped()
+    {
+        Say(null, "Lost");
+        Say(_anna, "Heard");
+        Advance(2);
+        Assert.Equal("Heard", Typed);
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("Lost"));
+    }
+
+    private static void Say(DialogActor? actor, string words) =>
+        DialogSystem.Enqueue(new DialogAction(actor, $"<{words}>", 30, 0, isTimed: false, exhibitionTime: 0), actor);
+
+    private void Skip()
+    {
+        DialogSystem.Skip();
+        Step(2);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Kelmers.Playtest.Tests;
+
+public class PlayerTests
+{
+    [Fact]
+    public void The_same_seed_and_input_give_the_same_picture()
+    {
+        static Vertex[] Play(int seed)
+        {
+            using var player = new Player(new PlayerSetup { Seed = seed });
+            player.Wait(1);
+            player.Click(new Vector2(640, 90));
+            player.Wait(0.4f);
+            return [.. player.Picture.Quads.ToArray().SelectMany(quad => new[] { quad[0], quad[2] })];
+        }
+
+        var first = Play(7);
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Play(7));
+        Assert.NotEqual(first, Play(8));
+    }
+
+    [Theory]
+    [InlineData("juggle", "no such command")]
+    [InlineData("wait", "takes: seconds")]
+    [InlineData("wait soon", "soon")]
+    [InlineData("expect \"No such words\"", "not on screen")]
+    [InlineData("click Nobody", "Waited in vain")]
+    public void A_script_that_goes_wrong_names_its_line(string line, string problem)
+    {
+        using var player = new Player();
+        var failure = Assert.Throws<PlaytestFailure>(() =>
+            Script.Run("test.play", ["# first", line], new ScriptCommands(player, TextWriter.Null)));
+
+        Assert.StartsWith("test.play:2:", failure.Message);
+        Assert.Contains(problem, failure.Message);
+    }
+}
