@@ -34,15 +34,15 @@ public class CutsceneTests : EngineTest
         Advance(0.7f);
         Assert.Equal((1, -1), (figure.Position.X, figure.LocalScale.X));
 
-        Click(Vector2.Zero);
+        Click(Vector3.Zero);
         Assert.Equal("A first line that takes a good while to be typed out", Said);
-        Click(Vector2.Zero);
+        Click(Vector3.Zero);
         Advance(2);
         Assert.Equal("Second", Said);
 
         Advance(1.5f);
         Assert.Equal("Home", Scenes.ActiveName);
-        Assert.Equal(SnapshotController.ESnapshot.Temple, SnapshotController.Instance.CurrentSnapshot);
+        Assert.Equal(SnapshotController.ESnapshot.Temple, SnapshotController.Instance.Current);
     }
 
     [Fact]
@@ -59,9 +59,9 @@ public class CutsceneTests : EngineTest
     public void A_loop_started_twice_can_still_be_stopped()
     {
         Play("""
-            - ZelqPlayAudioLoop: { loop: &loop { loop: Audio/SFX/Interface/Beep } }
+            - ZelqPlayAudioLoop: { loop: { loop: Audio/SFX/Interface/Beep } }
             - Pause: 0.5
-            - ZelqStopAudioLoop: { loop: *loop }
+            - ZelqStopAudioLoop: { loop: { loop: Audio/SFX/Interface/Beep } }
             - Pause: 5
             """);
         var flowchart = Stage.Find<Flowchart>()!;

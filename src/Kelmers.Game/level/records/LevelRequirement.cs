@@ -14,7 +14,7 @@ public sealed class LevelRequirement
     public string Kelmers => _kelmer.Count == 0 ? "AnyKelmer" : string.Join("<>OR_REQUIREMENT<>", _kelmer);
     public string CodeDescription => $"REQUIREMENT_DESCRIPTION&<{_level}>&<{RosettaStone.Interpret(Kelmers)}>";
 
-    public static EKelmerClass? ReadKelmerType(IKelmerData unit) => unit.GetKelmerClass().ClassId switch
+    public static EKelmerClass? ReadKelmerType(IKelmerData unit) => unit.ClassId() switch
     {
         EKelmerClassId.SHOOTER => EKelmerClass.SHOOTER,
         EKelmerClassId.TANK => EKelmerClass.TANK,

@@ -31,6 +31,6 @@ public sealed class LevelForge : SceneBehaviour
     {
         if (_level != _lastSetted)
             Set(_level);
-        Host.TargetFrameRate = _forceFPS ? _fps : 0;
+        Host.TargetFrameRate = _forceFPS ? _fps : Host.DefaultFrameRate;
     }
 }

@@ -19,7 +19,7 @@ public sealed class MessageActionTester : SceneBehaviour
         if (m_createOne)
         {
             m_createOne = false;
-            var action = new MessageAction(m_message, null);
+            ILevelAction action = new MessageAction(m_message, null);
             action.Start();
             m_action.Add(action);
         }

@@ -31,7 +31,7 @@ public sealed class DialogActor : SceneBehaviour, IDialogActor
     public IDialogActor RequestInstance()
     {
         Log.Message("RequestInstance");
-        return _piece.GetPieceView() is { } view && view != null ? new SceneDialogActor(view, this) : this.Copy();
+        return this.Copy();
     }
 
     public void Apear() => SetFlag("IsActive", true);

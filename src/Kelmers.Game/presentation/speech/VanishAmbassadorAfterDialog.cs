@@ -6,9 +6,9 @@ public sealed class VanishAmbassadorAfterDialog : SceneBehaviour
     protected override void EachFrame()
     {
         // Between two speakers nobody is talking, but the talk is not over.
-        if (DialogSystem.HasContent || CBoard.IsBlocked)
+        if (DialogSystem.HasContent)
             return;
-        foreach (var ambassador in CBoard.CurrentMatch?.LogicBoard.Pieces.OfType<LogicAmbassadorPiece>().ToList() ?? [])
+        foreach (var ambassador in CBoard.CurrentMatch?.Board.OfType<LogicAmbassadorPiece>().ToList() ?? [])
             ambassador.Vanish();
         SceneObject.Destroy();
     }
