@@ -11,6 +11,6 @@ public sealed class Character : ContentRecord
     /// <summary>Shown when a line names no portrait of its own.</summary>
     [Editable] public Sprite? Portrait { get; private set; }
 
-    /// <summary>Sounds while a line without a voice is typed.</summary>
-    [Editable] public AudioClip? Beep { get; private set; }
+    /// <summary>Sound, one at random, while a line without a voice is typed.</summary>
+    [Editable] public List<AudioClip> Beeps { get; private set; } = [];
 }

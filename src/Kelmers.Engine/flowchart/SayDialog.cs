@@ -87,8 +87,9 @@ public class SayDialog : SceneBehaviour
         for (var nextBeep = 0f; typed < _said.Length; typed = WantsToGoOn ? _said.Length : typed + _speed * Time.Delta)
         {
             _storyText.Text = _said.Insert((int)typed, Unseen);
-            if (beeps && Speaker?.Beep is { } beep && Time.Now >= nextBeep)
+            if (beeps && Speaker is { Beeps: [_, ..] clips } && Time.Now >= nextBeep)
             {
+                var beep = clips[Rng.Range(0, clips.Count)];
                 AudioSystem.PlayOnce(beep, 1);
                 nextBeep = Time.Now + MathF.Max(BeepInterval, beep.Length);
             }
