@@ -5,19 +5,20 @@ public class PlayerTests
     [Fact]
     public void The_same_seed_and_input_give_the_same_picture()
     {
-        static Vertex[] Play(int seed)
+        static Vertex[] Play(Vector2 click)
         {
-            using var player = new Player(new PlayerSetup { Seed = seed });
+            using var player = new Player(new PlayerSetup { Seed = 7 });
             player.Wait(1);
-            player.Click(new Vector2(640, 90));
+            player.Click(click);
             player.Wait(0.4f);
             return [.. player.Picture.Quads.ToArray().SelectMany(quad => new[] { quad[0], quad[2] })];
         }
 
-        var first = Play(7);
+        var onButton = new Vector2(640, 90);
+        var first = Play(onButton);
         Assert.NotEmpty(first);
-        Assert.Equal(first, Play(7));
-        Assert.NotEqual(first, Play(8));
+        Assert.Equal(first, Play(onButton));
+        Assert.NotEqual(first, Play(Vector2.Zero));
     }
 
     [Theory]
