@@ -32,6 +32,7 @@ public static class DesktopGame
             return game;
         });
         using var window = new Window(1280, 720);
+        using var speaker = new Speaker();
         var runtime = starting.Result;
 
         var signalled = false;
@@ -47,8 +48,10 @@ public static class DesktopGame
             window.Poll(runtime, input);
 
             var now = Stopwatch.GetTimestamp();
-            runtime.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds, input.Take());
+            var seconds = (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;
             lastFrame = now;
+            runtime.Step(seconds, input.Take());
+            speaker.Feed(seconds);
             picture.Capture();
         }
 
