@@ -1,0 +1,70 @@
+namespace Kelmers.Game.Tests;
+
+/// <summary>A test that writes a level as its file would hold it, and plays it with no view.</summary>
+public abstract class LevelTest : EngineTest
+{
+    private int _levels;
+
+    protected ViewlessBoard Game { get; private set; } = null!;
+    protected CRun Run => Game.Run;
+    protected static IKelmerParty Party => PartyManager.Party;
+    protected static ulong Gold => Party.Economy.Gold;
+
+    /// <summary>The text keys of the speech queued so far.</summary>
+    protected static string[] Spoken =>
+        [.. DialogSystem.Waiting.OfType<IDialogSequence>().SelectMany(lines => Enumerable.Range(0, lines.Count).Select(i => lines[i].TextCode))];
+
+    protected static void Carry(IItem item) => Backpack.Instance.GiveItem(item);
+
+    /// <summary>Takes the fields of a level, and gives the path of the file made of them. They begin on its line 2.</summary>
+    protected string Write(string fields)
+    {
+        var path = $"Fixtures/Level{_levels++}";
+        AddContent(path, "LevelInstance:\n  " + fields.ReplaceLineEndings("\n  "));
+        return path;
+    }
+
+    protected LevelInstance Load(string fields) => Resources.Require<LevelInstance>(Write(fields));
+
+    protected void Play(string fields) => Play(Load(fields));
+
+    /// <summary>Plays a level as the map would have it played.</summary>
+    protected void Play(LevelInstance level)
+    {
+        LevelManager.Choose(new LevelManager.WorldLevelProvider(level, null, $"Node_{level.Name}", level));
+        Game = new ViewlessBoard();
+    }
+
+    protected IPiece At(int x, int y = 0) => Run.Board.GetPiece(PiecePosition.Get(x, y));
+
+    protected LogicKelmerPiece? UnitIn(int lane) => Run.Board.OfType<LogicKelmerPiece>().FirstOrDefault(unit => unit.Position.Y == lane);
+
+    /// <summary>Drags the unit of a lane one square on, so many times.</summary>
+    protected void Push(int times = 1, int lane = 0)
+    {
+        for (var i = 0; i < times; i++)
+            Game.Walk(UnitIn(lane)!.Position.X, lane);
+    }
+
+    /// <summary>Drags the unit of a lane towards the exit until it has left or died, or the level is over.</summary>
+    protected void March(int lane = 0)
+    {
+        var board = Run.Board;
+        for (var drags = 0; Game.Outcome == ELevelOutcome.Playing && Run.Board == board && UnitIn(lane) is { } unit; drags++)
+        {
+            Assert.True(drags < 40, $"The unit of lane {lane} is stuck at {unit.Position}.");
+            Game.Walk(unit.Position.X, lane, 9 - unit.Position.X);
+        }
+    }
+
+    /// <summary>Selects the unit of a lane and uses its skill on a square.</summary>
+    protected void Cast(int lane, int x, int y)
+    {
+        Game.Tap(UnitIn(lane)!.Position.X, lane);
+        Game.Tap(x, y);
+    }
+
+    /// <summary>The board's layout codes, top lane first, with "|" between lanes.</summary>
+    protected string Picture() => string.Join(" | ", Enumerable.Range(0, Run.Board.Rows).Reverse().Select(y =>
+        string.Join(' ', Enumerable.Range(0, 9).Select(x => PieceUtils.GetCodes(PieceUtils.ToEnum(At(x, y)))[0]))));
+}

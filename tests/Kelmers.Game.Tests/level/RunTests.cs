@@ -1,0 +1,213 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class RunTests : LevelTest
+{
+    [Fact]
+    public void WoundsCarryOverAndOnlyTheFirstWinPaysTheFirstRewards()
+    {
+        var level = Load("""
+            goals: AdvanceParts 2
+            rewards: [GOLD 100, FUEL 3, ITEM Salt, HAT IRON 2, SHIP_UPGRADE GoldUpgrade, KELMER VALKYRIE Ysmi YSMI_TRAIT]
+            retryRewards: GOLD 7
+            parts:
+              - layout: T - M - - - - - -
+              - layout: T - - - - - - - -
+            """);
+        Play(level);
+        var course = new List<string>();
+        Run.Events.OnStageFinish.Register(() => course.Add("finish"));
+        Run.Events.OnPartEnd.Register((_, index) => course.Add($"end {index}"));
+        Run.Events.OnPartBegin.Register((_, index) => course.Add($"begin {index}"));
+        Run.Events.AfterBuildStage.Register(() => course.Add("built"));
+        Run.Events.OnLevelCompleted.Register(() => course.Add("won"));
+
+        March();
+        Assert.Equal(At(0).Life.MaxLife - 1, At(0).Life.CurrentLife);
+        March();
+
+        Assert.Equal(["finish", "end 0", "begin 1", "built", "finish", "won"], course);
+        Assert.Equal((100ul, 3ul, 5000ul), (Gold, Party.Economy.Fuel, Party.Economy.MaxGold));
+        Assert.Same(ItemFactory.Salt, Backpack.Instance.GetItem(0));
+        Assert.Equal((EHatType.IRON, 2), (Assert.Single(HatManager.All).Type, HatManager.All[0].Rank));
+        Assert.Equal(EKelmerClassId.MECHANIC, Party.Pool.Single(unit => unit.Name == "Ysmi").ClassId());
+
+        Play(level);
+        Assert.Equal(At(0).Life.MaxLife, At(0).Life.CurrentLife);
+        March();
+        March();
+        Assert.Equal(107ul, Gold);
+    }
+
+    [Theory]
+    [InlineData("KillEnemies 2", "MM M MM", 1, "Enemies: 1/2")]
+    [InlineData("Hunt 1 M", "MM M MM", 1, "Mutant Gloop: 0/1")]
+    [InlineData("HuntVips 1 V1", "V0 V1 M", 1, "Ringleaders: 0/1")]
+    [InlineData("OpenChests 2", "C1 F C1", 2, "Chests: 1/2")]
+    [InlineData("CollectGold 30", "F B MM", 1, "Gold: 10/30")]
+    public void EachGoalCountsItsOwnThings(string goal, string pieces, int piecesBeforeTheWin, string progress)
+    {
+        Play($"goals: {goal}\nvipMonsters: [MM, MM]\nparts: {{ layout: T {pieces} - - - - - }}");
+        var condition = Run.Level.Objectives[0];
+        while (UnitIn(0)!.Position.X < piecesBeforeTheWin)
+            Push();
+
+        Assert.Equal(progress, RosettaStone.Interpret(condition.ProgressCode));
+        Assert.Equal(ELevelOutcome.Playing, Game.Outcome);
+        March();
+        Assert.Equal((ELevelOutcome.Won, 0), (Game.Outcome, Run.Level.Stage));
+        Assert.True(UnitIn(0)!.Position.X <= piecesBeforeTheWin + 1);
+    }
+
+    [Theory]
+    [InlineData("MOVEMENTS 2", ELevelOutcome.Playing)]
+    [InlineData("MOVEMENTS 1", ELevelOutcome.Lost)]
+    [InlineData("TURNS 3", ELevelOutcome.Playing)]
+    [InlineData("TURNS 2", ELevelOutcome.Lost)]
+    [InlineData("SECONDS 6", ELevelOutcome.Playing)]
+    [InlineData("SECONDS 5", ELevelOutcome.Lost)]
+    public void OneBlowAndItsCounterBlowAreOneMoveAndTwoTurns(string limit, ELevelOutcome outcome)
+    {
+        Play($"goals: AdvanceParts 1\nfailConditions: {limit}\nrewards: GOLD 9\nparts: {{ layout: T M - - - - - - - }}");
+        Push();
+        Game.Wait(5);
+        Assert.Equal((outcome, 0ul), (Game.Outcome, Gold));
+    }
+
+    [Fact]
+    public void AGoalMetWithTheLastMoveWins()
+    {
+        Play("goals: OpenChests 1\nfailConditions: [MOVEMENTS 1, SECONDS 90]\nparts: { layout: T C1 - - - - - - - }");
+        Game.Wait(25.5f);
+        Assert.Equal("Time left: 1:4", RosettaStone.Interpret(Run.Level.FailConditions[1].ProgressCode));
+        Push();
+        Assert.Equal(ELevelOutcome.Won, Game.Outcome);
+    }
+
+    [Fact]
+    public void ARetryHasTheSamePiecesAndForgetsWhoLeft()
+    {
+        Play("""
+            goals: AdvanceParts 1
+            failConditions: SECONDS 10
+            parts:
+              balances: { BASE: { +: 1, F: 1, B: 1, MM: 1 } }
+              layout: |
+                +  - - - - - - - -
+                SH + + + + + + + +
+                SN V0 + + + + + + +
+            vipMonsters: EA
+            """);
+        var pieces = Picture();
+        March(lane: 1);
+        Game.Wait(10);
+        Assert.Equal(ELevelOutcome.Lost, Game.Outcome);
+
+        Game.Retry();
+        Assert.Equal(pieces, Picture());
+        Game.Act(() => At(0, 1).Hit(null, HitInfo.DefaultMonsterHit(99)));
+        March(lane: 0);
+        Assert.Equal(ELevelOutcome.Lost, Game.Outcome);
+    }
+
+    [Fact]
+    public void ATutorialStartsThePartAgainWithItsCountsAndBackpack()
+    {
+        Carry(ItemFactory.OrbitalStrike);
+        Play("""
+            tutorial: true
+            goals: [KillEnemies 9, AdvanceParts 2]
+            parts:
+              - layout: SH MM - - - - - - -
+              - layout: SH MM EA - - - - M -
+            """);
+        March();
+        Run.SelectedItem = 0;
+        Game.Tap(7, 0);
+        Assert.Equal("Enemies: 2/9", RosettaStone.Interpret(Run.Level.Objectives[0].ProgressCode));
+        March();
+
+        Assert.Equal((ELevelOutcome.Playing, 1, "SH MM EA + + + + M +"), (Game.Outcome, Run.Level.Stage, Picture()));
+        Assert.Equal("Enemies: 1/9", RosettaStone.Interpret(Run.Level.Objectives[0].ProgressCode));
+        Assert.Same(ItemFactory.OrbitalStrike, Backpack.Instance.GetItem(0));
+    }
+
+    [Fact]
+    public void NothingFollowsTheBossesDeath()
+    {
+        Play("goals: KillBoss\nparts: { layout: \"\" }");
+        LogicBeastGloopPiece.GLOBAL_LIFE.Value = 1;
+        Run.ResetStage();
+        Assert.True(At(8, 2).IsBoss);
+        Cast(2, 8, 2);
+        Assert.Equal(ELevelOutcome.Won, Game.Outcome);
+
+        var board = Run.Board;
+        UnitIn(2)!.Walk(9);
+        while (board.GameStack.Working)
+            board.GameStack.Tick();
+        Assert.Equal(0, Run.KelmerInBoardCount);
+        Assert.Same(board, Run.Board);
+    }
+
+    [Fact]
+    public void GoldSweptUpAfterAWipeOutWinsNothing()
+    {
+        Play("goals: CollectGold 10\nrewards: FUEL 1\nparts: { layout: SH EA - - F - - - - }");
+        Cast(0, 4, 0);
+        March();
+        Run.IncreaseTimer(1);
+        Assert.Equal((ELevelOutcome.Lost, 10ul, 0ul), (Game.Outcome, Gold, Party.Economy.Fuel));
+    }
+
+    [Fact]
+    public void ACreatureThatLeavesIsNoKill()
+    {
+        Play("goals: KillEnemies 1\nparts: { layout: T D0 - - - - - - TR }");
+        Push(Constants.K_TREASURE_GLOOP_MOVES_TO_VANISH + 1);
+        Assert.True(At(8).IsEmpty);
+        Assert.Equal(ELevelOutcome.Playing, Game.Outcome);
+    }
+
+    [Theory]
+    [InlineData("SH MM - - - - - - -", 0)]
+    [InlineData("#\\n#\\n#\\nSH MM - - - - - - -\\n+ - - - - - - - -", 0)]
+    [InlineData("+ - - - - - - - -\\n+ - - - - - - - -\\n+ - - - - - - - -\\n+ - - - - - - - -\\nSH MM - - - - - - -", 400)]
+    public void OnlyAFiveLanePartPaysForBeingEmptied(string layout, uint bonus)
+    {
+        Play($"goals: AdvanceParts 1\nparts: {{ layout: \"{layout}\" }}");
+        var paid = 0u;
+        Run.AllPiecesCleared.Register(xp => paid += xp);
+        Push(2, Run.Board.OfType<LogicKelmerPiece>().Single().Position.Y);
+        Assert.Equal(bonus, paid);
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("left")]
+    public void WhatTheLastPartDidToTheBackpackOutlivesTheProcess(string end)
+    {
+        Carry(ItemFactory.OrbitalStrike);
+        Play("goals: AdvanceParts 1\nfailConditions: SECONDS 5\nparts: { layout: T - - C1 - - - - - }");
+        Run.SelectedItem = 0;
+        Game.Tap(3, 0);
+        if (end == "won")
+            March();
+        if (end == "lost")
+            Game.Wait(5);
+        if (end == "left")
+            Game.Leave();
+
+        Restart(killed: true);
+        Assert.Same(end == "left" ? ItemFactory.Empty : ItemFactory.MinorLifePotion, Backpack.Instance.GetItem(0));
+    }
+
+    [Fact]
+    public void WithNothingChosenTheRunIsEmptyAndNeverWon()
+    {
+        Assert.False(LevelManager.Choose("NoSuchLevel"));
+        var game = new ViewlessBoard();
+        game.Walk(0, 2, 9);
+        Assert.Equal((ELevelOutcome.Playing, 1), (game.Outcome, game.Run.Level.Stage));
+    }
+}
