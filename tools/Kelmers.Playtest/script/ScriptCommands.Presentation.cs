@@ -9,6 +9,12 @@ public sealed partial class ScriptCommands
 
     public void Confirmation(string text, string? title = null) => DialogService.Confirmation(text, title);
 
+    public void Toast(string text)
+    {
+        Show("GUI/NotificationCanvas");
+        NotificationSystem.Notify(text);
+    }
+
     public void Speak(string actor, string text)
     {
         var speaker = Resources.Require<DialogActor>(actor);
