@@ -67,6 +67,7 @@ internal sealed unsafe class QuadRenderer
 
     public void Draw(DrawList picture)
     {
+        _textures.Prepare(picture);
         Raylib.ClearBackground(new Raylib_cs.Color(picture.Background.R, picture.Background.G, picture.Background.B));
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

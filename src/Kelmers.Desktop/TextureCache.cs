@@ -12,15 +12,28 @@ internal sealed class TextureCache
     private const int LinearMipmapNearest = 0x2701;
 
     private readonly Dictionary<string, (uint Id, long LastUsed)> _loaded = [];
+    private readonly Dictionary<string, Task<TextureFile>> _unpacking = [];
     private long _frame;
 
     public int Count => _loaded.Count;
 
+    /// <summary>Starts to unpack, side by side, the textures of a picture that are not on the card yet.</summary>
+    public void Prepare(DrawList picture)
+    {
+        foreach (var batch in picture.Batches)
+        {
+            var path = batch.Material.Texture;
+            if (!_loaded.ContainsKey(path) && !_unpacking.ContainsKey(path))
+                _unpacking[path] = Unpack(Resources.Folder, path);
+        }
+    }
+
+    /// <summary>For a texture of the picture last prepared.</summary>
     public uint Get(string path)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_loaded, path, out var known);
-        entry = (known ? entry.Id : Load(path), _frame);
-        return entry.Id;
+        var id = _unpacking.Remove(path, out var unpacked) ? Upload(unpacked.Result) : _loaded[path].Id;
+        _loaded[path] = (id, _frame);
+        return id;
     }
 
     /// <summary>Call once a frame.</summary>
@@ -36,12 +49,16 @@ internal sealed class TextureCache
         }
     }
 
-    private static unsafe uint Load(string path)
+    private static Task<TextureFile> Unpack(ContentFolder content, string path) => Task.Run(() =>
     {
-        using var reader = new BinaryReader(Resources.Folder.Open(path + TextureFile.Extension)
+        using var reader = new BinaryReader(content.Open(path + TextureFile.Extension)
             ?? throw new ContentException($"There is no texture at '{path}'."));
-        var (kind, levels) = TextureFile.Read(reader);
+        return TextureFile.Read(reader);
+    });
 
+    private static unsafe uint Upload(TextureFile file)
+    {
+        var (kind, levels) = file;
         var pixels = (byte*)NativeMemory.Alloc((nuint)levels.Sum(level => level.Pixels.Length));
         var offset = 0;
         foreach (var level in levels)
