@@ -14,6 +14,15 @@ internal sealed partial class SvgPicture
     private const int LargestSide = 8192;
     private const int LargestSharedSide = 1024;
 
+    // Luminance, dimmed and a little blue, so that it sits back on the panels.
+    private static readonly float[] Greying =
+    [
+        0.22f, 0.44f, 0.08f, 0, 0.02f,
+        0.22f, 0.44f, 0.08f, 0, 0.02f,
+        0.22f, 0.44f, 0.08f, 0, 0.09f,
+        0, 0, 0, 1, 0,
+    ];
+
     private readonly SourceFile _file;
     private readonly XElement _element;
 
@@ -44,6 +53,7 @@ internal sealed partial class SvgPicture
     /// <summary>In baked pixels.</summary>
     public int Height { get; }
 
+    public bool IsGrey { get; private init; }
     public bool Repeats => IsSet(_element, "data-tile");
     public bool NeedsOwnTexture => Repeats || Math.Max(Width, Height) > LargestSharedSide;
 
@@ -63,6 +73,11 @@ internal sealed partial class SvgPicture
             if (id is null || !SpriteName().IsMatch(id) || pictures.Any(other => other.Path == picture.Path))
                 throw picture.Mistake("each sprite of a sheet needs an id of its own: letters, digits, spaces, _ and -");
             pictures.Add(picture);
+            if (root.Attribute("data-grey")?.Value is not { } folder)
+                continue;
+            if (!SpriteName().IsMatch(folder))
+                throw picture.Mistake("data-grey must be the plain name of a folder for the grey copies");
+            pictures.Add(new SvgPicture(file, element, $"{file.ResourcePath}/{folder}/{id}") { IsGrey = true });
         }
         return pictures;
     }
@@ -92,7 +107,8 @@ internal sealed partial class SvgPicture
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Scale(Width / Frame.Width, Height / (Frame.Bottom - Frame.Top));
-        canvas.DrawPicture(drawing);
+        using var grey = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(Greying) };
+        canvas.DrawPicture(drawing, IsGrey ? grey : null);
         return new TextureLevel(Width, Height, bitmap.Bytes);
     }
 
