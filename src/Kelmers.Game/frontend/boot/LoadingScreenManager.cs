@@ -13,6 +13,9 @@ public sealed class LoadingScreenManager : SceneBehaviour
     /// <summary>Seconds between the end of loading and the hand-over.</summary>
     [Editable] private float _closeDelay = 0.5f;
 
+    /// <summary>The five columns in which the units dance, by lane.</summary>
+    [Editable] private List<SceneObject?> _kelmerInfos = [];
+
     public static void LoadScene(string name)
     {
         s_sceneToLoad.Value = name;
@@ -22,6 +25,7 @@ public sealed class LoadingScreenManager : SceneBehaviour
     protected override void WhenStarted()
     {
         _ship.SetBool("IsActive", true);
+        KelmerScoreboardShower.Fill(this, _kelmerInfos);
         StartRoutine(WaitLoad(s_sceneToLoad.Value));
     }
 

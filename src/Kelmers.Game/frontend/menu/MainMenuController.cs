@@ -1,0 +1,38 @@
+namespace Kelmers.Game.Frontend;
+
+/// <summary>Answers the main menu's buttons and plays its music.</summary>
+public sealed class MainMenuController : SceneBehaviour
+{
+    /// <summary>The main menu's music.</summary>
+    [Editable] private MusicTrack? _musicIL;
+
+    /// <summary>The cutscene that names the makers.</summary>
+    [Editable] private FlowchartCutscene _credits = null!;
+
+    public void StartGame()
+    {
+        if (PartyManager.CheckDataConsistency())
+            GoToWorldMap();
+        else
+            DialogService.Message("SaveCorruptDialog")!.OnCompletion = GoToWorldMap;
+    }
+
+    public void GoToWorldMap() => Singleton<MenuStateMachine>.Instance!.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
+
+    public void ShowCredits() => _credits.Present();
+
+    public void Quit() =>
+        DialogService.Confirmation("QuitApplicationConfirmation")!.OnCompletionWarning = (yes, _) => QuitConfirm(yes);
+
+    public void QuitConfirm(bool confirm)
+    {
+        if (confirm)
+            Host.Quit();
+    }
+
+    protected override void WhenStarted()
+    {
+        ZelqMusicController.ClearExecutionCache();
+        MusicLoopPlayManager.Play(_musicIL);
+    }
+}
