@@ -87,6 +87,7 @@ public sealed class InterfaceComponent : SceneBehaviour
 
             Hold(_CANDESTROY.Value);
         }
+        StayOverComponent.TriggerUpdate(Key);
     }
 
     private Animator? Instantiate()
