@@ -5,6 +5,7 @@ public static class Modifiers
 {
     private static readonly ProcessLocal<IModifiersDefinition> s_definition = new(() => new ModifiersDefinition());
 
+    public static IModifiersDefinition Definition => s_definition.Value;
     public static bool Has => s_definition.Value.Has;
     public static int Fury => s_definition.Value.Fury;
     public static int Vigor => s_definition.Value.Vigor;

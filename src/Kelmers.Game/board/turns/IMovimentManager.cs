@@ -5,6 +5,9 @@ public interface IMovimentManager
 {
     int PossibleCommands { get; }
 
+    /// <summary>Whether the unit has asked for a step that the next tick will judge.</summary>
+    bool WantsToWalk(IPiece unit);
+
     /// <summary>The callback runs, with the destination, only if the move is granted.</summary>
     void RegisterMovementInterest(IPiece piece, PiecePosition destination, Action<PiecePosition>? afterMoveCommand = null);
 

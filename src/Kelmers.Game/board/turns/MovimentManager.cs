@@ -15,6 +15,8 @@ public sealed class MovimentManager(
 
     public int PossibleCommands => m_desires.Count + m_walks.Count + _swaps.Count;
 
+    public bool WantsToWalk(IPiece unit) => m_walks.Exists(walk => walk.Piece == unit);
+
     public void RegisterSwapInterest(
         PiecePosition a, PiecePosition b, IEventTrigger<PiecePosition, PiecePosition>? afterMoveCommand)
     {

@@ -1,0 +1,120 @@
+namespace Kelmers.Game.Screens;
+
+/// <summary>The opened backpack of a level. A picked item is used at once, or becomes the run's caster.</summary>
+public sealed class BackPackOpenView : SceneBehaviour
+{
+    private const float CloseDelay = 0.1f;
+
+    private static readonly ProcessLocal<EventSlot> s_onOpen = new(() => new());
+    private static readonly ProcessLocal<EventSlot> s_onClose = new(() => new());
+
+    /// <summary>The rows, in slot order.</summary>
+    [Editable] private List<BackPackSlotView> _itemSlots = [];
+
+    /// <summary>The picture of the party's backpack, and of the blue one.</summary>
+    [Editable] private Sprite _normal = null!, _blue = null!;
+
+    /// <summary>Shows that picture.</summary>
+    [Editable] private SpriteRenderer _backpackIcon = null!;
+
+    private bool _picked;
+    private bool _closed;
+
+    public static IEventRegister OnOpen => s_onOpen.Value;
+
+    public static IEventRegister OnClose => s_onClose.Value;
+
+    public void SelectItem1() => SelectItem(0);
+
+    public void SelectItem2() => SelectItem(1);
+
+    public void SelectItem3() => SelectItem(2);
+
+    public void SelectItem4() => SelectItem(3);
+
+    public void SelectItem5() => SelectItem(4);
+
+    public void SelectItem(int slot)
+    {
+        if (_picked || CBoard.IsBlocked() || CBoard.CurrentMatch is not { } run)
+            return;
+
+        _picked = true;
+        if (BackpackInUse.GetItem(slot).QuickUse)
+            BackpackInUse.UseItem(slot, run.Board);
+        else
+            run.SelectedItem = slot;
+        StartRoutine(CloseSoon());
+    }
+
+    public void CloseBackPack()
+    {
+        if (_closed)
+            return;
+
+        _closed = true;
+        s_onClose.Value.Trigger();
+        Guaranteed<CBoard>.Instance.InGameGestureManager.SetGameplayInputBlock(false);
+        SceneObject.Destroy();
+    }
+
+    protected override void WhenCreated()
+    {
+        s_onOpen.Value.Trigger();
+        Guaranteed<CBoard>.Instance.InGameGestureManager.SetGameplayInputBlock(true);
+        Refresh();
+    }
+
+    protected override void WhenEnabled() => SnapshotController.Request(SnapshotController.ESnapshot.InGameMenu, this);
+
+    protected override void WhenDisabled() => SnapshotController.RemoveRequest(SnapshotController.ESnapshot.InGameMenu, this);
+
+    protected override void EachFrame()
+    {
+        // The part may end while it is open, and it would then keep the closing lines from being skipped.
+        if (CBoard.IsBlocked())
+            CloseBackPack();
+        else
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        _backpackIcon.Sprite = BackpackInUse.IsBlue ? _blue : _normal;
+        for (var slot = 0; slot < _itemSlots.Count; slot++)
+            _itemSlots[slot].SetItem(BackpackInUse.GetItem(slot));
+    }
+
+    private IEnumerator CloseSoon()
+    {
+        yield return Wait.Seconds(CloseDelay);
+        CloseBackPack();
+    }
+}
+
+/// <summary>One row of the opened backpack.</summary>
+public sealed class BackPackSlotView : SceneBehaviour
+{
+    /// <summary>Shows the item's picture.</summary>
+    [Editable] private SpriteRenderer _icon = null!;
+
+    /// <summary>Show the item's name, and what it does.</summary>
+    [Editable] private List<TextRenderer> _title = [], _description = [];
+
+    private IItem? _shown;
+
+    public void SetItem(IItem item)
+    {
+        if (item == _shown)
+            return;
+
+        _shown = item;
+        SceneObject.SetActive(!item.IsEmpty);
+        if (item.IsEmpty)
+            return;
+
+        _icon.Sprite = SpriteIconMananger.GetItem(item);
+        _title.ForEach(text => text.SetLocalizedText($"{item}"));
+        _description.ForEach(text => text.SetLocalizedText($"{item}_DESCRIPTION"));
+    }
+}

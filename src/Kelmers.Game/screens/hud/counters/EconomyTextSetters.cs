@@ -1,0 +1,52 @@
+namespace Kelmers.Game.Screens;
+
+/// <summary>Keeps the text beside it at one of the party's amounts, and floats each change up from it.</summary>
+public abstract class EconomyTextSetter : AttachedComponent<TextRenderer>
+{
+    private ulong m_lastSetted;
+
+    protected abstract ulong Amount { get; }
+
+    protected abstract SceneObject? DeltaTemplate { get; }
+
+    protected override void WhenStarted() => Show(Amount);
+
+    protected override void EachFrame()
+    {
+        var change = unchecked((long)(Amount - m_lastSetted));
+        if (change == 0)
+            return;
+
+        Show(Amount);
+        DeltaTemplate?.Copy(prepare: copy => copy.LocalPosition = SceneObject.Position)
+            .GetInChildren<TextRenderer>()?.SetLocalizedText(change < 0 ? $"GR<->NC<{-change}" : $"GY<+>NC<{change}");
+    }
+
+    private void Show(ulong amount)
+    {
+        m_lastSetted = amount;
+        Attached!.Text = $"{amount}";
+    }
+}
+
+/// <summary>The gold counter.</summary>
+public sealed class GoldTextSetter : EconomyTextSetter
+{
+    /// <summary>The floating text of a change, which must remove itself.</summary>
+    [Editable] private SceneObject? m_goldDelta = null;
+
+    protected override ulong Amount => PartyManager.Party.Economy.Gold;
+
+    protected override SceneObject? DeltaTemplate => m_goldDelta;
+}
+
+/// <summary>The fuel counter.</summary>
+public sealed class FuelTextSetter : EconomyTextSetter
+{
+    /// <summary>The floating text of a change, which must remove itself.</summary>
+    [Editable] private SceneObject? m_fuelDelta = null;
+
+    protected override ulong Amount => PartyManager.Party.Economy.Fuel;
+
+    protected override SceneObject? DeltaTemplate => m_fuelDelta;
+}
