@@ -27,6 +27,7 @@ public enum Key
     Return = 13,
     Escape = 27,
     Space = 32,
+    O = 111,
     Up = 273,
     Down = 274,
     Right = 275,

@@ -1,7 +1,7 @@
 namespace Kelmers.Game.Board;
 
 /// <summary>Names a piece on the board by type, group or unit name, so that a line of dialog can be given to it.</summary>
-public sealed partial class PieceFinderDefinition
+public sealed class PieceFinderDefinition
 {
     /// <summary>Whether this names a piece at all.</summary>
     [Editable] private bool _define;
@@ -32,6 +32,27 @@ public sealed partial class PieceFinderDefinition
     {
         var candidates = board.Where(Matches).ToList();
         return candidates.Count == 0 ? null : candidates[ZelqRandom.Less(candidates.Count)];
+    }
+
+    /// <summary>The view of one of the matching pieces. The beast's is found even while it leaves the board.</summary>
+    public PieceView? GetPieceView()
+    {
+        Log.Message($"GetPieceView {_piece}");
+        if (_piece == PieceUtils.EType.BEAST)
+        {
+            var beast = BeastGloop.Instance;
+            Log.Message($"GetPieceView {beast != null}");
+            if (beast != null)
+                return beast;
+        }
+
+        if (GetPiece() is { } piece)
+        {
+            Log.Message($"find {this} at {piece.Position}");
+            return Singleton<CBoard>.Instance?.GetPieceView(piece);
+        }
+        Log.Message($"Cannot find {_piece}");
+        return null;
     }
 
     public override string ToString()

@@ -37,10 +37,10 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
     public static IViewBoardEventsBroadcaster EventBroadcaster => Broadcaster;
 
-    /// <summary>The run on screen, or the last one once its scene is gone.</summary>
-    public static CRun? CurrentMatch => CRun.Current;
+    /// <summary>The run of the level being played, if any.</summary>
+    public static CRun? CurrentMatch => CRun.Current is { IsStarted: true } run ? run : null;
 
-    public static int CurrentAct => CurrentMatch?.Act ?? 1;
+    public static int CurrentAct => CurrentMatch?.Level.Scenario?.Act ?? 1;
 
     public static bool IsTemple => CurrentMatch?.Level.Scenario?.Name == "TempleBackground";
 

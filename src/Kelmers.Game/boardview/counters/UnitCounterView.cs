@@ -89,7 +89,7 @@ public sealed class CManaComponentView : UnitCounterView<CManaComponentView>
     protected override void EachFrame()
     {
         base.EachFrame();
-        var show = _isInCast && Guaranteed<CBoard>.Instance.InGameGestureManager.HasMouseOver;
+        var show = _isInCast && InGameGestureManager.HasMouseOver;
         if (show != _showingExpence)
             SetFlag("ShowExpence", _showingExpence = show);
     }

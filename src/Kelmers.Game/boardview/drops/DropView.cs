@@ -9,7 +9,7 @@ public sealed class DropView : SceneBehaviour
     /// <summary>Heard as it is collected, by its kind.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _onCollectGold = null, _onCollectItem = null, _onCollectFuel = null;
 
-    public void Spawn() => _onSpawn?.PlaySomeClip(SceneObject.Position);
+    public void Spawn() => _onSpawn?.PlayUnrepeated(SceneObject.Position);
 
     public void Collect(TransformTag.ETransformTag tag)
     {
@@ -20,6 +20,6 @@ public sealed class DropView : SceneBehaviour
             TransformTag.ETransformTag.FUEL_COLLECTION => _onCollectFuel,
             _ => null,
         };
-        sound?.PlaySomeClip(SceneObject);
+        sound?.PlayUnrepeated(SceneObject);
     }
 }

@@ -33,7 +33,7 @@ public sealed class CNonEmptyInteraction : PieceViewComponent
     {
         var board = Guaranteed<CBoard>.Instance.Board;
         board.GameStack.AddCommand(board.CommandFactory.CreateHitCommand(
-            Piece.LogicPiece, PiecePosition.Get(x, y), HitInfo.DefaultMonsterHit(Intensity), CCommand.EVER_UNIQUE));
+            Piece?.LogicPiece, PiecePosition.Get(x, y), HitInfo.DefaultMonsterHit(Intensity), CCommand.EVER_UNIQUE));
         return true;
     }
 }

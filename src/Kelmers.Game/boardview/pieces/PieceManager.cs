@@ -22,7 +22,7 @@ public sealed partial class PieceManager
     /// <summary>Makes the piece's view on its square, bound to it and scaled to its lane.</summary>
     public PieceView CreateView(IPiece piece, SceneObject? parent)
     {
-        var guides = GameScenarioManager.Current.Guide;
+        var guides = CBoard.Guide;
         var view = GetView(piece).CopyAt(guides.CellPosition(piece.Position)).Require<PieceView>();
         view.LogicPiece = piece;
         view.SceneObject.SetParent(parent);

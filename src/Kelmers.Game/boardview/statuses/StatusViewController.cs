@@ -20,9 +20,6 @@ public sealed class StatusViewController : SceneBehaviour
 
     protected override void EachFrame()
     {
-        // A revival builds a stage too, but announces no start: its units simply walk in.
-        if (!_active && (PieceView.HasEnteringPieces || !CBoard.IsBlocked()))
-            OnStart();
         if (!_active || CBoard.CurrentMatch?.Board is not { } board)
             return;
 
@@ -44,7 +41,7 @@ public sealed class StatusViewController : SceneBehaviour
     private static void Place(SceneObject view, PiecePosition square)
     {
         var position = Guaranteed<CBoard>.Instance.GetCellPosition(square);
-        var scale = new Vector3(GameScenarioManager.Current.Guide.GetLaneScale(square.Y));
+        var scale = new Vector3(CBoard.Guide.GetLaneScale(square.Y));
         if (view.LocalPosition != position || view.LocalScale != scale)
             (view.LocalPosition, view.LocalScale) = (position, scale);
     }

@@ -19,5 +19,7 @@ public sealed class NullBoardGuideLines : IBoardGuideLines
 
     public float GetLaneScale(int lane) => 1;
 
+    public void SetLaneScale(PieceView view) { }
+
     public int RealY(int y) => y;
 }

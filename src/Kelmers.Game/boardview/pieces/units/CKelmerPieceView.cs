@@ -77,7 +77,7 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
         NotifyEnter(this);
         try
         {
-            var start = GameScenarioManager.Current.Guide.GetInitialPosition(unit.Position.Y);
+            var start = CBoard.Guide.GetInitialPosition(unit.Position.Y);
             var seconds = Vector3.Distance(start, Board.GetCellPosition(unit.Position));
             SceneObject.Position = start;
             WalkStartAnimation();
