@@ -19,14 +19,14 @@ public static class DesktopGame
             return Fail($"Kelmers cannot find its content in {contentFolder}.");
         if (string.IsNullOrWhiteSpace(dataFolder))
             return Fail("--data-dir needs the name of a folder.");
-        WarnIfUnwritable(dataFolder);
+        using var data = new DataFolder(dataFolder);
 
         // Opening the window and reading the first scene take about as long as each other, so they overlap.
         var picture = new DrawList();
         var starting = Task.Run(() =>
         {
             var content = KelmersGame.OpenContent(contentFolder);
-            var game = KelmersGame.Start(new RuntimeOptions(content, dataFolder) { Seed = seed, Log = Print, OpenUrl = Browse });
+            var game = KelmersGame.Start(new RuntimeOptions(content, data.Location) { Seed = seed, Log = Print, OpenUrl = Browse });
             game.Step(0);
             picture.Capture();
             return game;
@@ -63,19 +63,6 @@ public static class DesktopGame
     {
         Console.Error.WriteLine(message);
         return 1;
-    }
-
-    private static void WarnIfUnwritable(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Kelmers cannot write to {folder}, so progress will not be saved. Choose another with --data-dir.");
-        }
     }
 
     private static void Print(LogEntry entry)
