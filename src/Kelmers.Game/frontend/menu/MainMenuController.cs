@@ -14,7 +14,7 @@ public sealed class MainMenuController : SceneBehaviour
         if (PartyManager.CheckDataConsistency())
             GoToWorldMap();
         else
-            DialogService.Message("SaveCorruptDialog")!.OnCompletion = GoToWorldMap;
+            DialogService.Message("SaveCorruptDialog")!.OnCompletion = GoOnIfReadable;
     }
 
     public void GoToWorldMap() => Singleton<MenuStateMachine>.Instance!.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
@@ -34,5 +34,12 @@ public sealed class MainMenuController : SceneBehaviour
     {
         ZelqMusicController.ClearExecutionCache();
         MusicLoopPlayManager.Play(_musicIL);
+    }
+
+    // A damaged file has been set aside by now, but one that cannot be opened would still break the map.
+    private void GoOnIfReadable()
+    {
+        if (PartyManager.CheckDataConsistency())
+            GoToWorldMap();
     }
 }

@@ -1,0 +1,111 @@
+namespace Kelmers.Game.Tests;
+
+public class ScoreboardTests : ScreenTest
+{
+    private static IKelmerData Gundrel => PartyManager.Party.Pool[0];
+
+    [Theory]
+    [InlineData(250, 0, 100)]
+    [InlineData(300, 0, 100)]
+    [InlineData(301, 0, 100.33)]
+    [InlineData(900, 1, 333.33)]
+    [InlineData(5000, 8, 5000)]
+    public void A_large_gain_is_hurried(int gain, int levels, double speed) =>
+        Assert.Equal(speed, AnimatedScoreboardXpBar.SpeedFor(gain, levels), 2);
+
+    [Fact]
+    public void The_bar_grows_from_where_the_level_began_and_celebrates_each_level()
+    {
+        var gain = Enumerable.Range(1, 1_000_000).First(xp => Gundrel.LevelEval(100 + xp) == 3) + 50;
+        Gundrel.GainXP(100, null, false, false);
+        CBoard.s_levelBeginXP[Gundrel] = 100;
+        CBoard.NotifyKelmer(1, Gundrel);
+        Gundrel.GainXP((uint)gain, null, false, false);
+        var sounds = RecordSounds();
+
+        Enter("Scoreboard");
+        Advance(1);
+        var bar = Assert.Single(Stage.FindAll<AnimatedScoreboardXpBar>()).SceneObject;
+        var (before, growing) = (bar.Find("Before")!.Require<SpriteRenderer>(), bar.Find("Bar/Fill")!.Require<SpriteRenderer>());
+        Assert.Equal(Gundrel.LevelProgressionEval(100), before.Fill, 4);
+        Assert.True(Shows("DeltaXpValue&<0") && Shows("<1") && Shows("<Gundrel"));
+
+        Advance(3.6f);
+        Assert.True(Shows($"DeltaXpValue&<{gain}") && Shows("<3"));
+        Assert.Equal((0, Gundrel.CalculateLevelProgression()), (before.Fill, growing.Fill));
+        Assert.Equal(2, sounds.Count(sound => sound.EndsWith("LevelUp")));
+        Assert.True(bar.Find("Upgrade")!.Require<Animator>().GetBool("IsActive"));
+    }
+
+    [Theory]
+    [InlineData(false, EMusicTheme.Victory)]
+    [InlineData(true, EMusicTheme.VictoryShort)]
+    public void The_banners_music_plays_on_unless_a_cutscene_comes_between(bool cutscene, EMusicTheme heard)
+    {
+        var banner = ResourcesUtils.Instantiate("GUI/YouWin").Require<YouWin>();
+        if (cutscene)
+            banner.RemoveMusicData();
+        Advance(1);
+        Enter("Scoreboard");
+
+        Assert.Same(MusicCollection.GetMusic(heard), MusicPlayer.Instance.Current);
+        Assert.Equal(EMusicTheme.VictoryShort, ScoreboardController.NextTheme);
+    }
+
+    [Fact]
+    public void Prizes_are_turned_over_one_by_one_before_the_columns_begin()
+    {
+        var (item, upgrade) = (ItemFactory.AllItems[1], ShipUpgradeFactory.All[0]);
+        RewardScreen.Notify(item);
+        RewardScreen.Notify(upgrade);
+        RewardScreen.Notify(Hat.CreateNew(EHatType.IRON, 2));
+        Enter("Scoreboard");
+        Assert.False(RewardScreen.ToShow);
+        Assert.Equal(3, Stage.FindAll<RewardResultInfo>().Count);
+
+        Advance(1.1f);
+        Assert.Equal((true, false), (Shows($"{item}"), Shows($"{upgrade}")));
+        Advance(1.2f);
+        Assert.True(Shows($"{upgrade}") && Shows("IRON"));
+
+        Click("Prize2");
+        Assert.True(Shows($"{upgrade}Description"));
+        Click("Ok");
+        Assert.Empty(Stage.FindAll<AnimatedScoreboardXpBar>());
+        Click("Ok");
+        Assert.True(Shows("<Gundrel"));
+    }
+
+    [Fact]
+    public void Only_the_first_request_to_leave_acts()
+    {
+        Enter("Scoreboard");
+        var (scoreboard, completions) = (ScoreboardController.Instance!, 0);
+        scoreboard.Future.OnCompletion = () => completions++;
+        Advance(0.5f);
+        Hit(Key.Return);
+        Hit(Key.Return);
+        scoreboard.Quit();
+        Advance(0.5f);
+        Assert.Equal("Scoreboard", Scenes.ActiveName);
+
+        Advance(0.5f);
+        Assert.Equal(("Loading", 1), (Scenes.ActiveName, completions));
+    }
+
+    [Fact]
+    public void A_row_of_rewards_is_replaced_whole_and_hides_when_it_has_no_icon()
+    {
+        var row = ResourcesUtils.Instantiate("GUI/RewardsRow").Require<RewardsLister>();
+        row.SetRewards(new RewardsCollection { new FuelReward(9), new HatReward(1, 50), new HatZazedariReward([1], null) });
+        row.SetRewards(new RewardsCollection { new GoldReward(150), new NullReward(), new XpReward(40), new ShipUpgradeReward(1) });
+        Assert.Equal(["Label", "GoldReward", "XpReward", "ShipUpgradeButton"], row.SceneObject.Children.Select(child => child.Name));
+        Assert.True(Shows("<150") && Shows("XpValue&<40"));
+
+        Click("ShipUpgradeButton");
+        Assert.True(Shows($"{ShipUpgradeFactory.All[1]}Description"));
+
+        row.SetRewards(new RewardsCollection { new NullReward() });
+        Assert.False(row.SceneObject.IsActive);
+    }
+}
