@@ -26,7 +26,7 @@ public class HatCardTests : ScreenTest
         foreach (var next in new[] { null, Hat.None, Hat.CreateNew(EHatType.CHEF, 1) })
         {
             _card.SetHat(_hat);
-            Assert.Contains("Worn by Kestle (Tank, level 1)", Texts);
+            Assert.Contains("Worn by Kestle, level 1 Tank", Texts);
             Assert.True(Shows("<7") && Shows("HAT_RANK&<3"));
 
             _card.SetHat(next);
