@@ -42,8 +42,15 @@ public sealed class CLogicGameStack(IRealMovimentManager moviment) : IGameStack
         var hadPlayerMoves = ActivateBatch();
 
         m_OnPosTick = true;
-        _events.PosTick.Trigger(new TickStats(hadPlayerMoves));
-        m_OnPosTick = false;
+        try
+        {
+            _events.PosTick.Trigger(new TickStats(hadPlayerMoves));
+        }
+        finally
+        {
+            // The board plays on after a listener has thrown, and must not go on queuing at the front.
+            m_OnPosTick = false;
+        }
 
         // By index, so that an action may add another.
         for (var i = 0; i < m_actionsAfterThisTurn.Count; i++)
