@@ -1,105 +1,135 @@
 namespace Kelmers.Engine.Tests;
 
-public class DrawingTests : EngineTest
+public sealed class DrawingTests : EngineTest
 {
-    private const string Square = "sprite: Sprites/Ui/White, size: 100px";
+    private const string White = "sprite: Sprites/Basic/White";
+
+    private readonly DrawList _picture = new();
 
     [Fact]
-    public void Things_are_drawn_by_layer_then_order_then_depth_and_a_group_as_one()
+    public void Order_is_layer_then_order_then_depth_then_hierarchy_and_a_group_goes_as_one()
     {
         Spawn($$"""
             children:
-              Top: { SpriteRenderer: { {{Square}}, layer: Interface, order: -5 } }
-              Near: { at: [0, 0, -1], SpriteRenderer: { {{Square}}, layer: Game } }
-              Far: { at: [0, 0, 1], SpriteRenderer: { {{Square}}, layer: Game } }
-              Ordered: { at: [0, 0, 9], SpriteRenderer: { {{Square}}, layer: Game, order: 1 } }
+              TopLayer: { SpriteRenderer: { {{White}}, layer: Popup, order: -9 } }
               Group:
-                RenderGroup: { layer: Background, alpha: 0.5 }
-                children: { Member: { SpriteRenderer: { {{Square}}, layer: Popup } } }
-              Hidden: { active: false, SpriteRenderer: { {{Square}} } }
-              OffScreen: { at: [9, 0], SpriteRenderer: { {{Square}} } }
+                RenderGroup: { layer: Game, order: 1, alpha: 0.5 }
+                children:
+                  Over: { SpriteRenderer: { {{White}}, layer: Popup, order: 99, alpha: 0.5 } }
+                  Under: { SpriteRenderer: { {{White}}, order: -99 } }
+              Near: { at: [0, 0, -1], SpriteRenderer: { {{White}}, layer: Game } }
+              First: { SpriteRenderer: { {{White}}, layer: Game } }
+              Second: { SpriteRenderer: { {{White}}, layer: Game } }
+              Inactive: { active: false, SpriteRenderer: { {{White}} } }
+              OffScreen: { at: [5, 0], SpriteRenderer: { {{White}} } }
+              Flattened: { scale: 0, TextRenderer: { text: Hello, outline: 2 } }
             """);
 
-        var items = new DrawList().Capture().Items;
-        Assert.Equal(["Member", "Far", "Near", "Ordered", "Top"], items.Select(item => item.Renderer.Name));
-        Assert.Equal(0.5f, items[0].Alpha);
-        Assert.Equal(new Vector2(640, 360), items[1].ScreenRect.Center);
-        Assert.Equal(100, items[1].ScreenRect.Width, 0.01f);
+        var items = _picture.Capture().Items;
+
+        Assert.Equal(["First", "Second", "Near", "Under", "Over", "TopLayer"], items.Select(item => item.Renderer.Name));
+        Assert.Equal(0.25f, _picture.Quads[4][0].Tint.W);
     }
 
     [Fact]
-    public void A_sliced_sprite_keeps_its_corners_and_a_clipped_one_shows_a_part()
+    public void A_sliced_sprite_keeps_its_corners_and_a_clipped_one_its_bounds()
     {
-        var panel = Spawn("SpriteRenderer: { sprite: Sprites/Ui/Panel, size: [600px, 300px] }").Require<SpriteRenderer>();
-        var corner = new DrawList().Capture().Quads.ToArray().MinBy(quad => quad.Min.X + quad.Min.Y);
-        Assert.Equal(panel.Sprite!.Border.Left * Camera.PixelsPerUnit, corner.Max.X - 340, 0.1f);
+        var panel = Spawn("SpriteRenderer: { sprite: Sprites/Ui/Panel, size: [400px, 200px] }").Require<SpriteRenderer>();
+        var corner = _picture.Capture().Quads[0];
+        Assert.Equal(panel.Sprite!.Border.Left * Camera.PixelsPerUnit, corner.Max.X - corner.Min.X, 0.01f);
+        Assert.Equal(440, corner.Min.X, 0.01f);
 
+        var whole = panel.Bounds;
         panel.Fill = 0.25f;
-        Assert.Equal(340 + 150, new DrawList().Capture().Quads.ToArray().Max(quad => quad.Max.X), 0.1f);
-    }
-
-    [Theory]
-    [InlineData("One two three four five six seven eight nine ten")]
-    [InlineData("Раз два три четыре пять шесть семь восемь девять")]
-    public void Text_wraps_inside_its_width_and_is_measured_at_once(string words)
-    {
-        var text = Spawn("TextRenderer: { width: 200px }").Require<TextRenderer>();
-        text.Text = words;
-
-        Assert.InRange(text.LineCount, 3, 4);
-        Assert.InRange(text.Bounds.Size.X * Camera.PixelsPerUnit, 120, 200);
-        Assert.Equal(words.Count(char.IsLetter), new DrawList().Capture().Quads.Length);
+        Assert.Equal(540, _picture.Capture().Quads.ToArray().Max(quad => quad.Max.X), 0.01f);
+        Assert.Equal(whole, panel.Bounds);
     }
 
     [Fact]
-    public void Unseen_text_takes_room_and_icons_are_pictures()
+    public void Text_is_measured_at_once_and_wraps_or_shrinks_into_its_box()
     {
-        var text = Spawn("TextRenderer: { text: abcdef }").Require<TextRenderer>();
-        var whole = text.Bounds;
+        var label = Spawn("TextRenderer: { text: Hi, size: 24, width: 200px, anchor: UpperLeft }").Require<TextRenderer>();
+        var small = label.Bounds.Size;
 
-        text.Text = "ab^c0000cdef";
-        Assert.Equal(whole, text.Bounds);
-        Assert.Equal(2, new DrawList().Capture().Quads.Length);
+        label.Text = "Кельмеры идут в атаку, and the Gloops are not amused";
+        Assert.True(label.LineCount > 2);
+        Assert.InRange(label.Bounds.Size.X, small.X * 2, label.Width);
+        Assert.Equal(0, label.Bounds.Max.Y, 1e-5f);
 
-        text.Text = "\x7F\x80\x81";
-        var batches = new DrawList().Capture().Batches.ToArray();
-        Assert.NotEmpty(batches);
-        Assert.All(batches, batch => Assert.False(batch.Material.IsDistanceField));
+        label.Height = 50 / Camera.PixelsPerUnit;
+        Assert.Equal(2, label.LineCount);
+        Assert.InRange(label.FittedSize, 12, 20);
     }
 
     [Fact]
-    public void Scale_zero_draws_nothing_and_measures_as_a_point()
+    public void Colour_codes_take_no_room_and_hidden_text_does()
     {
-        var tiny = Spawn($$"""{ at: [0.5, 0], scale: 0, TextRenderer: { text: tiny }, SpriteRenderer: { {{Square}} } }""");
+        var label = Spawn("TextRenderer: { text: abcd }").Require<TextRenderer>();
+        var plain = label.Bounds;
 
-        Assert.Equal(new Bounds(new Vector3(0.5f, 0, 0), Vector3.Zero), Renderer.BoundsOf(tiny));
-        Assert.Empty(new DrawList().Capture().Items);
+        label.Text = "a^gF00F00FFb^c0000cd";
+        var quads = _picture.Capture().Quads;
+
+        Assert.Equal(plain, label.Bounds);
+        Assert.Equal(2, quads.Length);
+        Assert.Equal((new Vector4(1, 0, 0, 1), new Vector4(0, 0, 1, 1)), (quads[1][0].Tint, quads[1][2].Tint));
+        Assert.Equal("2^cat ^g12", TextMarkup.Visible("2^cat ^g12"));
     }
 
     [Fact]
-    public void Particles_die_out_after_their_emitter_stops_and_can_be_cleared()
+    public void A_stopped_emitter_lets_its_particles_die_and_never_rolls_the_games_dice()
     {
-        var emitter = Spawn("ParticleEmitter: { rate: 60, duration: 0.5, lifetime: 0.5 }").Require<ParticleEmitter>();
-        Advance(0.4f);
-        Assert.InRange(emitter.ParticleCount, 15, 25);
+        Rng.Seed(5);
+        var roll = Rng.Value;
+        Rng.Seed(5);
+        var emitter = Spawn("ParticleEmitter: { loop: true, rate: 60, lifetime: 1, variety: 0 }").Require<ParticleEmitter>();
 
-        Advance(0.7f);
-        Assert.Equal((false, 0), (emitter.IsPlaying, emitter.ParticleCount));
-
-        emitter.Play();
-        Advance(0.2f);
-        Assert.NotEqual(0, emitter.ParticleCount);
-        emitter.Clear();
-        Assert.Equal(0, emitter.ParticleCount);
+        Advance(3);
+        Assert.InRange(emitter.ParticleCount, 58, 61);
+        emitter.Stop();
+        Advance(0.5f);
+        Assert.InRange(emitter.ParticleCount, 28, 31);
+        Advance(0.6f);
+        Assert.Equal((0, roll), (emitter.ParticleCount, Rng.Value));
     }
 
     [Fact]
-    public void A_line_runs_from_the_width_at_its_start_to_that_at_its_end()
+    public void The_camera_maps_the_screen_to_the_world_and_back()
     {
-        Spawn("LineRenderer: { points: [[0, 0], [1, 0]], startWidth: 10px, endWidth: 40px }");
+        Runtime.Resize(2100, 900);
+        Camera.Main.SceneObject.Position = new Vector3(3, 1, -10);
 
-        var corners = new DrawList().Capture().Quads.ToArray().SelectMany(quad => new[] { quad[0], quad[1], quad[2], quad[3] }).ToList();
-        float HeightAt(float x) => 2 * corners.Where(corner => MathF.Abs(corner.Position.X - x) < 1).Max(corner => corner.Position.Y - 360);
-        Assert.Equal(4, HeightAt(1000) / HeightAt(640), 0.6f);
+        var corner = Camera.Main.ScreenToWorld(Vector2.Zero);
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(3 - 21f / 9, 0, -10), corner), 1e-4f);
+        Assert.Equal(0, Camera.Main.WorldToScreen(corner).Length(), 0.01f);
+    }
+
+    [Fact]
+    public void A_scene_draws_the_same_after_a_restart_and_capturing_it_again_allocates_nothing()
+    {
+        var first = Play();
+        Restart();
+        Assert.Equal(first, Play());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _picture.Capture();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        List<Vertex> Play()
+        {
+            Spawn("""
+                RenderGroup:
+                children:
+                  Scenery: { use: Places/Lava }
+                  Title: { TextRenderer: { text: "3 \x7F", outline: 3 }, ShadowEffect: {} }
+                  Path: { LineRenderer: { points: [[0, 0], [0, 0], [1, 0.5]] } }
+                """);
+            Step(30);
+            List<Vertex> corners = [.. _picture.Capture().Quads.ToArray().SelectMany(quad => new[] { quad[0], quad[2] })];
+            Assert.NotEmpty(corners);
+            Assert.All(corners, corner => Assert.True(float.IsFinite(corner.Position.Length())));
+            return corners;
+        }
     }
 }
