@@ -1,3 +1,5 @@
+extern alias engine;
+
 using System.Runtime.InteropServices;
 using NAudio.Wave;
 
@@ -64,7 +66,7 @@ public sealed class BakedAudioTests
     private static Recording Read(string file)
     {
         using var wave = new WaveFileReader(Path.Combine(BakedContent.Folder, file));
-        Assert.Equal(Engine.Audio.AudioSystem.SampleRate, wave.WaveFormat.SampleRate);
+        Assert.Equal(engine::Kelmers.Engine.Audio.AudioSystem.SampleRate, wave.WaveFormat.SampleRate);
         var pcm = new short[wave.Length / sizeof(short)];
         wave.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
         return new Recording(
