@@ -97,6 +97,9 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
     protected override void WhenStarted()
     {
         m_fade = Create<SpriteColorAlphaControl>("GUI/Fade");
+
+        // The banners and the question after a loss must show over it.
+        Algorithm.SetLayer(m_fade.SceneObject, ESortLayers.Interface);
         m_fade.StartValue(1);
         m_fade.Set(0);
         StartRoutine(TickStack());

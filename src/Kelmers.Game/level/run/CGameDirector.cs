@@ -21,7 +21,7 @@ public sealed class CGameDirector : SceneBehaviour
     {
         _calledBackToMenu = false;
         if (confirm)
-            Scenes.Load("Menu");
+            CBoard.GoToMenu();
     }
 
     /// <summary>A debug aid: finishes the current part.</summary>
@@ -33,7 +33,8 @@ public sealed class CGameDirector : SceneBehaviour
 
     protected override void EachFrame()
     {
-        if (Keyboard.WentDown(Key.Escape))
+        // While something is open over the board, the key closes that instead.
+        if (Keyboard.WentDown(Key.Escape) && Stage.Live<Blocker>().IsEmpty)
             BackToMenu();
     }
 }

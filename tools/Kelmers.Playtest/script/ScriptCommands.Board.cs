@@ -1,0 +1,29 @@
+namespace Kelmers.Playtest;
+
+// Inside a level. A square is its column and its lane, both from 0 at the bottom left.
+public sealed partial class ScriptCommands
+{
+    /// <summary>Goes straight into one of the game's levels.</summary>
+    public void Level(string name) => player.EnterLevel(name);
+
+    /// <summary>Goes into a level of one part, whose lanes are divided by "|", with any further fields of a level file.</summary>
+    public void Layout(string lanes, string scenario = "ShipBackground", string fields = "goals: AdvanceParts 1") =>
+        player.EnterWrittenLevel(
+            $"scenario: Data/GameScenario/{scenario}\n{fields.Replace("; ", "\n")}\nparts:\n  - layout: |\n      "
+            + string.Join("\n      ", lanes.Split('|', StringSplitOptions.TrimEntries)));
+
+    /// <summary>Puts an item into the backpack.</summary>
+    public void Give(string item) => Backpack.Instance.GiveItem(
+        ItemFactory.AllItems.Find(each => each.ToString() == item) ?? throw new PlaytestFailure("no such item"));
+
+    public void Tap(int x, int y) => player.ClickSquare(x, y);
+
+    public void DragSquare(int x, int y, int toX, int toY) => player.DragSquare(x, y, toX, toY);
+
+    public void PointAtSquare(int x, int y) => player.PointAt(BoardPlay.PixelOf(x, y));
+
+    /// <summary>Clicks through speech and messages until the board takes orders again.</summary>
+    public void Settle() => player.Settle();
+
+    public void Board() => output.WriteLine(BoardPlay.Picture());
+}
