@@ -8,13 +8,14 @@ public class PlayerTests
         static Vertex[] Play(Vector2 click)
         {
             using var player = new Player(new PlayerSetup { Seed = 7 });
+            Scenes.Load("Menu");
             player.Wait(1);
             player.Click(click);
             player.Wait(0.4f);
             return [.. player.Picture.Quads.ToArray().SelectMany(quad => new[] { quad[0], quad[2] })];
         }
 
-        var onButton = new Vector2(640, 90);
+        var onButton = new Vector2(640, 138);
         var first = Play(onButton);
         Assert.NotEmpty(first);
         Assert.Equal(first, Play(onButton));

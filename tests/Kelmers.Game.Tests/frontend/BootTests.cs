@@ -70,7 +70,8 @@ public class BootTests : ScreenTest
     [Fact]
     public void Loading_shows_the_party_until_a_level_has_been_played_and_then_that_levels_units()
     {
-        static string[] Dancers() => [.. Stage.FindAll<HatViewManager>().Select(hats => hats.GetInParents<KelmerScoreboardShower>()!.Name)];
+        static string[] Dancers() =>
+            [.. Stage.FindAll<HatViewManager>().Select(hats => hats.GetInParents<KelmerScoreboardShower>()!.Name)];
 
         AddContent("Scenes/There", "children: {}");
         LoadingScreenManager.LoadScene("Nowhere");

@@ -8,7 +8,10 @@ public class MenuTests : ScreenTest
     {
         AddContent("Test/Map", "children: {}");
         AddContent("Test/Ship", "children: {}");
-        AddContent("Scenes/Hub", "children: { Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Test/Map, ship: Test/Ship } } }");
+        AddContent("Scenes/Hub", """
+            children:
+              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Test/Map, ship: Test/Ship } }
+            """);
         Enter("Hub");
     }
 

@@ -11,7 +11,10 @@ public class HatCardTests : ScreenTest
         _card = Spawn("""
             extends: Dialog/Content/HatRecycleInfo
             children:
-              Card: { HatButton: { hideOnNull: false }, BoxCollider: { size: 120px, role: interface }, Button: { onClick: OpenAction } }
+              Card:
+                HatButton: { hideOnNull: false }
+                BoxCollider: { size: 120px, role: interface }
+                Button: { onClick: OpenAction }
             """).GetInChildren<HatButton>()!;
     }
 
@@ -78,7 +81,8 @@ public class HatCardTests : ScreenTest
 
         Assert.Empty(Stage.FindAll<BaseDialog>());
         Assert.Equal(told, string.Join(' ', dialog.Calls));
-        Assert.Equal(outcome, HatManager.All.Contains(_hat) ? PartyManager.Party.GetKelmer(_hat.Onwner)?.Name ?? "nobody" : "gone");
+        var owner = PartyManager.Party.GetKelmer(_hat.Onwner)?.Name ?? "nobody";
+        Assert.Equal(outcome, HatManager.All.Contains(_hat) ? owner : "gone");
     }
 
     private sealed record Selection(EHatSelection Type) : IHatSelectionDialog

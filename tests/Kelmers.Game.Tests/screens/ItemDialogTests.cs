@@ -31,7 +31,8 @@ public class ItemDialogTests : ScreenTest
             : AnyItemDialog.BuyItemDialog(new(Item, price), null);
         question.OnCompletionWarning = (yes, _) => bought = yes;
         Advance(0.5f);
-        Assert.Equal(reasons.Select(reason => RosettaStone.Interpret(reason)), Texts.Intersect(new[] { Poor, Full, Owned }.Select(code => RosettaStone.Interpret(code))));
+        var codes = new[] { Poor, Full, Owned }.ToDictionary(code => RosettaStone.Interpret(code));
+        Assert.Equal(reasons, Texts.Where(codes.ContainsKey).Select(text => codes[text]));
         Assert.True(Shows($"<{price}"));
         Assert.False(Shows("ITEM_SELL_DIALOG_WARNING"));
 

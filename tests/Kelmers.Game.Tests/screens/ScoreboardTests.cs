@@ -98,8 +98,9 @@ public class ScoreboardTests : ScreenTest
     {
         var row = ResourcesUtils.Instantiate("GUI/RewardsRow").Require<RewardsLister>();
         row.SetRewards(new RewardsCollection { new FuelReward(9), new HatReward(1, 50), new HatZazedariReward([1], null) });
-        row.SetRewards(new RewardsCollection { new GoldReward(150), new NullReward(), new XpReward(40), new ShipUpgradeReward(1) });
-        Assert.Equal(["Label", "GoldReward", "XpReward", "ShipUpgradeButton"], row.SceneObject.Children.Select(child => child.Name));
+        row.SetRewards(
+            new RewardsCollection { new GoldReward(150), new NullReward(), new XpReward(40), new ShipUpgradeReward(1) });
+        Assert.Equal(["Label", "GoldReward", "XpReward", "ShipUpgradeButton"], row.SceneObject.Children.Select(c => c.Name));
         Assert.True(Shows("<150") && Shows("XpValue&<40"));
 
         Click("ShipUpgradeButton");

@@ -17,7 +17,10 @@ public sealed partial class ScriptCommands
         }
 
         IReward[] all =
-            [new ItemReward(1), new HatReward(EHatType.BUFFALO, 3, 100), new ShipUpgradeReward(0), new ItemReward(12), new HatReward(2, 100)];
+        [
+            new ItemReward(1), new HatReward(EHatType.BUFFALO, 3, 100), new ShipUpgradeReward(0),
+            new ItemReward(12), new HatReward(2, 100),
+        ];
         RewardsCollection rewards = [new GoldReward(150), new FuelReward(3), .. all.Take(prizes)];
         rewards.GiveAll();
         Scene("Scoreboard");

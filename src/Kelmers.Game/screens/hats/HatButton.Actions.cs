@@ -40,7 +40,8 @@ public sealed partial class HatButton
         PopUpProcedure(hat, HatManager.SelectDialog(hat, _data)!, "ALREADY_EQUIPED_CONTINUE_SELECTION", null, true);
 
     // The hat and the dialog are held here, since updating the list gives this card another hat or destroys it.
-    private void PopUpProcedure(Hat hat, TwoStageFuture<bool> procedure, string message, Action? onConfirm, bool closeAfterSelection)
+    private void PopUpProcedure(
+        Hat hat, TwoStageFuture<bool> procedure, string message, Action? onConfirm, bool closeAfterSelection)
     {
         var dialog = _dialog!;
         WhenConfirmed(procedure, () =>

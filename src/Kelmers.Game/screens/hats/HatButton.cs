@@ -104,12 +104,15 @@ public sealed partial class HatButton : HatCard
         if (_equippedText == null)
             return;
 
-        var who = RosettaStone.Interpret($"KELMER_NAME_CLASS_LEVEL&<{wearer.Name}>&{wearer.ClassId()}&<{wearer.CalculateLevel()}>");
+        var who = RosettaStone.Interpret(
+            $"KELMER_NAME_CLASS_LEVEL&<{wearer.Name}>&{wearer.ClassId()}&<{wearer.CalculateLevel()}>");
         _equippedText.SceneObject.SetActive(true);
         _equippedText.SetLocalizedText($"EQUIPPED&<{who}>");
     }
 
     // A class's own hat has no wearer on record, even while the unit has it on.
     private IKelmerColors UnwornColors(Hat hat) =>
-        hat.Type == EHatType.DEFAULT && _data is not null && HatManager.MyHat(_data).Type == EHatType.DEFAULT ? _data.Colors : _color;
+        hat.Type == EHatType.DEFAULT && _data is not null && HatManager.MyHat(_data).Type == EHatType.DEFAULT
+            ? _data.Colors
+            : _color;
 }

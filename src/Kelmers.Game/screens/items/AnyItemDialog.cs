@@ -39,7 +39,8 @@ public sealed class AnyItemDialog : SceneBehaviour
             "SHIP_UPGRADE_BUY_DIALOG_CONFIRM", reasons.Count == 0, "SHIP_UPGRADE_BUY_DIALOG_CANCEL", confirmOverrideSoung);
     }
 
-    public static TwoStageFutureWithPermission<bool> SellItemDialog(IItem item, OverlapToleranceRandomClipFX? confirmOverrideSoung)
+    public static TwoStageFutureWithPermission<bool> SellItemDialog(
+        IItem item, OverlapToleranceRandomClipFX? confirmOverrideSoung)
     {
         var content = Content(item, item.SellPrice, selling: true);
         return Ask(content, "ITEM_SELL_DIALOG_CONFIRM", true, "ITEM_SELL_DIALOG_BACK", confirmOverrideSoung);
