@@ -81,6 +81,32 @@ public class MenuTests : ScreenTest
         Assert.Equal(gold, PartyManager.Party.Economy.Gold);
     }
 
+    [Theory]
+    [InlineData("Act1Level1-1", FlowchartCutscene.STAGE_SCENE)]
+    [InlineData("Act1Level1-2", "Main")]
+    public void A_level_starts_with_its_cutscene_if_it_has_one(string level, string scene)
+    {
+        AddContent("Scenes/Main", "children: {}");
+        Assert.True(LevelManager.Choose(level));
+        Menu.GoToGame();
+        Advance(1.5f);
+        Assert.Equal(scene, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_damaged_party_file_is_reported_and_kept_and_a_new_game_begins()
+    {
+        File.WriteAllText(PartyManager.PARTY_DATA_PATH, "{ not a party");
+        Click("Play");
+        Assert.True(Shows("SaveCorruptDialog"));
+        Click("Ok");
+        Assert.Equal("Map", Screen.Name);
+
+        Restart();
+        Assert.True(PartyManager.CheckDataConsistency());
+        Assert.Equal("{ not a party", File.ReadAllText(PartyManager.PARTY_DATA_PATH + DamagedFile.Suffix));
+    }
+
     [Fact]
     public void A_party_file_that_cannot_be_opened_is_left_alone_and_the_map_stays_shut()
     {
