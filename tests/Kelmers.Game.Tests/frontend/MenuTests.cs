@@ -82,12 +82,13 @@ public class MenuTests : ScreenTest
     }
 
     [Theory]
-    [InlineData("Act1Level1-1", FlowchartCutscene.STAGE_SCENE)]
-    [InlineData("Act1Level1-2", "Main")]
-    public void A_level_starts_with_its_cutscene_if_it_has_one(string level, string scene)
+    [InlineData("Cutscenes/Act1Opening", FlowchartCutscene.STAGE_SCENE)]
+    [InlineData("null", "Main")]
+    public void A_level_starts_with_its_cutscene_if_it_has_one(string cutscene, string scene)
     {
         AddContent("Scenes/Main", "children: {}");
-        Assert.True(LevelManager.Choose(level));
+        AddContent("Data/Levels/Test", $"extends: Data/Levels/Act1Level1-1\nLevelInstance: {{ entryCutscene: {cutscene} }}");
+        Assert.True(LevelManager.Choose("Test"));
         Menu.GoToGame();
         Advance(1.5f);
         Assert.Equal(scene, Scenes.ActiveName);
