@@ -14,12 +14,13 @@ public sealed class LayoutTests : LevelTest
                 - LANE1: { F: 1, +: 0 }
               layout: |
                 #
-                T  plant  >  <  {[K,1] [M|0]}  +  nothing  typo  -
-                -  -      -  -  -              -  -        -     -
-                -  -      -  -  -              -  -        -     -
+                T  plant  >  <  {[K,1] [M|0] [K,0]}  +  nothing  typo  -
+                -  -      -  -  -                    -  -        -     -
+                -  -      -  -  -                    -  -        -     -
                 #########
             """);
         Assert.Equal("T B E W K + MM MM MM | SH + MM MM MM MM MM MM MM | + + F F F + + + +", Picture());
+        Assert.Single(Logged, entry => entry.Text == "Duplicated piece on balance");
     }
 
     [Theory]

@@ -132,6 +132,20 @@ public sealed class RunTests : LevelTest
     }
 
     [Fact]
+    public void TheBeastGivesUpASliceOfItsLifeInEachPartAndFallsInTheFifth()
+    {
+        Play("goals: KillBoss\nparts: { layout: \"\" }");
+        for (var part = 0; part < 5; part++)
+        {
+            Assert.Equal((ELevelOutcome.Playing, part, 8 * part), (Game.Outcome, Run.Level.Stage, 40 - LogicBeastGloopPiece.GLOBAL_LIFE.Value));
+            Assert.True(At(8, 2).IsBoss);
+            March(lane: 2);
+        }
+
+        Assert.Equal((ELevelOutcome.Won, 4), (Game.Outcome, Run.Level.Stage));
+    }
+
+    [Fact]
     public void NothingFollowsTheBossesDeath()
     {
         Play("goals: KillBoss\nparts: { layout: \"\" }");
