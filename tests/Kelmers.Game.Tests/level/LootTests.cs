@@ -35,6 +35,7 @@ public sealed class LootTests : LevelTest
         var kinds = Enumerable.Range(0, 200).Select(_ => chests.GetBalance(4).RandomDrop()[0].GetType().Name);
         Assert.Equal([nameof(CItemDrop), nameof(FuelDrop), nameof(GoldDrop)], kinds.Distinct().Order());
 
+        Assert.Equal(ItemFactory.AllItems[0].ToString(), Assert.Single(new ChestBalance().RandomDrop()).Name);
         Assert.Empty(chests.GetBalance(PieceUtils.EType.DEPRECATED_EMPTY_CHEST).RandomDrop());
         Assert.Contains(Logged, entry => entry.Text == "Cant find chest Balance for chest -1");
     }

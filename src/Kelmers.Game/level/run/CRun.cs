@@ -51,6 +51,7 @@ public sealed partial class CRun : IRun
         XpReward.KelmersInLevel.Clear();
         RegisterLevelTriggers(_worldLevel);
         Level.Start(this);
+        QuestSystem.RegisterRun(this);
         VipMonsterManager.SetData(Level);
         PartyManager.Party.ResetLifeData();
         BuildStage();
@@ -64,6 +65,7 @@ public sealed partial class CRun : IRun
         IsStarted = false;
         HasEnded = true;
         Level.Finish();
+        QuestSystem.UnregisterRun(this);
         // Here and not at the win, which would cut the level's closing popups short.
         Level.DeactivatePartEvents();
         UnregisterMissionTrigger(_worldLevel);
@@ -129,6 +131,7 @@ public sealed partial class CRun : IRun
         Level.Objectives.TakeSnapshot();
         Level.FailConditions.TakeSnapshot();
         Backpack.Instance.Save();
+        QuestSystem.SaveState();
         _board = CLogicBoard.Create(Level, RegisterBoardEvents);
 
         XpReward.KelmersInPart.Clear();
@@ -145,6 +148,7 @@ public sealed partial class CRun : IRun
         Level.Objectives.RevertToSnapshot();
         Level.FailConditions.RevertToSnapshot();
         m_partyRessurection.Trigger();
+        QuestSystem.Revert();
         Backpack.Instance.Load();
         PartyManager.Party.ResetLifeData();
         BuildStage();

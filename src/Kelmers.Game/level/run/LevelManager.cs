@@ -93,6 +93,7 @@ public static class LevelManager
 
         private void FinishRank(int rank)
         {
+            ZazedariManager.ClearRank(rank);
             if (provider.LevelProvider?.BuildLevelData() is not { } data)
                 return;
 
