@@ -2,24 +2,28 @@ namespace Kelmers.Playtest.Tests;
 
 public class PlayerTests
 {
-    [Fact]
-    public void The_same_seed_and_input_give_the_same_picture()
+    /// <param name="scene">Empty for the first scene.</param>
+    [Theory]
+    [InlineData("", 640, 90)]
+    [InlineData("Menu", 640, 138)]
+    public void The_same_seed_and_input_give_the_same_picture(string scene, float x, float y)
     {
-        static Vertex[] Play(Vector2 click)
+        static Vertex[] Play(string scene, Vector2 click)
         {
             using var player = new Player(new PlayerSetup { Seed = 7 });
-            Scenes.Load("Menu");
+            if (scene != "")
+                Scenes.Load(scene);
             player.Wait(1);
             player.Click(click);
             player.Wait(0.4f);
             return [.. player.Picture.Quads.ToArray().SelectMany(quad => new[] { quad[0], quad[2] })];
         }
 
-        var onButton = new Vector2(640, 138);
-        var first = Play(onButton);
+        var onButton = new Vector2(x, y);
+        var first = Play(scene, onButton);
         Assert.NotEmpty(first);
-        Assert.Equal(first, Play(onButton));
-        Assert.NotEqual(first, Play(Vector2.Zero));
+        Assert.Equal(first, Play(scene, onButton));
+        Assert.NotEqual(first, Play(scene, Vector2.Zero));
     }
 
     [Theory]
