@@ -31,7 +31,8 @@ public sealed class DialogActor : SceneBehaviour, IDialogActor
     public IDialogActor RequestInstance()
     {
         Log.Message("RequestInstance");
-        return this.Copy();
+        var view = _piece.IsDefined ? _piece.GetPieceView() : null;
+        return view != null ? new SceneDialogActor(view, this) : this.Copy();
     }
 
     public void Apear() => SetFlag("IsActive", true);

@@ -124,7 +124,7 @@ public sealed class DialogSystem : SceneBehaviour
             _shown = true;
             _future = popupContent != null
                 ? DialogService.Message(popupContent.Copy(), titleTextCode, null, "OkOption", posProvider)
-                : DialogService.Message($"{piece}");
+                : PieceDescriptionDialogInfo.OpenDescription(piece);
             if (_future is null)
                 Log.Error($"The popup {titleTextCode} could not be opened.");
         }

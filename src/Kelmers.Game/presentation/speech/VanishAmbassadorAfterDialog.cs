@@ -6,7 +6,7 @@ public sealed class VanishAmbassadorAfterDialog : SceneBehaviour
     protected override void EachFrame()
     {
         // Between two speakers nobody is talking, but the talk is not over.
-        if (DialogSystem.HasContent)
+        if (DialogSystem.HasContent || CBoard.IsBlocked())
             return;
         foreach (var ambassador in CBoard.CurrentMatch?.Board.OfType<LogicAmbassadorPiece>().ToList() ?? [])
             ambassador.Vanish();
