@@ -89,6 +89,26 @@ public sealed class ListAndLayoutTests : EngineTest
         Assert.True(counter.IsDestroyed);
     }
 
+    [Fact]
+    public void Every_skill_has_an_icon_of_its_own_that_the_first_upgrade_changes()
+    {
+        var classes = Enum.GetValues<EKelmerClassId>()[1..];
+        var names = classes.SelectMany(unitClass => new[] { 0, 1, 2 }.Select(option =>
+        {
+            PartyManager.Party.AddKelmerToPool(CStore.Recruit(unitClass, "Bob", new KelmerColors()));
+            var unit = PartyManager.Party.Pool[^1];
+            if (option > 0)
+                unit.ForceUpgrade(unit.GetUpgradeTiers()[1] is var tier && option == 1 ? tier.Option1 : tier.Option2);
+            Assert.NotNull(SpriteIconMananger.GetSkill(unit));
+            return (unitClass, option, name: SpriteIconMananger.GetSkillName(unit));
+        })).ToList();
+
+        Assert.Equal(18, names.Select(entry => entry.name).Distinct().Count());
+        Assert.Contains((EKelmerClassId.MECHANIC, 2, "MechanicEnhancedWeapon"), names);
+        Assert.Null(SpriteIconMananger.GetSkillName(null));
+        Assert.NotNull(SpriteIconMananger.Lock);
+    }
+
     private sealed class NumberList : PageableItemList
     {
         public int Count { get; set; } = 7;
