@@ -1,8 +1,20 @@
 namespace Kelmers.Game.Progression;
 
-/// <summary>What a won level of the endless ladder asks of it. The ladder is not in the game yet, so no rank is ever chosen.</summary>
+/// <summary>The endless ladder: what a won level of it asks, and what the level being played on it has earned so far.</summary>
 public static class ZazedariManager
 {
-    /// <summary>Records a won rank.</summary>
-    public static void ClearRank(int rank) { }
+    private static readonly ProcessLocal<int> s_runXp = new();
+
+    /// <summary>The XP that units gained on the board in this level, after their own bonuses.</summary>
+    public static int RunXp => s_runXp.Value;
+
+    /// <summary>Called whenever a level starts.</summary>
+    public static void ResetData() => s_runXp.Value = 0;
+
+    public static void NotifyXp(uint xp) => s_runXp.Value = int.CreateSaturating((long)s_runXp.Value + xp);
+
+    /// <summary>Records a won rank. The ladder is not in the game yet, so no rank is ever chosen.</summary>
+    public static void ClearRank(int rank)
+    {
+    }
 }

@@ -32,6 +32,9 @@ public sealed class WorldProgression : IWorldProgression
             foreach (var reward in isFirstClear ? level.Rewards : level.RetryRewards)
                 reward.Build().Give();
         }
+
+        if (isFirstClear)
+            DataGathering.Achievements.NotifyFirstClear(node);
     }
 
     public void Acquire(IWorldNode? node)

@@ -136,6 +136,8 @@ public sealed partial class CKelmerParty
         {
             var gained = (uint)MathF.Ceiling((canAccumulateBonus ? XpFactor() : 1) * xp);
             XP = int.CreateSaturating(XP + (long)gained);
+            if (group == EXpRewardType.KELMERS_ON_PART)
+                ZazedariManager.NotifyXp(gained);
 
             if (group is { } sharers && canShareXp && TraitType == ETrait.MASTER)
                 new XpMasterShare((uint)(gained * Constants.K_MASTER_TRAIT_XP_SHARE_PERCENTAGE), sharers, [this]).Give();

@@ -48,6 +48,13 @@ public static partial class Constants
 
     public static readonly ImmutableArray<int> K_KELMER_BUY_COST = [1000, 2000, 3000];
 
+    /// <summary>The story's own rows on the board of friends' ladder scores, each a clean ten-part run.</summary>
+    public static readonly IReadOnlyList<LeaderboardUI.Entry> FakeScores =
+    [
+        FakeScore("Z.E.P.H.", 24), FakeScore("Umber Keel", 20), FakeScore("Ysmi", 16), FakeScore("Kestle", 12),
+        FakeScore("Gundrel", 8),
+    ];
+
     /// <summary>New units at every read.</summary>
     public static IKelmerData[] K_STARTING_PARTY => [CStore.InitialShooter, CStore.InitialTank];
 
@@ -55,6 +62,9 @@ public static partial class Constants
     public static int DAILY_QUEST_ACT3_DEFEAT_SPECIFIC_TYPE => MonsterNumber(PieceUtils.EType.MOON_GLOOP);
     public static int DAILY_QUEST_ACT4_DEFEAT_SPECIFIC_TYPE => MonsterNumber(PieceUtils.EType.FAT_GLOOP);
     public static int DAILY_QUEST_ENDGAME_DEFEAT_SPECIFIC_TYPE => MonsterNumber(PieceUtils.EType.TREASURE_GLOOP);
+
+    private static LeaderboardUI.Entry FakeScore(string name, int rank) =>
+        new(0, LeaderboardManager.CalculateScore(rank, DEFAULT_PARTS, DEFAULT_XP, DEFAULT_DEATHS), name, rank, IsMe: false);
 
     // Quests count creature kinds from 1, keeping 0 for "any".
     private static int MonsterNumber(PieceUtils.EType type) => PieceUtils.K_MONSTERS.ToList().IndexOf(type) + 1;

@@ -37,6 +37,9 @@ public static partial class HatManager
             return;
         Hats.Add(hat);
         Save();
+        DataGathering.Achievements.NotifyHatAcquire();
+        DataGathering.Achievements.CheckHatAcheivements();
+        DataGathering.Achievements.CheckPartyHatAcheivements();
     }
 
     public static void Delete(Hat hat)
@@ -57,6 +60,7 @@ public static partial class HatManager
             hat.Onwner = unit.GUID;
         }
 
+        DataGathering.Achievements.CheckPartyHatAcheivements();
         Save();
     }
 

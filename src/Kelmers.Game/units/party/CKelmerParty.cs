@@ -75,6 +75,7 @@ public sealed partial class CKelmerParty : IKelmerParty
             return;
         m_internal.Kelmers.AsSpan().Replace(poolPos, EmptySlotCode);
         m_internal.Kelmers[partyPos] = poolPos;
+        DataGathering.Achievements.CheckPartyHatAcheivements();
     }
 
     public void RemoveKelmer(int partyPos)

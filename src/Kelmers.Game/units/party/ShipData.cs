@@ -34,6 +34,7 @@ public sealed partial class CKelmerParty
             if (Contains(upgrade))
                 return;
             OwnedUpgrades.Add(upgrade.ToString());
+            DataGathering.Achievements.CheckShipUpgrades();
         }
     }
 }
