@@ -15,6 +15,7 @@ public sealed class NotificationBox : SceneBehaviour
 
     private Routine? _removal;
     private bool m_lastActivity = true;
+    private float _textShift;
 
     public void AddContent(string text, float seconds) => AddContent(text, null, "<>", seconds);
 
@@ -24,8 +25,9 @@ public sealed class NotificationBox : SceneBehaviour
         m_text.SetLocalizedText(text);
         m_textDescription.SetLocalizedText(description);
         m_sprite.Sprite = icon is null ? null : LoadIcon(icon);
-        SetActivity(true, icon is not null);
         Algorithm.UpdateChildrenOrganizers(SceneObject);
+        SetActivity(true, icon is not null);
+        m_text.SceneObject.LocalPosition = m_text.SceneObject.LocalPosition with { X = _textShift };
         if (float.IsFinite(seconds))
             _removal = StartRoutine(RemoveNotificationCoroutine(seconds));
     }
@@ -45,12 +47,15 @@ public sealed class NotificationBox : SceneBehaviour
         RemoveNotification();
     }
 
+    // Whether there is an icon is settled as the box turns on, and a later text without one keeps its place.
     private void SetActivity(bool active, bool icon)
     {
-        if (active != m_lastActivity)
-            GetAllInChildren<Renderer>(includeInactive: true).ForEach(renderer => renderer.Enabled = active);
+        if (active == m_lastActivity)
+            return;
+
         m_lastActivity = active;
+        GetAllInChildren<Renderer>(includeInactive: true).ForEach(renderer => renderer.Enabled = active);
         m_sprite.Enabled = active && icon;
-        m_text.SceneObject.LocalPosition = m_text.SceneObject.LocalPosition with { X = icon ? TextShiftForIcon : 0 };
+        _textShift = icon ? TextShiftForIcon : 0;
     }
 }

@@ -65,9 +65,20 @@ public sealed class BackPackOpenView : SceneBehaviour
         Refresh();
     }
 
-    protected override void WhenEnabled() => SnapshotController.Request(SnapshotController.ESnapshot.InGameMenu, this);
+    public void SetBlueActive(bool active) => _backpackIcon.Sprite = active ? _blue : _normal;
 
-    protected override void WhenDisabled() => SnapshotController.RemoveRequest(SnapshotController.ESnapshot.InGameMenu, this);
+    protected override void WhenEnabled()
+    {
+        SnapshotController.Request(SnapshotController.ESnapshot.InGameMenu, this);
+        BlueBackpackLogic.OnActivityChange.Register(SetBlueActive);
+        SetBlueActive(BackpackInUse.IsBlue);
+    }
+
+    protected override void WhenDisabled()
+    {
+        SnapshotController.RemoveRequest(SnapshotController.ESnapshot.InGameMenu, this);
+        BlueBackpackLogic.OnActivityChange.Unregister(SetBlueActive);
+    }
 
     protected override void EachFrame()
     {
@@ -80,7 +91,6 @@ public sealed class BackPackOpenView : SceneBehaviour
 
     private void Refresh()
     {
-        _backpackIcon.Sprite = BackpackInUse.IsBlue ? _blue : _normal;
         for (var slot = 0; slot < _itemSlots.Count; slot++)
             _itemSlots[slot].SetItem(BackpackInUse.GetItem(slot));
     }

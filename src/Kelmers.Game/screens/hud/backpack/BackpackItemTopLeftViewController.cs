@@ -73,8 +73,12 @@ public sealed class BackpackItemTopLeftViewController : SceneBehaviour
         m_itemIcon.Require<ScaleTween>().Play(itemState);
     }
 
+    protected override void WhenCreated() => ShowOpenSlots(Backpack.Instance.OpenSlots);
+
     protected override void WhenEnabled()
     {
+        // Enabled twice without a disable in between, it must still hear each event once.
+        WhenDisabled();
         BlueBackpackLogic.OnActivityChange.Register(SetBlueActive);
         BlueBackpackLogic.OnCountChange.Register(ChangeBlueCounter);
         SetBlueActive(BlueBackpackLogic.IsActive);
@@ -91,7 +95,11 @@ public sealed class BackpackItemTopLeftViewController : SceneBehaviour
     protected override void EachFrame()
     {
         ChangeItem(CBoard.CurrentMatch is { SelectedItem: >= 0 and var selected } ? BackpackInUse.GetItem(selected) : null);
-        var open = BackpackInUse.OpenSlots;
+        ShowOpenSlots(BackpackInUse.OpenSlots);
+    }
+
+    private void ShowOpenSlots(int open)
+    {
         for (var slot = 0; slot < _backgrounds.Count; slot++)
             _backgrounds[slot].Enabled = slot < open;
     }

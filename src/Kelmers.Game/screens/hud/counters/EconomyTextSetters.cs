@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kelmers.Game.Screens;
 
 /// <summary>Keeps the text beside it at one of the party's amounts, and floats each change up from it.</summary>
@@ -19,8 +21,12 @@ public abstract class EconomyTextSetter : AttachedComponent<TextRenderer>
 
         Show(Amount);
         DeltaTemplate?.Copy(prepare: copy => copy.LocalPosition = SceneObject.Position)
-            .GetInChildren<TextRenderer>()?.SetLocalizedText(change < 0 ? $"GR<->NC<{-change}" : $"GY<+>NC<{change}");
+            .GetInChildren<TextRenderer>()?.SetLocalizedText($"{(change < 0 ? "GR<->" : "GY<+>")}NC<{ChangeText(change)}");
     }
+
+    /// <summary>The size of a change, to seven figures: a huge one is written with an exponent.</summary>
+    public static string ChangeText(long change) =>
+        ((float)Math.Abs((double)change)).ToString("G7", CultureInfo.InvariantCulture);
 
     private void Show(ulong amount)
     {

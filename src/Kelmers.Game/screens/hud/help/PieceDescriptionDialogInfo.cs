@@ -56,6 +56,7 @@ public sealed class PieceDescriptionDialogInfo : SceneBehaviour
 
     public void SetPiece(IPiece piece, bool onBoard)
     {
+        Log.Warning($"OnDescriptionRequest {piece}");
         ShowFigure(piece);
 
         var life = piece.IsKelmer || piece.IsMonster ? piece.Life : null;
@@ -67,10 +68,16 @@ public sealed class PieceDescriptionDialogInfo : SceneBehaviour
         Algorithm.UpdateChildrenOrganizers(SceneObject);
     }
 
-    protected override void WhenCreated()
+    protected override void WhenEnabled()
     {
         _lifeHelp?.OnClickEvent.Register(DescriptionPopUps.OpenLifeHelp);
         _attackHelp?.OnClickEvent.Register(DescriptionPopUps.OpenAttackPowerHelp);
+    }
+
+    protected override void WhenDisabled()
+    {
+        _lifeHelp?.OnClickEvent.Unregister(DescriptionPopUps.OpenLifeHelp);
+        _attackHelp?.OnClickEvent.Unregister(DescriptionPopUps.OpenAttackPowerHelp);
     }
 
     private static bool IsDisguised(IPiece piece) => piece is LogicCursedChestPiece { MonsterFase: false };
