@@ -35,6 +35,10 @@ var only = new Option<string>("--only") { Description = "Runs just the scripts w
 Verb(new Command("gallery", "Saves a picture of every screen, popup, place and piece") { folder, only },
     (given, setup) => Gallery.Run(setup, given.GetRequiredValue(folder), given.GetValue(only) ?? ""));
 
+var minutes = new Option<float>("--minutes") { DefaultValueFactory = _ => 30, Description = "Game time to spend on boards" };
+Verb(new Command("monkey", "Plays boards with random input, and checks that nothing breaks") { minutes },
+    (given, setup) => Monkey.Run(setup, given.GetValue(minutes), Console.Out));
+
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
 var bare = new Option<bool>("--bare");

@@ -1,0 +1,203 @@
+namespace Kelmers.Playtest;
+
+/// <summary>
+/// Plays boards with random clicks, drags and keys, as someone who never read the rules would. The game's own levels come
+/// first, then boards drawn at random from every kind of piece, place and modifier. It fails when the game throws, when a
+/// screen keeps the player waiting, when a text is missing, and when a board at rest shows other than what it holds.
+/// </summary>
+public sealed class Monkey
+{
+    /// <summary>No board may keep a player from acting for longer, whatever was clicked.</summary>
+    private const float StuckSeconds = 120;
+
+    /// <summary>Away from a board this long, the monkey walks into the next level.</summary>
+    private const float AwaySeconds = 15;
+
+    private static readonly string[] s_levels = ["Act1Level1-1", "Act1Level1-2", "Act1Level1-3"];
+
+    private static readonly string[] s_scenarios =
+        ["ShipBackground", "CockpitBackground", "DefaultBackground", "MoonBackground", "TempleBackground", "LavaBackground"];
+
+    private static readonly string[] s_classes = ["SH", "T", "SN", "SNP", "MC", "BZ"];
+
+    private static readonly string[] s_creatures =
+    [
+        "M", "MA", "PM", "TG", "TGA", "EG", "EA", "K", "VA", "PV", "MN", "MNA", "PT", "PP", "BC", "SP", "TX", "CC", "LG", "LA",
+        "FG", "TR", "MM", "A", "PA",
+    ];
+
+    private static readonly string[] s_things =
+        ["N", "S", "E", "W", "STN", "STS", "STE", "STW", "FTN", "FTS", "FTE", "FTW", "F", "B", "C0", "C3", "C6", "CH", "CM", "SPK"];
+
+    private readonly Player _player;
+    private readonly Random _random;
+    private readonly TextWriter _output;
+    private int _levels;
+    private float _onBoard, _waiting, _away;
+    private int _restChecks;
+
+    private Monkey(Player player, int seed, TextWriter output) => (_player, _random, _output) = (player, new Random(seed), output);
+
+    public static string Run(PlayerSetup setup, float minutes, TextWriter output)
+    {
+        using var player = new Player(setup);
+        var monkey = new Monkey(player, setup.Seed, output);
+        monkey.Play(minutes * 60);
+        return $"{minutes:0.#} minutes on {monkey._levels} boards, which matched their views {monkey._restChecks} times at rest";
+    }
+
+    private void Play(float seconds)
+    {
+        while (_onBoard < seconds)
+        {
+            var frames = _player.Frames;
+            if (BoardPlay.Screen == null && _away > AwaySeconds)
+                EnterNext();
+            else
+                Act();
+            Look(_player.Frames - frames);
+        }
+    }
+
+    private void EnterNext()
+    {
+        _levels++;
+        _away = _waiting = 0;
+        if (_levels <= s_levels.Length)
+            _player.EnterLevel(s_levels[_levels - 1]);
+        else
+            _player.EnterWrittenLevel(RandomLevel());
+        _output.WriteLine($"board {_levels}");
+    }
+
+    // Everything is checked after each act, and a wait is stepped one frame at a time so that no rest goes unseen.
+    private void Look(long frames)
+    {
+        var seconds = frames * Player.FrameTime;
+        if (RosettaStone.NOT_FINDED_DEBUG.Count > 0)
+            throw new PlaytestFailure($"Texts are missing: {string.Join(", ", RosettaStone.NOT_FINDED_DEBUG)}");
+
+        if (BoardPlay.Screen == null)
+        {
+            _away += seconds;
+            _waiting = 0;
+            return;
+        }
+
+        _away = 0;
+        _onBoard += seconds;
+        if (!BoardPlay.IsReady)
+        {
+            if ((_waiting += seconds) > StuckSeconds)
+                throw new PlaytestFailure($"The board has not taken an order for {StuckSeconds} s. On screen: {string.Join(" | ", _player.Texts)}");
+            return;
+        }
+
+        _waiting = 0;
+        _restChecks++;
+        if (BoardPlay.Mismatches().ToList() is { Count: > 0 } mismatches)
+            throw new PlaytestFailure($"At rest, the views differ from the board: {string.Join("; ", mismatches)}\n{BoardPlay.Picture()}");
+    }
+
+    private void Act()
+    {
+        var roll = _random.NextDouble();
+        if (BoardPlay.Screen != null && BoardPlay.IsReady && roll < 0.45)
+            DragOnBoard();
+        else if (BoardPlay.Screen != null && roll < 0.65)
+            _player.ClickSquare(_random.Next(9), _random.Next(5));
+        else if (roll < 0.85)
+            ClickSomethingClickable();
+        else if (roll < 0.9)
+            _player.Click(RandomPixel(), _random.Next(4) == 0 ? PointerButton.Right : PointerButton.Left);
+        else if (roll < 0.91)
+            _player.Press(_random.Next(3) == 0 ? Key.Escape : Key.Return);
+        else if (roll < 0.92)
+            _player.Resize(_random.Next(800, 2000), _random.Next(500, 1100));
+        else
+            _player.Step(_random.Next(1, 40));
+    }
+
+    /// <summary>Mostly along a lane, as a unit walks; sometimes off it, or out onto the interface.</summary>
+    private void DragOnBoard()
+    {
+        var (x, y) = (_random.Next(4), _random.Next(5));
+        if (Units().ToList() is { Count: > 0 } units && _random.Next(4) > 0)
+            (x, y) = units[_random.Next(units.Count)];
+
+        var to = _random.Next(10) switch
+        {
+            < 7 => (X: Math.Clamp(x + _random.Next(1, 4), 0, 8), Y: y),
+            < 9 => (X: x, Y: Math.Clamp(y + (_random.Next(2) == 0 ? -1 : 1), 0, 4)),
+            _ => (X: -1, Y: -1),
+        };
+        if (to.X < 0)
+            _player.Drag(BoardPlay.PixelOf(x, y), RandomPixel());
+        else
+            _player.DragSquare(x, y, to.X, to.Y);
+    }
+
+    private static IEnumerable<(int X, int Y)> Units()
+    {
+        if (CBoard.CurrentMatch?.Board is not { } board)
+            yield break;
+        foreach (var piece in board)
+        {
+            if (piece.IsKelmer && !board.IsOutOfBoard(piece.Position))
+                yield return (piece.Position.X, piece.Position.Y);
+        }
+    }
+
+    /// <summary>A button, a popup's answer, the backpack: whatever the pointer would pick among what is on screen.</summary>
+    private void ClickSomethingClickable()
+    {
+        List<Vector2> targets = [];
+        foreach (var collider in Stage.Live<Collider>())
+        {
+            var pixel = Camera.Main.WorldToScreen(collider.WorldCenter.AsVector3());
+            if (pixel.X >= 0 && pixel.Y >= 0 && pixel.X < Host.Width && pixel.Y < Host.Height && Picking.AtScreen(pixel) is not null)
+                targets.Add(pixel);
+        }
+
+        _player.Click(targets.Count > 0 ? targets[_random.Next(targets.Count)] : RandomPixel());
+    }
+
+    private Vector2 RandomPixel() => new(_random.Next(Host.Width), _random.Next(Host.Height));
+
+    /// <summary>Five lanes of two parts, with a unit of a different class in each lane and the rest drawn from everything.</summary>
+    private string RandomLevel()
+    {
+        var classes = s_classes.OrderBy(_ => _random.Next()).Take(5).ToArray();
+        string Part(int part) => "  - layout: |\n" + string.Join('\n', Enumerable.Range(0, 5).Select(lane =>
+            "      " + string.Join(' ', Enumerable.Range(0, 9).Select(x => Square(x, lane, classes, part)))));
+
+        var modifiers = new[] { "fog", "anomaly", "blueBackpack" }.Where(_ => _random.Next(4) == 0)
+            .Select(modifier => $"{modifier}: {{ isActive: true }}").Append($"fury: {_random.Next(2)}");
+        for (var i = _random.Next(3); i > 0 && !Backpack.Instance.IsFull; i--)
+            Backpack.Instance.GiveItem(ItemFactory.FromId(_random.Next(ItemFactory.AllItems.Count)));
+
+        return $"scenario: Data/GameScenario/{s_scenarios[_random.Next(s_scenarios.Length)]}\n"
+            + $"goals: AdvanceParts 2\nmodifiers: {{ {string.Join(", ", modifiers)} }}\n"
+            + $"tutorial: {(_random.Next(3) == 0 ? "true" : "false")}\nparts:\n{Part(0)}\n{Part(1)}";
+    }
+
+    private string Square(int x, int lane, string[] classes, int part)
+    {
+        if (x == 0)
+            return part == 0 ? classes[lane] : "-";
+        if (x == 1)
+            return "+";
+        if ((x, lane) == (3, 4))
+            return "L0";
+        if ((x, lane) == (6, 4))
+            return "D0";
+
+        var thing = _random.Next(10) switch
+        {
+            < 3 => "+",
+            < 7 => s_creatures[_random.Next(s_creatures.Length)],
+            _ => s_things[_random.Next(s_things.Length)],
+        };
+        return thing == "W" && x == 2 ? "+" : thing;
+    }
+}
