@@ -41,6 +41,9 @@ Verb(new Command("monkey", "Plays boards with random input, and checks that noth
 
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
+var quads = new Option<int>("--quads");
+Verb(new Command(Bench.BareLevelVerb) { Hidden = true, Options = { quads } }, (given, setup) => Bench.RunBareLevel(given.GetValue(quads), setup));
+
 var bare = new Option<bool>("--bare");
 Verb(new Command(StartProbe.Verb) { Hidden = true, Options = { bare } }, (given, setup) => StartProbe.Run(given.GetValue(bare), setup));
 

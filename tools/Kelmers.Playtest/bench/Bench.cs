@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Kelmers.Playtest;
 
 /// <summary>The game's speed, each figure beside what the bare library needs for the same on this machine.</summary>
-public static class Bench
+public static partial class Bench
 {
     private const int Frames = 600;
     private const int SpriteCount = 300;
@@ -14,7 +14,7 @@ public static class Bench
     {
         List<Figure> figures = [Figure.Ratio("first frame, ms", StartProbe.Measure(bare: false), StartProbe.Measure(bare: true), 3)];
         using (var player = new Player(setup))
-            figures.AddRange(IdleAllocation(player, setup), SpriteFrame(player, setup));
+            figures.AddRange([IdleAllocation(player, setup), SpriteFrame(player, setup), .. LevelFigures(player, setup)]);
 
         Console.WriteLine($"{"",-34}{"game",10}{"bare",10}{"limit",10}");
         foreach (var figure in figures)
@@ -79,7 +79,10 @@ public static class Bench
 
     private sealed record Figure(string Name, double Game, double? Bare, double Limit)
     {
-        public bool IsMet => Game <= Limit;
+        /// <summary>Whether the limit is a least, not a most.</summary>
+        public bool AtLeast { get; init; }
+
+        public bool IsMet => AtLeast ? Game >= Limit : Game <= Limit;
 
         public static Figure Ratio(string name, double game, double bare, double times) => new(name, game, bare, bare * times);
     }
