@@ -74,6 +74,25 @@ public sealed class RunTests : LevelTest
     }
 
     [Fact]
+    public void EveryGoalAndLimitReadsAsASentenceAndACount()
+    {
+        ICondition[] conditions =
+        [
+            new KillEnemiesCondition(3), new HuntCondition(3, PieceUtils.EType.PUTRID), new HuntVipCondition(2, 0),
+            new OpenChestsCondition(2), new GoldCollectCondition(100), new AdvancePartsCondition(3), new KillBossCondition(),
+            new MovementsCondition(20), new TurnsCondition(30), new SecondsCondition(90),
+        ];
+        Assert.Equal(
+            [
+                "Defeat enemies: 3 | Enemies: 0/3", "Hunt down: Putrid x3 | Putrid: 0/3", "Defeat ringleaders: 2 | Ringleaders: 0/2",
+                "Open chests: 2 | Chests: 0/2", "Collect 100 gold | Gold: 0/100", "Cross 3 areas | Areas: 0/3",
+                "Slay the Beast: deal it 40 damage | The Beast: 0/40", "Win in fewer than 20 moves | Moves left: 20",
+                "Win in fewer than 30 turns | Turns left: 30", "Win within 90 seconds | Time left: 1:30",
+            ],
+            conditions.Select(each => $"{RosettaStone.Interpret(each.ExplanationCode)} | {RosettaStone.Interpret(each.ProgressCode)}"));
+    }
+
+    [Fact]
     public void AGoalMetWithTheLastMoveWins()
     {
         Play("goals: OpenChests 1\nfailConditions: [MOVEMENTS 1, SECONDS 90]\nparts: { layout: T C1 - - - - - - - }");
