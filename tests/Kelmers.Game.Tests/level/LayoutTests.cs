@@ -59,6 +59,15 @@ public sealed class LayoutTests : LevelTest
         Assert.Equal([0, 0, 2, 2, 2, 5, 6, 6], Enumerable.Range(0, 8).Select(i => level.GetPart(i).Index));
     }
 
+    [Fact]
+    public void ALimitThatTheBriefingDoesNotStateFailsTheCheck()
+    {
+        const string path = "Fixtures/Act1Level1-1";
+        AddContent(path, "LevelInstance:\n  goals: AdvanceParts 1\n  failConditions: [SECONDS 90, MOVEMENTS 5]\n  parts: {}");
+        var found = ContentCheck.Run(path).Where(error => error.StartsWith(path) && error.Contains("Act1Level1-1Description must say"));
+        Assert.Equal(["90", "5"], found.Select(error => error.Split(' ')[^1]));
+    }
+
     [Theory]
     [InlineData("T - - MX - - - - -", "", "6: layout: 'MX' is not a piece code")]
     [InlineData("T - - - - - - -", "", "6: layout: this row has 8 squares")]

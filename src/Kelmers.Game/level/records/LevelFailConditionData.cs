@@ -10,6 +10,7 @@ public sealed class LevelFailConditionData
     /// <summary>The count at which the level is lost.</summary>
     [Editable] private int _intValue = 1;
 
+    public int Limit => _intValue;
     public string CodeDescription => $"<{_intValue} {_fail}>";
 
     public ICondition? Build() => _fail switch

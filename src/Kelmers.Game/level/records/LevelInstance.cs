@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kelmers.Game.Levels;
 
 /// <summary>An authored level: the one component of each template under Data/Levels.</summary>
@@ -71,6 +73,10 @@ public sealed class LevelInstance : SceneBehaviour, ILevelProvider, IContentChec
 
     public ILevelData BuildLevelData() => new LevelCapsule(this);
 
+    private bool DescriptionStates(int limit) => RosettaStone.CulturesInContent().All(culture =>
+        !RosettaStone.TableOf(culture).TryGetValue(CodeDescription.ToUpperInvariant(), out var text)
+        || text.Contains(limit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
     void IContentCheck.Check(ContentReport report)
     {
         (string Member, bool IsSet)[] needs =
@@ -83,6 +89,10 @@ public sealed class LevelInstance : SceneBehaviour, ILevelProvider, IContentChec
 
         if (new TextKeyAttribute().Check(CodeDescription) is { } problem)
             report.Error("description", problem);
+
+        // No screen shows a limit, so the briefing must.
+        foreach (var limit in _failConditions.Where(limit => !DescriptionStates(limit.Limit)))
+            report.Error(nameof(_failConditions), $"no screen shows this limit, so the text {CodeDescription} must say {limit.Limit}");
 
         foreach (var vip in PieceUtils.K_VIPS.Skip(_vipMonsters.Count).Where(vip => Parts.Exists(part => part.MayHold(vip))))
             report.Error(nameof(_vipMonsters), $"a part places {vip}, which this list does not define");
