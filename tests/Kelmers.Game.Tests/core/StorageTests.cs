@@ -57,12 +57,14 @@ public sealed class StorageTests : EngineTest
     {
         var rank = PersistentValue<int>.At(PathOf("rank"));
         rank.Setter(1);
-        var obstacle = Obstruct(PathOf("rank"));
+        FileAdapter.SaveHasUTF8(PathOf("party"), "old");
+        DirectoryInfo[] obstacles = [Obstruct(PathOf("rank")), Obstruct(PathOf("party"))];
 
         Assert.NotNull(Record.Exception(() => rank.Setter(2)));
-        Assert.Equal(1, Saves.Load<int>("rank"));
+        Assert.NotNull(Record.Exception(() => FileAdapter.SaveHasUTF8(PathOf("party"), "new")));
+        Assert.Equal((1, "old"), (Saves.Load<int>("rank"), FileAdapter.ReadHasUTF8(PathOf("party"))));
 
-        obstacle.Delete();
+        Array.ForEach(obstacles, obstacle => obstacle.Delete());
         rank.Setter(2);
         Assert.Equal(2, Saves.Load<int>("rank"));
     }
@@ -71,40 +73,49 @@ public sealed class StorageTests : EngineTest
     public void Requests_are_written_once_a_second_even_in_a_pause_and_across_a_scene_load()
     {
         AddContent("Scenes/Elsewhere", "children: { Thing: {} }");
-        List<string> written = [];
+        Saves.Save(ZazedariManager.ZAZEDARI_FILE, new List<int> { 1, 2, 3, 5 });
+        Assert.Equal(3, ZazedariManager.MaxRank);
         Time.Scale = 0;
-        SaveManager.Request(ELargeSave.Ladder, () => written.Add("ladder"));
+        ZazedariManager.RemoveRankClear(3);
         for (var i = 0; i < 3; i++)
-            SaveManager.Request(ELargeSave.Party, () => written.Add("party"));
+            PartyManager.RequestSave();
         Scenes.Load("Elsewhere");
 
         Advance(0.5f);
-        Assert.Empty(written);
-        Advance(2);
-        Assert.Equal(["party", "ladder"], written);
+        Assert.Equal((false, 4), (File.Exists(PartyManager.PARTY_DATA_PATH), Saves.Load<List<int>>(ZazedariManager.ZAZEDARI_FILE)!.Count));
+        Advance(0.6f);
+        Assert.True(File.Exists(PartyManager.PARTY_DATA_PATH));
+        Assert.Equal([1, 2, 5], Saves.Load<List<int>>(ZazedariManager.ZAZEDARI_FILE));
+        Assert.Equal(2, ZazedariManager.MaxRank);
+
+        // Written once: the flags are down again.
+        File.Delete(PartyManager.PARTY_DATA_PATH);
+        Advance(1.1f);
+        Assert.False(File.Exists(PartyManager.PARTY_DATA_PATH));
     }
 
     [Fact]
     public void A_failed_save_is_logged_and_tried_again_and_does_not_hold_up_the_other()
     {
-        var obstacle = Obstruct(PathOf("party"));
-        SaveManager.Request(ELargeSave.Party, () => Saves.Save("party", 1));
-        SaveManager.Request(ELargeSave.Ladder, () => Saves.Save("ladder", 1));
+        var obstacle = Obstruct(PartyManager.PARTY_DATA_PATH);
+        PartyManager.RequestSave();
+        SaveManager.RequestZazedariSave();
 
         Advance(1.1f);
-        Assert.Equal((false, true), (Saves.Exists("party"), Saves.Exists("ladder")));
+        Assert.Equal((false, true), (File.Exists(PartyManager.PARTY_DATA_PATH), Saves.Exists(ZazedariManager.ZAZEDARI_FILE)));
         Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
 
         obstacle.Delete();
         Advance(1.1f);
-        Assert.True(Saves.Exists("party"));
+        Assert.True(File.Exists(PartyManager.PARTY_DATA_PATH));
     }
 
     [Fact]
     public void A_request_just_before_quitting_is_on_disk()
     {
-        SaveManager.Request(ELargeSave.Party, () => Saves.Save("party", 1));
+        PartyManager.RequestSave();
+        SaveManager.RequestZazedariSave();
         Restart();
-        Assert.Equal(1, Saves.Load<int>("party"));
+        Assert.Equal((true, true), (File.Exists(PartyManager.PARTY_DATA_PATH), Saves.Exists(ZazedariManager.ZAZEDARI_FILE)));
     }
 }

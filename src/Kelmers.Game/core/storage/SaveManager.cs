@@ -1,23 +1,21 @@
 namespace Kelmers.Game.Core;
 
-/// <summary>The saves that are too large to write at every change, in the order they are written.</summary>
-public enum ELargeSave
-{
-    Party,
-    Ladder,
-}
-
-/// <summary>Writes the large saves that were asked for, once a second and on quitting. One that fails is tried again.</summary>
-public sealed partial class SaveManager : SceneBehaviour
+/// <summary>Writes the party and the ladder, when asked, once a second and on quitting. A save that fails is tried again.</summary>
+/// <remarks>It lives from its first request to the end of the process, and keeps time in real seconds, as a pause stops the game's.</remarks>
+public sealed class SaveManager : SceneBehaviour
 {
     private const float TickSeconds = 1;
 
-    private readonly Action?[] _requests = new Action?[Enum.GetValues<ELargeSave>().Length];
+    private bool _partySaveRequest;
+    private bool _zazedariSaveRequest;
 
     public static SaveManager Instance => Eternal<SaveManager>.Instance;
 
-    /// <summary>However often it is asked for before the next tick, the save is written once.</summary>
-    public static void Request(ELargeSave save, Action write) => Instance._requests[(int)save] = write;
+    /// <summary>However often it is asked for before the next tick, the party is written once.</summary>
+    public static void RequestPartySave() => Instance._partySaveRequest = true;
+
+    /// <inheritdoc cref="RequestPartySave"/>
+    public static void RequestZazedariSave() => Instance._zazedariSaveRequest = true;
 
     protected override void WhenStarted()
     {
@@ -31,7 +29,6 @@ public sealed partial class SaveManager : SceneBehaviour
 
     private IEnumerator Tick()
     {
-        // Real time, since a pause stops the game's.
         var tick = Wait.RealSeconds(TickSeconds);
         while (true)
         {
@@ -40,23 +37,30 @@ public sealed partial class SaveManager : SceneBehaviour
         }
     }
 
+    // The party first. A flag stays up until its save has gone through.
     private void WritePending()
     {
-        for (var i = 0; i < _requests.Length; i++)
+        if (_partySaveRequest && Wrote("party", PartyManager.ForceSaveToDisk))
+            _partySaveRequest = false;
+        if (_zazedariSaveRequest && Wrote("ladder", ZazedariManager.SaveZazedariData))
+            _zazedariSaveRequest = false;
+    }
+
+    private static bool Wrote(string save, Action write)
+    {
+        try
         {
-            try
-            {
-                _requests[i]?.Invoke();
-                _requests[i] = null;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Could not write the {(ELargeSave)i} save: {error.Message}");
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error);
-            }
+            write();
+            return true;
         }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the {save} save: {error.Message}");
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+        return false;
     }
 }

@@ -1,0 +1,42 @@
+namespace Kelmers.Game.Progression;
+
+/// <summary>The endless ladder: the ranks that were won, which outlive the process.</summary>
+public static partial class ZazedariManager
+{
+    /// <summary>The file of the save folder that lists the cleared ranks.</summary>
+    public const string ZAZEDARI_FILE = "vb.xrd";
+
+    private static readonly ProcessLocal<HashSet<int>> s_clearedRanks =
+        new(() => [.. PersistencyAdapter.Current.LoadOrNew<List<int>>(ZAZEDARI_FILE)]);
+
+    /// <summary>The highest cleared rank, looked for four at a time: ranks past the first uncleared fourth do not count.</summary>
+    public static int MaxRank
+    {
+        get
+        {
+            var group = 1;
+            while (RankIsCleared(4 * group))
+                group++;
+            for (var rank = 4 * group - 1; rank > 4 * (group - 1); rank--)
+            {
+                if (RankIsCleared(rank))
+                    return rank;
+            }
+            return 4 * (group - 1);
+        }
+    }
+
+    public static bool RankIsCleared(int rank) => s_clearedRanks.Value.Contains(rank);
+
+    public static void RemoveRankClear(int rank)
+    {
+        s_clearedRanks.Value.Remove(rank);
+        SaveManager.RequestZazedariSave();
+    }
+
+    /// <summary>Writes the cleared ranks at once. A failure is thrown.</summary>
+    public static void SaveZazedariData() => PersistencyAdapter.Current.Save(ZAZEDARI_FILE, new List<int>(s_clearedRanks.Value));
+
+    public static void DebugState() =>
+        Log.Message($"MaxRank:{MaxRank} = {{ {string.Join(", ", s_clearedRanks.Value)} }}");
+}
