@@ -77,6 +77,7 @@ public sealed class StorageTests : EngineTest
         Assert.Equal(3, ZazedariManager.MaxRank);
         Time.Scale = 0;
         ZazedariManager.RemoveRankClear(3);
+        ZazedariManager.ClearRank(4);
         for (var i = 0; i < 3; i++)
             PartyManager.RequestSave();
         Scenes.Load("Elsewhere");
@@ -85,8 +86,8 @@ public sealed class StorageTests : EngineTest
         Assert.Equal((false, 4), (File.Exists(PartyManager.PARTY_DATA_PATH), Saves.Load<List<int>>(ZazedariManager.ZAZEDARI_FILE)!.Count));
         Advance(0.6f);
         Assert.True(File.Exists(PartyManager.PARTY_DATA_PATH));
-        Assert.Equal([1, 2, 5], Saves.Load<List<int>>(ZazedariManager.ZAZEDARI_FILE));
-        Assert.Equal(2, ZazedariManager.MaxRank);
+        Assert.Equal([1, 2, 4, 5], Saves.Load<List<int>>(ZazedariManager.ZAZEDARI_FILE)!.Order());
+        Assert.Equal(5, ZazedariManager.MaxRank);
 
         // Written once: the flags are down again.
         File.Delete(PartyManager.PARTY_DATA_PATH);

@@ -1,7 +1,7 @@
 namespace Kelmers.Game.Progression;
 
 /// <summary>The endless ladder: what a won level of it asks, and what the level being played on it has earned so far.</summary>
-public static class ZazedariManager
+public static partial class ZazedariManager
 {
     private static readonly ProcessLocal<int> s_runXp = new();
 
@@ -13,8 +13,11 @@ public static class ZazedariManager
 
     public static void NotifyXp(uint xp) => s_runXp.Value = int.CreateSaturating((long)s_runXp.Value + xp);
 
-    /// <summary>Records a won rank. The ladder is not in the game yet, so no rank is ever chosen.</summary>
+    /// <summary>Records a won rank, to be saved at the save manager's next tick.</summary>
     public static void ClearRank(int rank)
     {
+        s_clearedRanks.Value.Add(rank);
+        Log.Message($"ClearRank {rank} MaxRank:{MaxRank}");
+        SaveManager.RequestZazedariSave();
     }
 }
