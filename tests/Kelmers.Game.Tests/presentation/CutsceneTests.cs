@@ -46,6 +46,32 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
+    public void The_opening_plays_through_by_clicks_with_its_figures_speech_and_music()
+    {
+        var heard = RecordSounds();
+        Resources.Require<FlowchartCutscene>("Cutscenes/Act1Opening").Present("Home");
+        var (lines, pirate) = (new List<string>(), new List<float>());
+        for (var frame = 0; frame < 60 * 60 && Scenes.ActiveName != "Home"; frame++)
+        {
+            Step();
+            if (Stage.Roots.FirstOrDefault(root => root.Name == "Pirate") is { } figure)
+                pirate.Add(figure.Position.X);
+            if (Stage.FindObject("Prompt") is { IsActive: true })
+            {
+                lines.Add(Said);
+                Click(Vector3.Zero);
+            }
+        }
+
+        Assert.Equal("Home", Scenes.ActiveName);
+        Assert.True(pirate[0] > 2.5f && pirate.Min() < 1 && pirate[^1] > 2.5f, "The pirate comes in and goes off again.");
+        Assert.Equal(Enumerable.Range(1, 6).Select(line => RosettaStone.Interpret($"Act1Opening{line}")), lines);
+        Assert.Equal(["Kelmers", "Pirate"], heard.Intersect(["Kelmers", "Pirate"]));
+        Assert.Contains(heard, clip => clip.StartsWith("Gundrel", StringComparison.Ordinal));
+        Assert.Equal(MusicCollection.GetMusic(EMusicTheme.Pirate), MusicPlayer.Instance.Current);
+    }
+
+    [Fact]
     public void A_cutscene_with_nothing_to_do_still_lasts_a_second()
     {
         Play("- ZelqStopMusic");
