@@ -86,9 +86,12 @@ public sealed class SoundEffectTests : EngineTest
     {
         var picker = Resources.Require<GenderOverlapToleranceRandomClipFX>("Audio/Voices/Cheer");
 
-        Assert.All(voices.Split(' '), (voice, hair) => Assert.Same(
-            Resources.Load<OverlapToleranceRandomClipFX>($"Audio/SFX/Voices/{voice}/Cheer"),
-            picker.GetSFX(new CKelmerParty.CKelmerData { KelmerClass = new(unitClass), RealColors = new() { HairType = hair } })));
+        OverlapToleranceRandomClipFX? Of(int hair) =>
+            picker.GetSFX(new CKelmerParty.CKelmerData { KelmerClass = new(unitClass), RealColors = new() { HairType = hair } });
+
+        Assert.All(voices.Split(' '), (voice, hair) =>
+            Assert.Same(Resources.Load<OverlapToleranceRandomClipFX>($"Audio/SFX/Voices/{voice}/Cheer"), Of(hair)));
+        Assert.Same(Of(5), Of(-1));
     }
 
     [Fact]
