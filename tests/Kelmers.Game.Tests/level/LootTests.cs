@@ -36,6 +36,8 @@ public sealed class LootTests : LevelTest
         Assert.Equal([nameof(CItemDrop), nameof(FuelDrop), nameof(GoldDrop)], kinds.Distinct().Order());
 
         Assert.Equal(ItemFactory.AllItems[0].ToString(), Assert.Single(new ChestBalance().RandomDrop()).Name);
+        var gold = (ChestBalance)chests.GetBalance(PieceUtils.EType.CHEST0);
+        Assert.All([0, 0.5f, 1], draw => Assert.IsType<GoldDrop>(gold.DropAt(draw)[0]));
         Assert.Empty(chests.GetBalance(PieceUtils.EType.DEPRECATED_EMPTY_CHEST).RandomDrop());
         Assert.Contains(Logged, entry => entry.Text == "Cant find chest Balance for chest -1");
     }

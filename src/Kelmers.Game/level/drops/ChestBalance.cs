@@ -14,11 +14,16 @@ public sealed class ChestBalance : IChestBalance
 
     public SceneObject? View => _viewGo;
 
-    public List<IDrop> RandomDrop()
+    public List<IDrop> RandomDrop() => DropAt(ZelqRandom.Value);
+
+    /// <summary>What a draw from 0 to 1 falls on: gold or fuel below the economy's share of the weight, else an item.</summary>
+    public List<IDrop> DropAt(float draw)
     {
-        float items = Weighted.Total(_items), economy = Weighted.Total(_economyDrops), draw = ZelqRandom.Value;
+        float items = Weighted.Total(_items), economy = Weighted.Total(_economyDrops);
         Log.Message($"Rand = {draw} * ( {items} + {economy} ) = {(items + economy) * draw}");
-        if (draw * (items + economy) < economy && Weighted.RandomID(_economyDrops) is >= 0 and var entry)
+        // A draw of exactly 1 lies on no share; a chest without items must not give one for it.
+        var isEconomy = draw * (items + economy) < economy || items <= 0;
+        if (isEconomy && Weighted.RandomID(_economyDrops) is >= 0 and var entry)
             return _economyDrops[entry].Drops;
 
         return [new CItemDrop(ItemFactory.FromId(Weighted<int>.Random(_items)))];
