@@ -227,7 +227,11 @@ public sealed class RunTests : LevelTest
         if (end == "won")
             March();
         if (end == "lost")
+        {
             Game.Wait(5);
+            // A retry of the whole level gives nothing back.
+            Game.Retry();
+        }
         if (end == "left")
             Game.Leave();
 
