@@ -101,6 +101,40 @@ public sealed class GrowthTests : UnitTest
         Assert.Equal((life, energy, attack), (Unit(0).Life.MaxLife, Unit(0).Energy.Maximum, Unit(0).AttackPower));
     }
 
+    [Theory]
+    [InlineData(
+        SHOOTER,
+        "Life Reload EnergyShield Energy *EnhancedMortar *Ricochet Energy Reload EnergyShield AttackPower Warlord Chieftan")]
+    [InlineData(
+        SNEAKY,
+        "Energy CriticalStrike Opportunist Life *TrapMaster *ScoutAhead AttackPower CriticalStrike Opportunist Life Assassin Shadow")]
+    [InlineData(
+        TANK,
+        "Life Armored Disciplined Energy *Pull *LanceStrike AttackPower Armored Disciplined Life Guardian Unstable")]
+    [InlineData(
+        SNIPER,
+        "AttackPower Bounty Bullseye Energy *EnhancedPiercingShot *DoubleShot Life Bounty Bullseye Energy Skirmisher Hunter")]
+    [InlineData(
+        MECHANIC,
+        "Energy HealthCare Maintenance Life *EnhancedShield *EnhancedWeapon AttackPower HealthCare Maintenance Energy Electrical Biological")]
+    [InlineData(
+        BERZERKER,
+        "Energy Fury Resolve AttackPower *EnhancedLeap *Whirlwind Life Fury Resolve Life Insane Wise")]
+    public void EachClassHasATreeOfTwelveUpgradesOfItsOwn(EKelmerClassId id, string tree)
+    {
+        var prefix = id == BERZERKER ? "Berserker" : $"{id}"[..1] + $"{id}"[1..].ToLowerInvariant();
+        var unit = Only(id);
+        var upgrades = Enumerable.Range(0, 12).Select(bit => unit.Upgrade(bit / 3, bit % 3)!).ToList();
+
+        Assert.Equal(
+            tree.Replace("*", ""), string.Join(" ", upgrades.Select(upgrade => upgrade.Name.Replace(prefix, ""))));
+        Assert.Equal(
+            tree.Split(' ').Select(name => name.StartsWith('*')), upgrades.Select(upgrade => upgrade.IsSkill));
+        Assert.Equal(
+            [0u, 0, 0, 300, 750, 750, 600, 1000, 1000, 1500, 2500, 2500], upgrades.Select(upgrade => upgrade.GoldCost));
+        Assert.Equal(12, upgrades.Distinct().Count());
+    }
+
     [Fact]
     public void PartyBonusesComeFromFieldedUnitsOnly()
     {

@@ -55,6 +55,19 @@ public sealed class HatTests : UnitTest
     }
 
     [Fact]
+    public void EachRarityComesAtItsOwnRank()
+    {
+        Hat[] drawn = [Hat.RandomCommon, Hat.RandomUncommom, Hat.RandomRare, Hat.RandomHat];
+
+        Assert.Equal([1, 2, 3, 1], drawn.Select(hat => hat.Rank));
+        Assert.Contains(drawn[0].Type, Hat.COMMOM_HATS);
+        Assert.Contains(drawn[1].Type, Hat.UNCOMMOM_HATS);
+        Assert.Contains(drawn[2].Type, Hat.RARE_HATS);
+        AssertChance(100 * 4 / 14, () => Hat.RARE_HATS.Contains(Hat.RandomHat.Type));
+        Assert.Equal((15f, 25f, 29f), (Total(Hat.RANK_1), Total(Hat.RANK_2), Total(Hat.ALL_RANKS)));
+    }
+
+    [Fact]
     public void AFailedChanceLosesARankOneHatAndLowersALadderHat()
     {
         new HatReward(1, 0).Give();
@@ -82,4 +95,6 @@ public sealed class HatTests : UnitTest
         Restart();
         Assert.False(HatTutorial.NeedTutorial);
     }
+
+    private static float Total(IReadOnlyList<Weighted<EHatType>> types) => types.Sum(entry => entry.Weight);
 }

@@ -65,6 +65,25 @@ public sealed class ItemTests : UnitTest
     }
 
     [Fact]
+    public void APotionIsAnnouncedForItsFamilyThenForItsKind()
+    {
+        Draw("SH:1");
+        Unit(0).Energy.Reset(0);
+        List<string> heard = [];
+        ItemFactory.LifePotionItem.OnUse.Register(square => heard.Add($"life {square}"));
+        ItemFactory.MajorLifePotionItem.OnSpecificUse.Register(square => heard.Add($"major {square}"));
+        ItemFactory.MinorLifePotionItem.OnSpecificUse.Register(square => heard.Add("minor"));
+        ItemFactory.EnergyPotionItem.OnUse.Register(square => heard.Add($"energy {square}"));
+        ItemFactory.FullEnergyPotionItem.OnSpecificUse.Register(square => heard.Add($"full {square}"));
+
+        Use("HealthMajor", "0,0");
+        Use("EnergyFull", "0,0");
+
+        var at = Square(0);
+        Assert.Equal([$"life {at}", $"major {at}", $"energy {at}", $"full {at}"], heard);
+    }
+
+    [Fact]
     public void TheTimeMachinesMoveCountdowns()
     {
         Draw("T");

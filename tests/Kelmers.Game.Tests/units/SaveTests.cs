@@ -111,6 +111,20 @@ public sealed class SaveTests : UnitTest
     }
 
     [Fact]
+    public void AFailedSaveLeavesTheLastFileWhole()
+    {
+        PartyManager.ForceSaveToDisk();
+        var saved = File.ReadAllText(PartyPath);
+        Party.Economy.GiveGold(300);
+        Directory.CreateDirectory(PartyPath + AtomicFile.TemporarySuffix);
+
+        Assert.NotNull(Record.Exception(PartyManager.ForceSaveToDisk));
+
+        Assert.Equal(saved, File.ReadAllText(PartyPath));
+        Assert.True(PartyManager.CheckDataConsistency());
+    }
+
+    [Fact]
     public void AnEmptyFileIsANewGame()
     {
         File.WriteAllText(PartyPath, "");

@@ -32,6 +32,26 @@ public sealed class UnitTextTests : UnitTest
         Assert.Equal((24, 24), (RosettaStone.Count("maleName"), RosettaStone.Count("femaleName")));
     }
 
+    [Fact]
+    public void EverythingAPlayerCanOwnHasAnIconAndEveryItemASound()
+    {
+        StartWithNobody();
+        var units = Enum.GetValues<EKelmerClassId>().Skip(1).Select(id => Hire(id)).ToList();
+        var upgrades = units.SelectMany(unit => Enumerable.Range(0, 12).Select(id => unit.Upgrade(id / 3, id % 3)!));
+        var skills = units.SelectMany(unit => new[] { 0, 1 << 4, 1 << 5 }.Select(bits =>
+        {
+            ((CKelmerParty.CKelmerData)unit).UpgradesBits = bits;
+            return SpriteIconMananger.GetSkill(unit);
+        }));
+
+        Assert.Null(SpriteIconMananger.GetIcon(SpriteIconMananger.ITEM_PATH, "Nothing"));
+        Assert.All(ItemFactory.AllItems, item => Assert.NotNull(SpriteIconMananger.GetItem(item)));
+        Assert.All(ItemFactory.AllItems, item => Assert.NotNull(Resources.Load<AudioClip>($"Audio/SFX/Items/{item}")));
+        Assert.All(ShipUpgradeFactory.All, upgrade => Assert.NotNull(SpriteIconMananger.GetUpgrade(upgrade)));
+        Assert.All(upgrades, upgrade => Assert.NotNull(SpriteIconMananger.GetKelmerUpgrade(upgrade)));
+        Assert.All(skills, Assert.NotNull);
+    }
+
     private static IEnumerable<string> Keys<T>(IEnumerable<T> things, params string[] formats) =>
         things.SelectMany(thing => formats.Select(format => string.Format(format, thing)));
 

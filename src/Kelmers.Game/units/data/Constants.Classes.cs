@@ -21,30 +21,54 @@ public static partial class Constants
     public static readonly IReadOnlyList<uint> K_BERSERKER_XP_VALUES = K_SNIPER_XP_VALUES;
     public static readonly IReadOnlyList<uint> K_MECHANIC_XP_VALUES = [2750, 7000, 10000, 30000, 50000, 95000, 200000, 420000];
 
-    public static readonly IReadOnlyList<KelmerUpgradeTier> K_SHOOTER_UPGRADES = UpgradeTree(
-        "Shooter", [LifeUpgrade, EnergyUpgrade, EnergyUpgrade, AttackUpgrade],
-        passives: ("Reload", "EnergyShield"), skills: ("EnhancedMortar", "Ricochet"), masteries: ("Warlord", "Chieftan"));
+    // Each tier: the stat, then the two options. Every slot is an upgrade of its own, the third tier's repeats included.
+    public static readonly IReadOnlyList<KelmerUpgradeTier> K_SHOOTER_UPGRADES =
+    [
+        new(LifeUpgrade(0), Shooter.Reload(0), Shooter.EnergyShield(0)),
+        new(EnergyUpgrade(300), Shooter.EnhancedMortar(750), Shooter.Ricochet(750)),
+        new(EnergyUpgrade(600), Shooter.Reload(1000), Shooter.EnergyShield(1000)),
+        new(AttackUpgrade(1500), Shooter.Warlord(2500), Shooter.Chieftan(2500)),
+    ];
 
-    public static readonly IReadOnlyList<KelmerUpgradeTier> K_SNEAKY_UPGRADES = UpgradeTree(
-        "Sneaky", [EnergyUpgrade, LifeUpgrade, AttackUpgrade, LifeUpgrade],
-        passives: ("CriticalStrike", "Opportunist"), skills: ("TrapMaster", "ScoutAhead"), masteries: ("Assassin", "Shadow"));
+    public static readonly IReadOnlyList<KelmerUpgradeTier> K_SNEAKY_UPGRADES =
+    [
+        new(EnergyUpgrade(0), Sneaky.CriticalStrike(0), Sneaky.Opportunist(0)),
+        new(LifeUpgrade(300), Sneaky.TrapMaster(750), Sneaky.ScoutAhead(750)),
+        new(AttackUpgrade(600), Sneaky.CriticalStrike(1000), Sneaky.Opportunist(1000)),
+        new(LifeUpgrade(1500), Sneaky.Assassin(2500), Sneaky.Shadow(2500)),
+    ];
 
-    public static readonly IReadOnlyList<KelmerUpgradeTier> K_TANK_UPGRADES = UpgradeTree(
-        "Tank", [LifeUpgrade, EnergyUpgrade, AttackUpgrade, LifeUpgrade],
-        passives: ("Armored", "Disciplined"), skills: ("Pull", "LanceStrike"), masteries: ("Guardian", "Unstable"));
+    public static readonly IReadOnlyList<KelmerUpgradeTier> K_TANK_UPGRADES =
+    [
+        new(LifeUpgrade(0), Tank.Armored(0), Tank.Disciplined(0)),
+        new(EnergyUpgrade(300), Tank.Pull(750), Tank.LanceStrike(750)),
+        new(AttackUpgrade(600), Tank.Armored(1000), Tank.Disciplined(1000)),
+        new(LifeUpgrade(1500), Tank.Guardian(2500), Tank.Unstable(2500)),
+    ];
 
-    public static readonly IReadOnlyList<KelmerUpgradeTier> K_SNIPER_UPGRADES = UpgradeTree(
-        "Sniper", [AttackUpgrade, EnergyUpgrade, LifeUpgrade, EnergyUpgrade],
-        passives: ("Bounty", "Bullseye"), skills: ("EnhancedPiercingShot", "DoubleShot"), masteries: ("Skirmisher", "Hunter"));
+    public static readonly IReadOnlyList<KelmerUpgradeTier> K_SNIPER_UPGRADES =
+    [
+        new(AttackUpgrade(0), Sniper.Bounty(0), Sniper.Bullseye(0)),
+        new(EnergyUpgrade(300), Sniper.EnhancedPiercingShot(750), Sniper.DoubleShot(750)),
+        new(LifeUpgrade(600), Sniper.Bounty(1000), Sniper.Bullseye(1000)),
+        new(EnergyUpgrade(1500), Sniper.Skirmisher(2500), Sniper.Hunter(2500)),
+    ];
 
-    public static readonly IReadOnlyList<KelmerUpgradeTier> K_MECHANIC_UPGRADES = UpgradeTree(
-        "Mechanic", [EnergyUpgrade, LifeUpgrade, AttackUpgrade, EnergyUpgrade],
-        passives: ("HealthCare", "Maintenance"), skills: ("EnhancedShield", "EnhancedWeapon"),
-        masteries: ("Electrical", "Biological"));
+    public static readonly IReadOnlyList<KelmerUpgradeTier> K_MECHANIC_UPGRADES =
+    [
+        new(EnergyUpgrade(0), Mechanic.HealthCare(0), Mechanic.Maintenance(0)),
+        new(LifeUpgrade(300), Mechanic.EnhancedShield(750), Mechanic.EnhancedWeapon(750)),
+        new(AttackUpgrade(600), Mechanic.HealthCare(1000), Mechanic.Maintenance(1000)),
+        new(EnergyUpgrade(1500), Mechanic.Electrical(2500), Mechanic.Biological(2500)),
+    ];
 
-    public static readonly IReadOnlyList<KelmerUpgradeTier> K_BERZERKER_UPGRADES = UpgradeTree(
-        "Berserker", [EnergyUpgrade, AttackUpgrade, LifeUpgrade, LifeUpgrade],
-        passives: ("Fury", "Resolve"), skills: ("EnhancedLeap", "Whirlwind"), masteries: ("Insane", "Wise"));
+    public static readonly IReadOnlyList<KelmerUpgradeTier> K_BERZERKER_UPGRADES =
+    [
+        new(EnergyUpgrade(0), Berzerker.Fury(0), Berzerker.Resolve(0)),
+        new(AttackUpgrade(300), Berzerker.EnhancedLeap(750), Berzerker.Whirlwind(750)),
+        new(LifeUpgrade(600), Berzerker.Fury(1000), Berzerker.Resolve(1000)),
+        new(LifeUpgrade(1500), Berzerker.Insane(2500), Berzerker.Wise(2500)),
+    ];
 
     public static readonly ImmutableArray<int> K_KELMER_BUY_COST = [1000, 2000, 3000];
 
@@ -68,21 +92,4 @@ public static partial class Constants
 
     // Quests count creature kinds from 1, keeping 0 for "any".
     private static int MonsterNumber(PieceUtils.EType type) => PieceUtils.K_MONSTERS.ToList().IndexOf(type) + 1;
-
-    // All classes share the shape of the tree and its prices.
-    private static KelmerUpgradeTier[] UpgradeTree(
-        string prefix,
-        Func<uint, KelmerUpgrade>[] attributes,
-        (string First, string Second) passives,
-        (string Enhancement, string Replacement) skills,
-        (string First, string Second) masteries) =>
-    [
-        new(attributes[0](0), Passive(prefix + passives.First, 0), Passive(prefix + passives.Second, 0)),
-        new(
-            attributes[1](300),
-            new KelmerSkillEnhancementUpgrade(prefix + skills.Enhancement, 750),
-            new KelmerSkillReplacementUpgrade(prefix + skills.Replacement, 750)),
-        new(attributes[2](600), Passive(prefix + passives.First, 1000), Passive(prefix + passives.Second, 1000)),
-        new(attributes[3](1500), Passive(prefix + masteries.First, 2500), Passive(prefix + masteries.Second, 2500)),
-    ];
 }

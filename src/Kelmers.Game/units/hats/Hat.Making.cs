@@ -18,16 +18,40 @@ public sealed partial class Hat
         [EHatType.BUFFALO, EHatType.POWER, EHatType.RAGNAROK, EHatType.LOKI];
     public static readonly IReadOnlyList<EHatType> ALL_TYPES = [.. COMMOM_HATS, .. UNCOMMOM_HATS, .. RARE_HATS];
 
+    /// <summary>What a rank-1 hat may be.</summary>
+    public static IReadOnlyList<Weighted<EHatType>> RANK_1 => [.. Weigh(COMMOM_HATS, COMMOM_WEIGHT)];
+
+    /// <summary>What a rank-2 hat may be.</summary>
+    public static IReadOnlyList<Weighted<EHatType>> RANK_2 => [.. RANK_1, .. Weigh(UNCOMMOM_HATS, UNCOMMOM_WEIGHT)];
+
+    /// <summary>What a hat of any other rank may be.</summary>
+    public static IReadOnlyList<Weighted<EHatType>> ALL_RANKS => [.. RANK_2, .. Weigh(RARE_HATS, RARE_WEIGHT)];
+
+    public static EHatType RandomCommonType => Random(COMMOM_HATS);
+    public static EHatType RandomUncommomType => Random(UNCOMMOM_HATS);
+    public static EHatType RandomRareType => Random(RARE_HATS);
+
+    /// <summary>A rank-1 hat of any type, each as likely as the others.</summary>
+    public static Hat RandomHat => new(Random(ALL_TYPES), 1);
+
+    public static Hat RandomCommon => new(RandomCommonType, 1);
+    public static Hat RandomUncommom => new(RandomUncommomType, 2);
+    public static Hat RandomRare => new(RandomRareType, 3);
+
     public static Hat CreateNew(EHatType type, int rank) => new(type, rank);
+
+    /// <summary>One of the types, each as likely as the others.</summary>
+    public static EHatType Random(IReadOnlyList<EHatType> list) => list[ZelqRandom.Less(list.Count)];
 
     /// <summary>A hat of a random type. Uncommon types appear from rank 2 and rare ones from rank 3.</summary>
     public static Hat Random(int rank)
     {
-        var types = Weigh(COMMOM_HATS, COMMOM_WEIGHT).ToList();
-        if (rank != 1)
-            types.AddRange(Weigh(UNCOMMOM_HATS, UNCOMMOM_WEIGHT));
-        if (rank is not (1 or 2))
-            types.AddRange(Weigh(RARE_HATS, RARE_WEIGHT));
+        var types = rank switch
+        {
+            1 => RANK_1,
+            2 => RANK_2,
+            _ => ALL_RANKS,
+        };
         return new Hat(Weighted<EHatType>.Random(types), rank);
     }
 

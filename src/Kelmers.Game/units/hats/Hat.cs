@@ -98,7 +98,8 @@ public sealed partial class Hat : IHat
     public override string ToString() =>
         $"[Hat: Type={Type}, Rank={Rank}, ID={ID}, ViewID={ViewID}, GUID={GUID}, Onwner={Onwner}]";
 
-    private static int Percent(float fraction) => (int)MathF.Round(fraction * 100);
+    // In single precision and cut short, which gives whole figures for every rank a hat can reach.
+    private static int Percent(float fraction) => (int)(fraction * 100);
 
     private int If(EHatType type, int bonus) => Type == type ? bonus : 0;
 }

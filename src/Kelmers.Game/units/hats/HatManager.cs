@@ -3,7 +3,8 @@ namespace Kelmers.Game.Units;
 /// <summary>The hats the player owns: who wears which, and the hat machine's trades.</summary>
 public static partial class HatManager
 {
-    public const string HATS_LIST_DATA_PATH = "Hats/List.xrd";
+    public const string DATA_PATH = "Hats";
+    public const string HATS_LIST_DATA_PATH = DATA_PATH + "/List.xrd";
 
     private static readonly ProcessLocal<HatCollection?> _hats = new();
 
@@ -14,6 +15,12 @@ public static partial class HatManager
 
     private static HatCollection Collection =>
         _hats.Value ??= DamagedFile.LoadOrSetAside<HatCollection>(HATS_LIST_DATA_PATH, hats => hats.IsSound()) ?? new();
+
+    /// <summary>The owned hats, one to a line, for the log.</summary>
+    public static string ListState => $"Hats =\n{{\n\t{string.Join("\n\t", Hats)}\n}}";
+
+    /// <summary>Reads the file, unless it has been read already.</summary>
+    public static void CheckData() => _ = Collection;
 
     public static Hat GetHat(int id) => Hats[id];
 

@@ -5,29 +5,14 @@ public static partial class ItemFactory
 {
     public static IItem Empty { get; } = new CEmptyItem();
 
-    public static IItem SmallLifePotion { get; } = new LifePotionItem(
-        "HealthSmall", Constants.K_ITEM_SMALL_LIFE_POTION_SELL_PRICE, Constants.K_ITEM_SMALL_LIFE_POTION_HEAL);
-
-    public static IItem MinorLifePotion { get; } = new LifePotionItem(
-        "HealthMinor", Constants.K_ITEM_MINOR_LIFE_POTION_SELL_PRICE, Constants.K_ITEM_MINOR_LIFE_POTION_HEAL);
-
-    public static IItem MajorLifePotion { get; } = new LifePotionItem(
-        "HealthMajor", Constants.K_ITEM_MAJOR_LIFE_POTION_SELL_PRICE, Constants.K_ITEM_MAJOR_LIFE_POTION_HEAL);
-
-    public static IItem FullLifePotion { get; } = new LifePotionItem(
-        "HealthFull", Constants.K_ITEM_FULL_LIFE_POTION_SELL_PRICE, amount: null);
-
-    public static IItem SmallEnergyPotion { get; } = new EnergyPotionItem(
-        "EnergySmall", Constants.K_ITEM_SMALL_ENERGY_POTION_SELL_PRICE, Constants.K_ITEM_SMALL_ENERGY_POTION_RECOVER);
-
-    public static IItem MinorEnergyPotion { get; } = new EnergyPotionItem(
-        "EnergyMinor", Constants.K_ITEM_MINOR_ENERGY_POTION_SELL_PRICE, Constants.K_ITEM_MINOR_ENERGY_POTION_RECOVER);
-
-    public static IItem MajorEnergyPotion { get; } = new EnergyPotionItem(
-        "EnergyMajor", Constants.K_ITEM_MAJOR_ENERGY_POTION_SELL_PRICE, Constants.K_ITEM_MAJOR_ENERGY_POTION_RECOVER);
-
-    public static IItem FullEnergyPotion { get; } = new EnergyPotionItem(
-        "EnergyFull", Constants.K_ITEM_FULL_ENERGY_POTION_SELL_PRICE, amount: null);
+    public static IItem SmallLifePotion { get; } = new SmallLifePotionItem();
+    public static IItem MinorLifePotion { get; } = new MinorLifePotionItem();
+    public static IItem MajorLifePotion { get; } = new MajorLifePotionItem();
+    public static IItem FullLifePotion { get; } = new FullLifePotionItem();
+    public static IItem SmallEnergyPotion { get; } = new SmallEnergyPotionItem();
+    public static IItem MinorEnergyPotion { get; } = new MinorEnergyPotionItem();
+    public static IItem MajorEnergyPotion { get; } = new MajorEnergyPotionItem();
+    public static IItem FullEnergyPotion { get; } = new FullEnergyPotionItem();
 
     public static IItem Teleport { get; } = new TeleporterItem();
     public static IItem Replecement { get; } = new ReplecementItem();
