@@ -19,6 +19,11 @@ public class BeastTests : BoardTest
 
         Pass(8);
         Assert.Equal((1, 0), (warnings(), sweeps()));
+
+        // The sweep is a move of its own: time passes for everything else on the board.
+        var moves = Count(Run.GameEventsRelay.OnMovementExecuted);
+        Pass();
+        Assert.Equal((1, 2), (sweeps(), moves()));
         Pass(30);
 
         Assert.Equal((1, 1, 1, survives), (warnings(), sweeps(), escapes(), beast.Life.IsAlive));

@@ -30,12 +30,20 @@ public class HazardTests : BoardTest
     public void ACloudCanKillAWalkerInTheMiddleOfItsStep()
     {
         Draw("SH T:1");
+        var walker = At(1);
+        var heard = new List<string>();
+        CLogicBoard.EventBroadcaster.NewSetEvent.Register(piece => heard.Add($"set {piece.GetType().Name}"));
+        CLogicBoard.EventBroadcaster.NewDestroyEvent.Register(piece => heard.Add($"destroyed {piece.GetType().Name}"));
         Board.Status.AddPoisonCloud(Square(2), Board.Duration.PlayerMoves(8));
         Board.Status.AddPoisonCloud(Square(2), Board.Duration.PlayerMoves(8));
         Walk(1, steps: 3);
 
         AssertBoard("SH");
         Assert.Single(Board.Status);
+
+        // The walker is never announced after it has gone, and the square it left is announced once.
+        var tank = walker.GetType().Name;
+        Assert.Equal([$"destroyed {tank}", "set CLogicEmptyPiece", "set CLogicEmptyPiece"], heard);
     }
 
     [Fact]

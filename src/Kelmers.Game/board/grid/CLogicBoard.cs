@@ -119,10 +119,16 @@ public sealed partial class CLogicBoard : ILogicBoard
         Slot(to).Piece = p1;
         Slot(from).Piece = p2;
 
+        // A hazard on the first square may kill a piece of the swap. Its destruction has been announced, and so has the
+        // piece that took its place; neither is announced again.
         Slot(to).RaisePieceEnteredEvent();
-        Slot(from).RaisePieceEnteredEvent();
-        m_broadcaster.Value.TriggerSet(p1);
-        m_broadcaster.Value.TriggerSet(p2);
+        if (Holds(p2))
+            Slot(from).RaisePieceEnteredEvent();
+        foreach (var piece in (ReadOnlySpan<IPiece>)[p1, p2])
+        {
+            if (Holds(piece))
+                m_broadcaster.Value.TriggerSet(piece);
+        }
     }
 
     public void Clear()
