@@ -84,6 +84,23 @@ public class CatalogueTests : BoardTest
         Assert.Equal(1, heard);
     }
 
+    [Fact]
+    public void RequirementCodesPlaceTheUnitsThatMeetTheNeedsAndTheOthersInTurn()
+    {
+        var party = PartyManager.Party;
+        foreach (var (slot, id) in new[] { (0, EKelmerClassId.TANK), (1, EKelmerClassId.SNIPER) })
+        {
+            party.AddKelmerToPool(CStore.Recruit(id, "Bob", new KelmerColors(), ETrait.NONE));
+            party.SetKelmer(slot, party.Pool.Count);
+        }
+
+        Drawn.Requirements.AddRange(Read<LevelRequirement>("0 SHOOTER"), Read<LevelRequirement>("0 TANK"));
+        Draw("R0 R1 N0 N1 R2");
+
+        AssertBoard("SH T SNP");
+        Assert.Contains(Logged, entry => entry.ToString().Contains("Cannot find REQUIREMENT2 at this level"));
+    }
+
     [Theory]
     [InlineData(0, "C0\nMM")]
     [InlineData(3, "MM C0\nMM MM")]

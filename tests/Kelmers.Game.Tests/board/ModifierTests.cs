@@ -93,6 +93,16 @@ public class ModifierTests : BoardTest
             Assert.Equal(fog.Where(square => Math.Max(square.X - 5, 0) + Math.Abs(square.Y - 2) > 3), Fogged());
         }
 
+        // A part of one lane gets as much fog, which may lie on lanes the part does not have.
+        var fogOfNarrowParts = new List<PiecePosition>();
+        for (var part = 0; part < 10; part++)
+        {
+            Draw("T");
+            Assert.InRange(Fogged().Count, 5, 8);
+            fogOfNarrowParts.AddRange(Fogged());
+        }
+
+        Assert.Contains(fogOfNarrowParts, square => square.Y > 0);
         Run.Finish();
         Assert.Empty(Fogged());
     }
