@@ -45,6 +45,22 @@ public sealed class EventTests : EngineTest
     }
 
     [Fact]
+    public void A_capsule_without_a_callback_is_never_called_and_equals_only_itself()
+    {
+        var slot = new EventSlot<int>();
+        slot.Register(new ActionEventCapsule<int>(null));
+        slot.Register(_ => _heard.Add("typed"));
+        slot.Register((Action)null!);
+        slot.Register(Say("plain"));
+        Assert.False(slot.Unregister(new ActionEventCapsule<int>(null)));
+        Assert.Equal("[EventSlot<T>: Count=2, Generic:[EventSlot: Count=1]]", slot.ToString());
+
+        slot.Trigger(1);
+        Assert.Equal(("typed plain", "[EventSlot<T>: Count=1, Generic:[EventSlot: Count=1]]"), (Heard(), slot.ToString()));
+        Assert.Equal(typeof(CEventSlot<int>).ToString(), new CEventSlot<int>().ToString());
+    }
+
+    [Fact]
     public void Spent_listeners_are_skipped_and_dropped_at_the_next_firing()
     {
         var slot = new EventSlot();

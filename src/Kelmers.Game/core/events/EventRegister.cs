@@ -9,8 +9,14 @@ public abstract class EventRegister : IEventRegister
 
     public void Register(IEventTrigger listener) => _listeners.Add(listener);
     public bool Unregister(IEventTrigger listener) => _listeners.Remove(listener);
-    public void Register(Action callback) => Register(new ActionEventCapsule(callback));
-    public bool Unregister(Action callback) => Unregister(new ActionEventCapsule(callback));
+    // A parameterless capsule is always valid, so none is made without a callback.
+    public void Register(Action callback)
+    {
+        if (callback is not null)
+            Register(new ActionEventCapsule(callback));
+    }
+
+    public bool Unregister(Action callback) => callback is not null && Unregister(new ActionEventCapsule(callback));
 
     private protected void Fire()
     {
