@@ -49,6 +49,33 @@ public sealed partial class TextTests : EngineTest
     }
 
     [Fact]
+    public void A_label_keeps_one_localizer_whoever_gives_it_a_code_and_tells_each_new_text_once()
+    {
+        var (en, ru) = (RosettaStone.TableOf("en"), RosettaStone.TableOf("ru"));
+        var keys = en.Keys.Where(key => en[key] != ru[key] && !en[key].Contains('{')).Take(2).ToArray();
+        var (first, second) = (keys[0], keys[1]);
+        var designed = Spawn($"{{ TextRenderer: {{}}, TextLocalizer: {{ textCode: {first} }} }}").Require<TextRenderer>();
+        var phone = Spawn($$"""
+            { TextRenderer: {}, BuildDependentTextMeshLocalizerTextSetter: { textCode: {{first}}, mobileTextCode: {{second}} } }
+            """).Require<TextRenderer>();
+        var (menu, once) = (new SceneObject("Ui").Add<TextRenderer>(), new SceneObject("Once").Add<TextRenderer>());
+        List<string> told = [];
+        designed.Require<BaseTextLocalizer>().OnTextChanged.Register(told.Add);
+
+        designed.SetLocalizedText(second);
+        designed.SetLocalizedText(second);
+        UiTextExtentions.SetLocalizedText(menu, first);
+        WidgetLabelExtensions.SetLocalizedText(once, first);
+        Assert.Single(designed.SceneObject.GetAll<BaseTextLocalizer>());
+        Assert.IsType<TextLocalizer>(menu.Require<BaseTextLocalizer>());
+        Assert.Equal((en[second], en[second]), (designed.Text, phone.Text));
+
+        RosettaStone.ChangeCulture("ru");
+        Assert.Equal((ru[second], ru[second], ru[first], en[first]), (designed.Text, phone.Text, menu.Text, once.Text));
+        Assert.Equal([en[second], ru[second]], told);
+    }
+
+    [Fact]
     public void The_content_check_finds_a_key_that_has_no_text()
     {
         AddContent("Broken/Label", "TextRenderer: {}\nTextLocalizer: { textCode: \"GR<Literal>NC&NoSuchKey\" }");

@@ -1,6 +1,7 @@
 namespace Kelmers.Game.Core;
 
 /// <summary>Shows a text code on the text beside it, and again whenever the code or the language changes.</summary>
+/// <remarks>A label holds one of these at most, whichever way its code was given.</remarks>
 public abstract class BaseTextLocalizer : AttachedComponent<TextRenderer>, ILocalizable
 {
     private readonly EventSlot<string> _textChangedEvent = new();
@@ -9,7 +10,10 @@ public abstract class BaseTextLocalizer : AttachedComponent<TextRenderer>, ILoca
     /// <summary>Setting it shows the text at once.</summary>
     public abstract string TextCode { get; set; }
 
+    /// <summary>Fires once for each text that differs from the last.</summary>
     public IEventRegister<string> OnTextChanged => _textChangedEvent;
+
+    private protected virtual string MissingText => "Cannot find Text";
 
     public void Relocalize()
     {
@@ -19,7 +23,7 @@ public abstract class BaseTextLocalizer : AttachedComponent<TextRenderer>, ILoca
         m_localizedText = text;
         if (Attached == null)
         {
-            Log.Error("Cannot find Text");
+            Log.Error(MissingText);
             return;
         }
         Attached.Text = text;
@@ -42,6 +46,51 @@ public sealed class TextLocalizer : BaseTextLocalizer
         set
         {
             m_textCode = value;
+            Relocalize();
+        }
+    }
+}
+
+/// <summary>The localizer that code gives a label through <see cref="TextMeshExtentions.SetLocalizedText"/>.</summary>
+public abstract class BaseTextMeshLocalizerTextSetter : BaseTextLocalizer
+{
+    private protected override string MissingText => "Cannot find TextMesh";
+}
+
+/// <inheritdoc cref="TextLocalizer"/>
+public sealed class TextMeshLocalizerTextSetter : BaseTextMeshLocalizerTextSetter
+{
+    /// <summary>The code to show; most often just a key of the language tables.</summary>
+    [Editable, TextKey] private string m_textCode = "";
+
+    public override string TextCode
+    {
+        get => m_textCode;
+        set
+        {
+            m_textCode = value;
+            Relocalize();
+        }
+    }
+}
+
+/// <summary>A label with one code for phones and another for other builds. This game shows the phone's.</summary>
+public sealed class BuildDependentTextMeshLocalizerTextSetter : BaseTextMeshLocalizerTextSetter
+{
+    /// <summary>The code for builds other than the phone's.</summary>
+#pragma warning disable CS0414 // Designers fill it in; the content check reads it.
+    [Editable, TextKey] private string m_textCode = "";
+#pragma warning restore CS0414
+
+    /// <summary>The code for the phone build, which is the one shown.</summary>
+    [Editable, TextKey] private string m_mobileTextCode = "";
+
+    public override string TextCode
+    {
+        get => m_mobileTextCode;
+        set
+        {
+            m_mobileTextCode = value;
             Relocalize();
         }
     }
