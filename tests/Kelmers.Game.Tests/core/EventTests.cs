@@ -139,14 +139,17 @@ public sealed class EventTests : EngineTest
     public void Subscribers_come_highest_layer_first_and_may_be_listed_twice()
     {
         var chain = new SubscribersCollection<string>();
+        var entry = new SubscribersCollection<string>.SubscribeEntry("e", 2);
         foreach (var (name, layer) in new[] { ("a", 0), ("b", 5), ("c", 2), ("d", 0), ("a", 0) })
             chain.Subscribe(name, layer);
+        chain.Subscribe(entry);
+        chain.Subscribe(entry);
         var handedOut = chain.Subscribers;
 
         chain.Unsubscribe("a");
 
-        Assert.Equal(["b", "c", "a", "d", "a"], handedOut);
-        Assert.Equal(["b", "c", "a", "d"], chain.Subscribers);
+        Assert.Equal(["b", "c", "e", "a", "d", "a"], handedOut);
+        Assert.Equal(["b", "c", "e", "a", "d"], chain.Subscribers);
     }
 
     [Fact]

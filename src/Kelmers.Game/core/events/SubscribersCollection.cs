@@ -19,8 +19,14 @@ public sealed class SubscribersCollection<T> : ISubscribableEvent<T>
 
     public void Subscribe(T listener) => Subscribe(listener, 0);
 
-    public void Subscribe(T listener, int layer) =>
-        _entries.Insert(_entries.FindLastIndex(entry => entry.Layer >= layer) + 1, new SubscribeEntry(listener, layer));
+    public void Subscribe(T listener, int layer) => Subscribe(new SubscribeEntry(listener, layer));
+
+    /// <summary>Adds the entry behind those of its layer and above, unless this very entry is already in.</summary>
+    public void Subscribe(SubscribeEntry entry)
+    {
+        if (!_entries.Contains(entry))
+            _entries.Insert(_entries.FindLastIndex(each => each.CompareTo(entry) <= 0) + 1, entry);
+    }
 
     /// <summary>Removes the listener's last entry; one subscribed twice has two.</summary>
     public bool Unsubscribe(T listener)
@@ -31,5 +37,12 @@ public sealed class SubscribersCollection<T> : ISubscribableEvent<T>
         return index >= 0;
     }
 
-    private readonly record struct SubscribeEntry(T Listener, int Layer);
+    /// <summary>A listener at its layer. Sorting entries in ascending order puts the highest layer first.</summary>
+    public sealed class SubscribeEntry(T listener, int layer) : IComparable<SubscribeEntry>
+    {
+        public T Listener { get; } = listener;
+        public int Layer { get; } = layer;
+
+        public int CompareTo(SubscribeEntry? other) => other is null ? 1 : other.Layer.CompareTo(Layer);
+    }
 }

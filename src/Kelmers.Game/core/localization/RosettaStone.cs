@@ -131,6 +131,8 @@ public static class RosettaStone
         var cultures = s_supportedLanguage.Value;
         var culture = cultures.Find(each => each == wanted) ?? cultures.Find(each => each == DEFAULT_CULTURE)
             ?? cultures.FirstOrDefault(CurrentCulture);
+        // A table that cannot be read leaves none, and the error to the caller.
+        s_texts.Value = System.Collections.ObjectModel.ReadOnlyDictionary<string, string>.Empty;
         Log.Message($"Load {LOCALIZATION_RESOURCES_DIRECTORY}{culture}");
         s_texts.Value = TableOf(culture);
         s_currentCulture.Value = culture;

@@ -29,6 +29,12 @@ public static partial class ZelqSceneExtentions
         }
     }
 
+    /// <inheritdoc cref="LockSemaphore(SceneBehaviour, ISemaphoreInterection, float, object)"/>
+    /// <param name="debug">Describes the hold where it is made; it changes nothing.</param>
+    public static void LockSemaphore(
+        this SceneBehaviour host, ISemaphoreInterection semaphore, float seconds, object code, string debug) =>
+        host.LockSemaphore(semaphore, seconds, code);
+
     /// <summary>A new list of the same elements in random order.</summary>
     public static List<T> Scrambled<T>(this IEnumerable<T> collection)
     {

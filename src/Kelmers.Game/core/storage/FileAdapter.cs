@@ -12,7 +12,13 @@ public static class FileAdapter
     public static string ReadHasUTF8(string path) => ReadHasUTF8(ReadAllBytes(path));
     public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
     public static void SaveHasUTF8(string path, string data) => WriteAllBytes(path, Encoding.UTF8.GetBytes(data));
-    public static void RequestFilePath(string filePath) => RequestDirectory(Path.GetDirectoryName(filePath) ?? "");
+    /// <summary>Creates the file's folder, if its path names one.</summary>
+    public static void RequestFilePath(string filePath)
+    {
+        if (Path.GetDirectoryName(filePath) is { Length: > 0 } folder)
+            RequestDirectory(folder);
+    }
+
     public static void RequestDirectory(string dir) => Directory.CreateDirectory(dir);
 
     public static void Delete(string path)
