@@ -133,6 +133,20 @@ public sealed class ItemTests : UnitTest
     }
 
     [Fact]
+    public void AnItemLeftInALockedPocketTakesNoRoomFromTheOpenOnes()
+    {
+        PersistencyAdapter.Current.Save("Backpack.xrd", new List<int> { 0, -1, 1, -1, 2 });
+        Backpack.ResetDefaultStub();
+
+        Assert.True(Pack.GiveItem(ItemFactory.Salt));
+        Assert.True(Pack.IsFull);
+        Assert.False(Pack.GiveItem(ItemFactory.Salt));
+
+        Assert.Equal(["HealthSmall", "Salt", "HealthMinor", "Empty", "HealthMajor"], Enumerable.Range(0, 5).Select(Slot));
+        Assert.Equal(200ul, Party.Economy.Gold);
+    }
+
+    [Fact]
     public void TheFileHoldsCatalogueIds()
     {
         PersistencyAdapter.Current.Save("Backpack.xrd", new List<int> { 0, -1, 23, 7, 99, 3 });
@@ -143,6 +157,8 @@ public sealed class ItemTests : UnitTest
             ["HealthSmall", "Empty", "Chaos", "EnergyFull"], Enumerable.Range(0, 4).Select(slot => Pack.GetItem(slot).ToString()));
         Assert.Equal([0, -1, 23, 7, -1], PersistencyAdapter.Current.Load<List<int>>("Backpack.xrd"));
     }
+
+    private static string Slot(int slot) => Pack.GetItem(slot).ToString()!;
 
     private static IItem Named(string name) => ItemFactory.AllItems.Single(item => item.ToString() == name);
 

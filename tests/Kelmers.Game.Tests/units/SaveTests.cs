@@ -125,6 +125,21 @@ public sealed class SaveTests : UnitTest
     }
 
     [Fact]
+    public void APurseWrittenAtTheTopOfItsRangeIsCutToTheCapAtTheNextGift()
+    {
+        File.WriteAllText(PartyPath, HandWritten.Replace("9000", $"{ulong.MaxValue - 10}"));
+        Assert.Equal(ulong.MaxValue - 10, Party.Economy.Gold);
+        List<int> heard = [];
+        Party.Economy.OnFuelValueChanged.Register(heard.Add);
+
+        Party.Economy.GiveGold(100);
+        Party.Economy.GiveFuel(uint.MaxValue);
+
+        Assert.Equal((2500ul, (ulong)int.MaxValue), (Party.Economy.Gold, Party.Economy.Fuel));
+        Assert.Equal([int.MaxValue], heard);
+    }
+
+    [Fact]
     public void AnEmptyFileIsANewGame()
     {
         File.WriteAllText(PartyPath, "");

@@ -27,15 +27,15 @@ public sealed class Economy : IEconomy
     public void GiveGold(uint gold)
     {
         // Listeners hear the whole amount, so a gold goal or quest still advances with a full purse.
-        GoldRawData += gold;
-        _goldChanged.Trigger((int)gold);
+        GoldRawData = SaturatingAdd(GoldRawData, gold);
+        _goldChanged.Trigger(int.CreateSaturating(gold));
         GoldRawData = Math.Min(GoldRawData, MaxGold);
     }
 
     public void GiveFuel(uint fuel)
     {
-        FuelRawData += fuel;
-        _fuelChanged.Trigger((int)fuel);
+        FuelRawData = SaturatingAdd(FuelRawData, fuel);
+        _fuelChanged.Trigger(int.CreateSaturating(fuel));
         FuelRawData = Math.Min(FuelRawData, MaxFuel);
     }
 
@@ -47,11 +47,14 @@ public sealed class Economy : IEconomy
             return new InsulficientFuelTransactionResult(t);
 
         GoldRawData -= t.GoldPrice;
-        _goldChanged.Trigger(-(int)t.GoldPrice);
+        _goldChanged.Trigger(-int.CreateSaturating(t.GoldPrice));
         FuelRawData -= t.FuelPrice;
-        _fuelChanged.Trigger(-(int)t.FuelPrice);
+        _fuelChanged.Trigger(-int.CreateSaturating(t.FuelPrice));
         return new SuccessTransactionResult(t);
     }
+
+    // A hand-edited file may hold a purse at the very top of the counter's range.
+    private static ulong SaturatingAdd(ulong stored, uint amount) => ulong.MaxValue - stored < amount ? ulong.MaxValue : stored + amount;
 
     private ulong Boost(IShipUpgrade upgrade, ulong boost) => _party is not null && _party.Ship.Contains(upgrade) ? boost : 0;
 

@@ -27,7 +27,7 @@ public sealed class Backpack : IBackPack
     public int OpenSlots => _slots.Length - Locks;
     public int Count => _slots.Count(item => !item.IsEmpty);
     public bool IsEmpty => Count == 0;
-    public bool IsFull => Count >= OpenSlots;
+    public bool IsFull => FirstFreeSlot < 0;
     public IEventRegister OnItemExchangedForGold => _onItemExchangedForGold;
     public IEventRegister<int, IItem> OnSlotChange => _onSlotChange;
 
@@ -60,7 +60,7 @@ public sealed class Backpack : IBackPack
             return false;
         }
 
-        Put(Array.IndexOf(_slots, ItemFactory.Empty), item);
+        Put(FirstFreeSlot, item);
         return true;
     }
 
@@ -120,6 +120,9 @@ public sealed class Backpack : IBackPack
     public override string ToString() =>
         $"[Backpack: OpenSlots={OpenSlots}, Count={Count}, IsFull={IsFull}, IsEmpty={IsEmpty}, "
         + $"Items:[{string.Join(", ", _slots.AsEnumerable())}]]";
+
+    // Items that a file left in a locked slot stay there, and take no room from the open ones.
+    private int FirstFreeSlot => Array.IndexOf(_slots, ItemFactory.Empty, 0, OpenSlots);
 
     private static int LockUnless(IShipUpgrade pockets) => PartyManager.Party.Ship.Contains(pockets) ? 0 : 1;
 
