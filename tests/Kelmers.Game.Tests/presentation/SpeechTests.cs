@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Kelmers.Game.Tests;
 
 public class SpeechTests : EngineTest
@@ -96,6 +98,25 @@ public class SpeechTests : EngineTest
         Advance(2);
         Assert.Equal("Heard", Typed);
         Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("Lost"));
+    }
+
+    /// <summary>Typing hides the rest of a line behind a colour mark, which a colour mark of the line's own would undo.</summary>
+    [Fact]
+    public void No_line_that_is_typed_out_carries_a_colour_of_its_own()
+    {
+        var spoken = new Regex(@"\bsay \w+ ([\w-]+)|textCode: ([\w-]+)");
+        var codes = Directory.GetFiles(BakedContent.Folder, "*.yaml", SearchOption.AllDirectories)
+            .Where(file => file.Contains("Levels") || file.Contains("Cutscenes"))
+            .SelectMany(file => spoken.Matches(File.ReadAllText(file)))
+            .Select(match => match.Groups[1].Success ? match.Groups[1].Value : match.Groups[2].Value)
+            .Distinct().ToList();
+
+        Assert.True(codes.Count > 10);
+        var coloured = from culture in RosettaStone.CulturesInContent()
+                       from code in codes
+                       where RosettaStone.TableOf(culture).GetValueOrDefault(code.ToUpperInvariant())?.Contains("^c") == true
+                       select $"{culture}: {code}";
+        Assert.Empty(coloured);
     }
 
     private static void Say(DialogActor? actor, string words) =>
