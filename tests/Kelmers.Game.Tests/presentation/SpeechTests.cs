@@ -100,6 +100,36 @@ public class SpeechTests : EngineTest
         Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("Lost"));
     }
 
+    [Fact]
+    public void A_unit_on_the_board_speaks_for_its_actor_and_a_queued_piece_is_explained()
+    {
+        Assert.True(LevelManager.Choose("Act1Level1-1"));
+        Scenes.Load("Main");
+        var grumble = RosettaStone.Interpret("Act1Level1-1_Grumble");
+        for (var frame = 1; frame < 1200 && !(Balloons is [.., var last] && Shown(last) == grumble); frame++)
+        {
+            Step();
+            if (frame % 30 == 0 && DialogSystem.IsActive)
+                DialogSystem.Skip();
+        }
+
+        var gundrel = Stage.FindAll<PieceView>().Single(view => view.LogicPiece is LogicKelmerPiece { KelmerData.Name: "Gundrel" });
+        Assert.Equal(grumble, Shown(Balloons[^1]));
+        Assert.DoesNotContain(Stage.FindAll<DialogActor>(), actor => actor.Name.StartsWith("Gundrel", StringComparison.Ordinal));
+        Assert.InRange(Vector2.Distance(Balloons[^1].SceneObject.Position.AsVector2(), gundrel.SceneObject.Position.AsVector2()), 0, 0.6f);
+
+        DialogSystem.EnqueuePiecePopup(PieceUtils.EType.MUTANT_GLOOP, null);
+        for (var frame = 0; frame < 600 && Stage.Find<PieceDescriptionDialogInfo>() == null; frame++)
+        {
+            Step();
+            if (frame % 30 == 0 && DialogSystem.IsActive)
+                DialogSystem.Skip();
+        }
+
+        Assert.NotNull(Stage.Find<PieceDescriptionDialogInfo>());
+        Assert.Equal("Mutant Gloop", Stage.Find<PopupTitleController>()!.GetInChildren<TextRenderer>()!.Text);
+    }
+
     /// <summary>Typing hides the rest of a line behind a colour mark, which a colour mark of the line's own would undo.</summary>
     [Fact]
     public void No_line_that_is_typed_out_carries_a_colour_of_its_own()
@@ -118,6 +148,8 @@ public class SpeechTests : EngineTest
                        select $"{culture}: {code}";
         Assert.Empty(coloured);
     }
+
+    private static string Shown(DialogBallonController balloon) => balloon.GetInChildren<TextRenderer>()!.Text.Replace("^c0000", "");
 
     private static void Say(DialogActor? actor, string words) =>
         DialogSystem.Enqueue(new DialogAction(actor, $"<{words}>", 30, 0, isTimed: false, exhibitionTime: 0), actor);
