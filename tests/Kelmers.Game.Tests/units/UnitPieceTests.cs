@@ -4,17 +4,23 @@ namespace Kelmers.Game.Tests;
 
 public sealed class UnitPieceTests : UnitTest
 {
-    [Fact]
-    public void AWalkStopsToStrikeWhatBlocksIt()
+    [Theory]
+    [InlineData("SH", 8)]
+    [InlineData("T", 8)]
+    [InlineData("SN", 7)]
+    [InlineData("SNP", 8)]
+    [InlineData("MC", 8)]
+    [InlineData("BZ", 7)]
+    public void AWalkStopsToStrikeWhatBlocksIt(string unit, int lifeLeft)
     {
-        Draw("T . . MM:9");
+        Draw($"{unit} . . MM:9");
         var events = Unit(0).Events;
         Func<int>[] counts =
             [Count(events.OnWalkStart), Count(events.OnWalkStep), Count(events.OnWalkStop), Count(events.OnAttack)];
 
         Walk(0, steps: 5);
 
-        AssertBoard(". . T MM:8");
+        AssertBoard($". . {unit} MM:{lifeLeft}");
         Assert.Equal([1, 2, 1, 1], counts.Select(count => count()));
     }
 
