@@ -1,0 +1,146 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class BoardFlowTests : BoardViewTest
+{
+    private const string Row = "+ + + + + + + + +";
+
+    [Fact]
+    public void A_drag_that_slides_onto_the_hud_and_stays_there_strikes_once()
+    {
+        Enter($"{Row} | {Row} | SH MM + + + + + + + | {Row} | {Row}");
+        Settle();
+        var hits = 0;
+        At(1, 2).OnHitTaken.Register(() => hits++);
+
+        PointAt(Square(0, 2));
+        Input.Press();
+        Step();
+        PointAt(Square(1, 2));
+        PointAt(TransformTag.GetTransformTagged(TransformTag.ETransformTag.GOLD_COLLECTION)!.Position);
+        Advance(1);
+        Input.Release();
+        Settle();
+
+        Assert.Equal(1, hits);
+    }
+
+    [Fact]
+    public void A_second_drag_on_a_walking_unit_does_not_add_to_its_walk()
+    {
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}");
+        Settle();
+        var unit = At(0, 2);
+
+        Drag(Square(0, 2), Square(3, 2));
+        Drag(Square(unit.Position.X, 2), Square(6, 2));
+        Settle();
+
+        Assert.Equal(PiecePosition.Get(3, 2), unit.Position);
+    }
+
+    [Fact]
+    public void A_drag_held_while_its_unit_dies_or_the_part_changes_orders_nothing()
+    {
+        Enter($"{Row} | {Row} | SH + + + + + + + + | T + + + + + + + + | {Row} || {Row} | {Row} | SH + + + + + + + + | T + + + + + + + + | {Row}",
+            "goals: AdvanceParts 2");
+        Settle();
+        var tank = At(0, 1);
+
+        PointAt(Square(0, 2));
+        Input.Press();
+        Step();
+        PointAt(Square(3, 2));
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, PiecePosition.Get(0, 2), HitInfo.DefaultMonsterHit(50), CCommand.EVER_UNIQUE));
+        Advance(1);
+        PointAt(Square(0, 1));
+        Input.Release();
+        Settle();
+        Assert.Equal(PiecePosition.Get(0, 1), tank.Position);
+
+        PointAt(Square(0, 1));
+        Input.Press();
+        Step();
+        PointAt(Square(4, 1));
+        Run.NextStage();
+        Advance(0.5f);
+        Input.Release();
+        Settle();
+
+        Assert.NotSame(tank, At(0, 1));
+        Assert.True(At(0, 1).IsKelmer, "The new part's tank was moved by a drag of the old part");
+        Assert.Empty(Mismatches());
+    }
+
+    [Fact]
+    public void Retry_during_the_entrance_and_during_the_fade_gives_one_clean_board_and_is_ignored_after_a_win()
+    {
+        Enter($"{Row} | {Row} | SH M + + + + + + + | {Row} | {Row}");
+        Step(20);
+        Screen.RetryButtonAction();
+        Settle();
+        Assert.Empty(Mismatches());
+        Assert.Equal(Board.Count(piece => !Board.IsOutOfBoard(piece.Position)), Screen.PieceViews.Count);
+
+        Run.NextStage();
+        StepUntil(() => Stage.Find<YouWin>() != null, "the win");
+        Screen.RetryButtonAction();
+        Advance(1);
+        Assert.NotNull(Stage.Find<YouWin>());
+        Assert.True(CBoard.IsBlocked());
+    }
+
+    [Fact]
+    public void The_clock_of_a_timed_level_stands_while_it_is_paused()
+    {
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}", "goals: AdvanceParts 1; failConditions: SECONDS 3");
+        Settle();
+        Advance(1);
+
+        Click(Stage.Find<CGameDirector>()!.SceneObject.Find("Gold/Panel/Pause")!);
+        Assert.NotNull(Stage.Find<QuitLevelMessageDialog>());
+        Advance(6);
+        Assert.Null(Stage.Find<ConfirmationDialog>());
+        Hit(Key.Escape);
+        StepUntil(() => Stage.Find<QuitLevelMessageDialog>() == null, "the pause to close");
+
+        Advance(4);
+        Assert.NotNull(Stage.Find<ConfirmationDialog>());
+    }
+
+    [Fact]
+    public void A_revived_tutorial_part_shows_its_spikes_and_its_fog()
+    {
+        Enter($"{Row} | {Row} | SH + + SPK + + + M + | {Row} | {Row}", "goals: AdvanceParts 1; tutorial: true; modifiers: { fog: { isActive: true } }");
+        Settle();
+        Assert.NotEmpty(Stage.FindAll<SpikeTrapView>());
+        Assert.NotEmpty(Stage.FindTagged("Fog"));
+        var board = Board;
+
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, PiecePosition.Get(0, 2), HitInfo.DefaultMonsterHit(50), CCommand.EVER_UNIQUE));
+        Settle();
+
+        Assert.NotSame(board, Board);
+        Assert.True(Stage.FindAll<SpikeTrapView>().Count == 1, $"{Stage.FindAll<SpikeTrapView>().Count} spike views, {Board.Status.Count} spikes");
+        Assert.Equal(Board.Count(piece => FogLogic.Has(piece.Position)), Stage.FindTagged("Fog").Count);
+        Assert.Empty(Mismatches());
+    }
+
+    [Fact]
+    public void A_failing_step_of_the_views_neither_stops_the_ticks_nor_keeps_the_board_waiting()
+    {
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}");
+        Settle();
+
+        Screen.ViewStack.AddToPreTick(new StackEvent(0.2f, () => throw new InvalidOperationException("broken effect")));
+        Screen.ViewStack.AddToPosTick(new StackEvent(0.2f, () => throw new InvalidOperationException("broken effect")));
+        var failures = Enumerable.Range(0, 60).SelectMany(_ => CatchLogged(() => Step())).ToList();
+        Assert.True(failures.Count == 2, string.Join("; ", failures.Select(failure => failure.Message)));
+
+        Drag(Square(0, 2), Square(2, 2));
+        Settle();
+        Assert.Equal(PiecePosition.Get(2, 2), At(2, 2).Position);
+        Assert.True(At(2, 2).IsKelmer);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class PieceViewTests : BoardViewTest
+{
+    // Every kind that a layout can place, a board at a time; units come first, since the party enters from the left.
+    public static TheoryData<string> Kinds => new()
+    {
+        "SH M K MA | T VA MN MNA | SN PT PP BC | SNP SP TX CC | MC BZ LG LA",
+        "SH + + + | + TR MM FG | + A PA PM | + TG TGA EG | + EA PV +",
+        "SH N S E | + W STN STS | + STE STW FTN | + FTS FTE FTW | + + + +",
+        "SH C0 CH CM | + F B D0 | + L0 D1 L1 | + C7 + + | + + + +",
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_of_piece_is_shown_by_its_own_view_through_its_hits_statuses_and_death(string lanes)
+    {
+        Enter(string.Join(" | ", lanes.Split('|').Select(lane => $"{lane.Trim()} + + + + +")));
+        Settle();
+        Assert.Empty(Mismatches());
+
+        var others = Board.Where(piece => !Board.IsOutOfBoard(piece.Position) && !piece.IsKelmer && !piece.IsEmpty).ToList();
+        Assert.All(Board.Where(piece => !Board.IsOutOfBoard(piece.Position)), piece =>
+        {
+            var view = Screen.GetPieceView(piece)!;
+            Assert.True(piece.GetType().IsAssignableTo(ShownKind(view)), $"{view.GetType().Name} shows {piece}");
+            Assert.True(piece.IsEmpty || view is not CEmptyPiece, $"{piece} has no look of its own");
+            Assert.NotNull(view.Get<BoxCollider>());
+        });
+
+        var shielded = others.Where(piece =>
+            piece.AddStatus(new LogicPiece.ShieldStatus(), new CountTickTriggerDuration(Board, piece.OnHitTaken, 1))).ToList();
+        Step(2);
+        Assert.NotEmpty(shielded);
+        Assert.All(shielded, piece => Assert.Contains(Screen.GetPieceView(piece)!.SceneObject.Children, IsOverlay));
+
+        // Blows until all but the units are gone: each is seen to land, the shields fade, and the dead leave the screen.
+        for (var round = 0; round < 4 && others.Any(Board.Holds); round++)
+        {
+            foreach (var piece in others.Where(Board.Holds))
+            {
+                Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+                    null, piece.Position, HitInfo.DefaultMonsterHit(20), CCommand.EVER_UNIQUE));
+            }
+            StepUntil(() => IsReady, "the blows to be shown");
+        }
+
+        Assert.All(others, piece => Assert.False(Board.Holds(piece), $"{piece} outlived its blows"));
+        Assert.Empty(Mismatches());
+    }
+
+    [Fact]
+    public void A_view_without_a_piece_plays_its_kind_for_a_description_and_never_waits_on_the_board()
+    {
+        foreach (var path in Resources.Paths<SceneObject>("Pieces").Where(path => !path.Contains("/Bases/")))
+        {
+            var copy = Resources.Require<SceneObject>(path).Copy();
+            copy.Require<PieceView>().DoNotUpdateDepth();
+        }
+
+        Advance(3);
+        Assert.False(PieceView.HasEnteringPieces);
+    }
+
+    private static bool IsOverlay(SceneObject child) => child.Get<PlayOnAwake>() != null;
+
+    // The class of logic piece that a view is made for.
+    private static Type ShownKind(PieceView view)
+    {
+        var type = view.GetType();
+        while (!(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(PieceView<>)))
+            type = type.BaseType!;
+        return type.GetGenericArguments()[0];
+    }
+}
