@@ -6,11 +6,10 @@ public sealed partial class ScriptCommands
     /// <summary>Goes straight into one of the game's levels.</summary>
     public void Level(string name) => player.EnterLevel(name);
 
-    /// <summary>Goes into a level of one part, whose lanes are divided by "|", with any further fields of a level file.</summary>
+    /// <summary>Goes into a level whose lanes are divided by "|", and its parts by "||", with any further fields of a level file.</summary>
     public void Layout(string lanes, string scenario = "ShipBackground", string fields = "goals: AdvanceParts 1") =>
-        player.EnterWrittenLevel(
-            $"scenario: Data/GameScenario/{scenario}\n{fields.Replace("; ", "\n")}\nparts:\n  - layout: |\n      "
-            + string.Join("\n      ", lanes.Split('|', StringSplitOptions.TrimEntries)));
+        player.EnterWrittenLevel($"scenario: Data/GameScenario/{scenario}\n{fields.Replace("; ", "\n")}\nparts:" + string.Concat(
+            lanes.Split("||").Select(part => "\n  - layout: |\n      " + string.Join("\n      ", part.Split('|', StringSplitOptions.TrimEntries)))));
 
     /// <summary>Puts an item into the backpack.</summary>
     public void Give(string item) => Backpack.Instance.GiveItem(
