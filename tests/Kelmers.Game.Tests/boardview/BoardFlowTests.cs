@@ -143,4 +143,22 @@ public sealed class BoardFlowTests : BoardViewTest
         Assert.Equal(PiecePosition.Get(2, 2), At(2, 2).Position);
         Assert.True(At(2, 2).IsKelmer);
     }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void After_a_resize_in_play_the_figures_stand_on_their_squares_and_clicks_find_them(int width, int height)
+    {
+        Enter($"{Row} | {Row} | SH + + M + + + + + | T + + + + + + + + | {Row}");
+        Settle();
+
+        Runtime.Resize(width, height);
+        Advance(0.5f);
+        Assert.Empty(Mismatches());
+
+        Drag(Square(0, 2), Square(3, 2));
+        Settle();
+        Assert.True(At(2, 2).IsKelmer, "The drag missed the shooter, or the Gloop");
+        Assert.Empty(Mismatches());
+    }
 }

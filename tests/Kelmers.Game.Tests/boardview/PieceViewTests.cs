@@ -26,6 +26,8 @@ public sealed class PieceViewTests : BoardViewTest
             Assert.True(piece.GetType().IsAssignableTo(ShownKind(view)), $"{view.GetType().Name} shows {piece}");
             Assert.True(piece.IsEmpty || view is not CEmptyPiece, $"{piece} has no look of its own");
             Assert.NotNull(view.Get<BoxCollider>());
+            Assert.True(piece is not LogicBaseEnemy || piece is LogicCursedChestPiece || view.Get<CMonsterLifeComponentView>() != null,
+                $"{piece} never stood idle for its life bar");
         });
 
         var shielded = others.Where(piece =>
