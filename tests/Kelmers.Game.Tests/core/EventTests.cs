@@ -106,15 +106,19 @@ public sealed class EventTests : EngineTest
     [Fact]
     public void Firing_allocates_nothing()
     {
-        var (slot, sum) = (new EventSlot<int, int>(), 0);
+        var (slot, broadcast, sum) = (new EventSlot<int, int>(), new BroadEvent<string, int>(), 0);
         slot.Register((a, b) => sum += a + b);
         slot.Register(new ConditionalEventListener(() => sum++, () => true));
+        broadcast.Register("tag", 3, () => sum++);
+        string[] tags = ["tag"];
         slot.Trigger(1, 2);
+        broadcast.Trigger(tags, 3);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         slot.Trigger(1, 2);
+        broadcast.Trigger(tags, 3);
 
-        Assert.Equal((before, 8), (GC.GetAllocatedBytesForCurrentThread(), sum));
+        Assert.Equal((before, 10), (GC.GetAllocatedBytesForCurrentThread(), sum));
     }
 
     [Fact]

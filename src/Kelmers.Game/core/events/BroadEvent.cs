@@ -13,11 +13,14 @@ public sealed class BroadEvent : IBroadEventRegister
 
     public bool Unregister(Action callback) => _events.Remove(callback);
 
-    public void Trigger()
+    public void Trigger() => TriggerAll(_events);
+
+    /// <summary>Calls the callbacks first to last, going by the list as it is at each step.</summary>
+    /// <remarks>So a callback added on the way is called in this same firing, and one removed shifts the rest under the walk.</remarks>
+    public static void TriggerAll(IReadOnlyList<Action> list)
     {
-        // The live list, so that a callback registered on the way is called in this same firing.
-        for (var i = 0; i < _events.Count; i++)
-            _events[i]();
+        for (var i = 0; i < list.Count; i++)
+            list[i]();
     }
 }
 
