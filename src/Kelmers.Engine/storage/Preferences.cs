@@ -8,6 +8,9 @@ public static class Preferences
     private static readonly ProcessLocal<Dictionary<string, string>> s_values =
         new(() => BinaryFile.Read<Dictionary<string, string>>(FilePath) ?? []);
 
+    // Set while the file lags behind the settings, so that the next setting tries again even if it changes nothing.
+    private static readonly ProcessLocal<bool> s_unsaved = new();
+
     public static string FilePath => Path.Combine(Host.DataFolder, "preferences.xrd");
 
     public static bool Has(string key) => s_values.Value.ContainsKey(key);
@@ -18,7 +21,7 @@ public static class Preferences
 
     public static void SetString(string key, string value)
     {
-        if (s_values.Value.GetValueOrDefault(key) == value)
+        if (s_values.Value.GetValueOrDefault(key) == value && !s_unsaved.Value)
             return;
         s_values.Value[key] = value;
         Save();
@@ -42,9 +45,11 @@ public static class Preferences
         try
         {
             BinaryFile.Write(FilePath, s_values.Value);
+            s_unsaved.Value = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            s_unsaved.Value = true;
             Log.Error($"Could not save the preferences: {error.Message}");
         }
     }

@@ -58,15 +58,19 @@ public sealed class StorageTests : EngineTest
         var rank = PersistentValue<int>.At(PathOf("rank"));
         rank.Setter(1);
         FileAdapter.SaveHasUTF8(PathOf("party"), "old");
-        DirectoryInfo[] obstacles = [Obstruct(PathOf("rank")), Obstruct(PathOf("party"))];
+        DirectoryInfo[] obstacles = [Obstruct(PathOf("rank")), Obstruct(PathOf("party")), Obstruct(Preferences.FilePath)];
 
         Assert.NotNull(Record.Exception(() => rank.Setter(2)));
         Assert.NotNull(Record.Exception(() => FileAdapter.SaveHasUTF8(PathOf("party"), "new")));
+        Preferences.SetInt("Volume", 3);
         Assert.Equal((1, "old"), (Saves.Load<int>("rank"), FileAdapter.ReadHasUTF8(PathOf("party"))));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
 
         Array.ForEach(obstacles, obstacle => obstacle.Delete());
         rank.Setter(2);
-        Assert.Equal(2, Saves.Load<int>("rank"));
+        Preferences.SetInt("Volume", 3);
+        Restart(killed: true);
+        Assert.Equal((2, 3), (Saves.Load<int>("rank"), Preferences.GetInt("Volume")));
     }
 
     [Fact]
