@@ -32,8 +32,11 @@ public abstract class LevelTest : EngineTest
     protected void Play(LevelInstance level)
     {
         LevelManager.Choose(new LevelManager.WorldLevelProvider(level, null, $"Node_{level.Name}", level));
-        Game = new ViewlessBoard();
+        PlayChosen();
     }
+
+    /// <summary>Plays the level chosen last, however it was chosen.</summary>
+    protected void PlayChosen() => Game = new ViewlessBoard();
 
     protected IPiece At(int x, int y = 0) => Run.Board.GetPiece(PiecePosition.Get(x, y));
 

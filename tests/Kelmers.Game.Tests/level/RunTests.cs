@@ -239,6 +239,30 @@ public sealed class RunTests : LevelTest
         Assert.Same(end == "left" ? ItemFactory.Empty : ItemFactory.MinorLifePotion, Backpack.Instance.GetItem(0));
     }
 
+    [Theory]
+    [InlineData("rank", true, 5, 10)]
+    [InlineData("rank", false, 0, 5)]
+    [InlineData("template", true, 0, 0)]
+    public void EveryLadderWinPaysTheRanksRewardsAndABareTemplateNothing(string choice, bool winFirst, ulong afterOne, ulong afterTwo)
+    {
+        var level = Load("goals: AdvanceParts 1\nfailConditions: SECONDS 5\nrewards: GOLD 5\nretryRewards: GOLD 1\nparts: { layout: T - - - - - - - - }");
+        if (choice == "rank")
+            LevelManager.Choose(level, 3);
+        else
+            LevelManager.Choose(level);
+
+        PlayChosen();
+        if (winFirst)
+            March();
+        else
+            Game.Wait(5);
+        Assert.Equal(afterOne, Gold);
+
+        PlayChosen();
+        March();
+        Assert.Equal((ELevelOutcome.Won, afterTwo), (Game.Outcome, Gold));
+    }
+
     [Fact]
     public void WithNothingChosenTheRunIsEmptyAndNeverWon()
     {
