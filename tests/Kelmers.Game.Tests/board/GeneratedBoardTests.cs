@@ -22,6 +22,7 @@ public class GeneratedBoardTests : BoardTest
         Play(RandomLayout(), lanes: random.Next(1, 6));
         var destroyed = new HashSet<IPiece>();
         CLogicBoard.EventBroadcaster.NewDestroyEvent.Register(piece => Assert.True(destroyed.Add(piece), "Destroyed twice."));
+        CLogicBoard.EventBroadcaster.NewSetEvent.Register(piece => Assert.False(destroyed.Contains(piece), "Set once gone."));
 
         var pictures = new List<string>();
         for (var action = 0; action < 60; action++)
