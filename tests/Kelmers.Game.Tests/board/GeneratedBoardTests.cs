@@ -40,7 +40,8 @@ public class GeneratedBoardTests : BoardTest
     {
         var units = Board.OfType<LogicKelmerPiece>().ToArray();
         var unit = units.Length == 0 ? null : units[random.Next(units.Length)];
-        switch (random.Next(10))
+        var creatures = Board.Where(piece => piece.IsMonster).ToArray();
+        switch (random.Next(12))
         {
             case < 4 when unit is not null:
                 unit.Walk(random.Next(1, Board.Columns - unit.Position.X));
@@ -55,6 +56,16 @@ public class GeneratedBoardTests : BoardTest
                 break;
             case 6:
                 Pass();
+                break;
+            case 7:
+                foreach (var piece in Board.Where(piece => piece.WillReact(null)).ToList())
+                    piece.React(null);
+                break;
+            case 8 when creatures.Length > 0:
+                creatures[random.Next(creatures.Length)].CanAttack.Block(this);
+                break;
+            case 9:
+                Board.Duration.TimeMachineFoward();
                 break;
             default:
                 var target = AnySquare();
