@@ -14,8 +14,9 @@ public sealed class WidgetTests : EngineTest
     }
 
     [Fact]
-    public void Widgets_call_the_nearest_handler_above_them()
+    public void Widgets_call_the_nearest_handler_above_them_even_in_a_pause()
     {
+        Time.Scale = 0;
         var screen = Spawn("""
             WidgetEars:
             children:
