@@ -8,6 +8,11 @@ namespace Kelmers.Desktop;
 /// <summary>The one native window: shows draw lists, and reports what the player does to it.</summary>
 public sealed class Window : IDisposable
 {
+    // What the windowing library reports when there is no display, or no OpenGL 3.3 on it.
+    private static readonly int[] s_fatalErrors = [0x10006, 0x10007, 0x10009, 0x1000E];
+
+    private static bool s_opening;
+
     private readonly QuadRenderer _renderer;
     private readonly Devices _devices;
     private RenderTexture2D _canvas;
@@ -20,7 +25,11 @@ public sealed class Window : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnNativeLog);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        s_opening = true;
         Raylib.InitWindow(width, height, KelmersGame.Title);
+        s_opening = false;
+        if (!Raylib.IsWindowReady())
+            CannotOpen("");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new QuadRenderer();
@@ -126,9 +135,22 @@ public sealed class Window : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnNativeLog(int level, sbyte* format, sbyte* arguments)
     {
-        if (!new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        var template = new string(format);
+        if (template.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            CannotOpen("");
+        if (!s_opening || !template.StartsWith("GLFW: Error", StringComparison.Ordinal))
             return;
-        Console.Error.WriteLine("Kelmers cannot open a window: it needs a display with OpenGL 3.3.");
+
+        // "GLFW: Error: 65542 Description: GLX: GLX extension not found"
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        var parts = message.Split(' ', 4);
+        if (parts.Length == 4 && int.TryParse(parts[2], out var code) && s_fatalErrors.Contains(code))
+            CannotOpen($" ({parts[3].Replace("Description: ", "", StringComparison.Ordinal)})");
+    }
+
+    private static void CannotOpen(string why)
+    {
+        Console.Error.WriteLine($"Kelmers cannot open a window: it needs a display with OpenGL 3.3{why}.");
         Environment.Exit(1);
     }
 }
