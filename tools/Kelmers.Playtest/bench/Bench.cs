@@ -12,7 +12,8 @@ public static partial class Bench
 
     public static string Run(PlayerSetup setup)
     {
-        List<Figure> figures = [Figure.Ratio("first frame, ms", StartProbe.Measure(bare: false), StartProbe.Measure(bare: true), 3)];
+        var (gameStart, bareStart) = InTurn(StartProbe.Launches, () => StartProbe.Launch(bare: false), () => StartProbe.Launch(bare: true));
+        List<Figure> figures = [Figure.Ratio("first frame, ms", gameStart, bareStart, 3)];
         using (var player = new Player(setup))
             figures.AddRange([IdleAllocation(player, setup), SpriteFrame(player, setup), .. LevelFigures(player, setup)]);
 
@@ -26,9 +27,23 @@ public static partial class Bench
 
     internal static double Percentile(List<double> samples, int percent) => samples.Order().ElementAt((samples.Count - 1) * percent / 100);
 
+    /// <summary>The median of each side, measured in turn, so that both meet the same load on the machine.</summary>
+    private static (double Game, double Bare) InTurn(int count, Func<double> game, Func<double> bare)
+    {
+        List<double> games = [], bares = [];
+        for (var i = 0; i < count; i++)
+        {
+            games.Add(game());
+            bares.Add(bare());
+        }
+
+        return (Percentile(games, 50), Percentile(bares, 50));
+    }
+
     private static Figure IdleAllocation(Player player, PlayerSetup setup)
     {
-        Milliseconds(() => Frame(player, setup));
+        for (var i = 0; i < Frames; i++)
+            Frame(player, setup);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++)
             Frame(player, setup);
@@ -42,20 +57,19 @@ public static partial class Bench
         var places = Enumerable.Range(0, SpriteCount).Select(i => new Vector2(60 + i % 20 * 60, 50 + i / 20 * 44)).ToArray();
         foreach (var place in places)
             new SceneObject("Sprite") { Position = Camera.Main.ScreenToWorld(place) with { Z = 0 } }.Add<SpriteRenderer>().Sprite = sprite;
-        var game = Milliseconds(() => Frame(player, setup));
-
         var size = sprite.Size * Camera.PixelsPerUnit;
         var texture = Raylib.LoadTextureFromImage(Raylib.GenImageColor((int)size.X, (int)size.Y, new Raylib_cs.Color(255, 200, 61, 200)));
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var bare = Milliseconds(() =>
+        var (game, bare) = InTurn(Frames, () => Once(() => Frame(player, setup)), () => Once(() =>
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             foreach (var place in places)
                 Raylib.DrawTextureV(texture, place - size / 2, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-        });
-        return Figure.Ratio($"frame of {SpriteCount} sprites, ms", Percentile(game, 50), Percentile(bare, 50), 1.25);
+        }));
+        Raylib.UnloadTexture(texture);
+        return Figure.Ratio($"frame of {SpriteCount} sprites, ms", game, bare, 1.25);
     }
 
     private static void Frame(Player player, PlayerSetup setup)
@@ -64,18 +78,14 @@ public static partial class Bench
         setup.Window!.Value.Show(player.Picture);
     }
 
-    private static List<double> Milliseconds(Action frame)
+    private static double Once(Action frame)
     {
-        List<double> samples = [];
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        return samples;
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    private static List<double> Milliseconds(Action frame) => [.. Enumerable.Range(0, Frames).Select(_ => Once(frame))];
 
     private sealed record Figure(string Name, double Game, double? Bare, double Limit)
     {

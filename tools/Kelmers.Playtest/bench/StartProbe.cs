@@ -9,8 +9,8 @@ public static class StartProbe
 {
     public const string Verb = "first-frame";
 
-    /// <summary>The median of a few launches, in milliseconds.</summary>
-    public static double Measure(bool bare) => Bench.Percentile([.. Enumerable.Range(0, 5).Select(_ => Launch(bare))], 50);
+    /// <summary>How many times each side is launched.</summary>
+    public const int Launches = 5;
 
     /// <summary>The launched side: prints a line as soon as the first frame is shown.</summary>
     public static string Run(bool bare, PlayerSetup setup)
@@ -34,7 +34,8 @@ public static class StartProbe
         return "game";
     }
 
-    private static double Launch(bool bare)
+    /// <summary>Milliseconds from launching a new process to its first frame.</summary>
+    public static double Launch(bool bare)
     {
         var data = Directory.CreateTempSubdirectory("kelmers-bench-");
         var start = new ProcessStartInfo(Environment.ProcessPath!, [Verb, "--bare", $"{bare}", "--data-dir", data.FullName])
