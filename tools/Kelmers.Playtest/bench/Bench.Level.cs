@@ -29,7 +29,7 @@ public static partial class Bench
         while (CBoard.CurrentMatch is null || BoardPlay.Screen == null || BoardPlay.Screen.PieceViews.Count == 0)
             Frame(player, setup);
         load.Stop();
-        player.WaitUntil(() => BoardPlay.IsReady, "the busiest board to take orders");
+        player.Settle();
 
         // At rest, with everything breathing.
         var (work, whole) = (new List<double>(), new List<double>());
