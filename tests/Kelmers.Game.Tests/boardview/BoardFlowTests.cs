@@ -75,13 +75,32 @@ public sealed class BoardFlowTests : BoardViewTest
     [Fact]
     public void Retry_during_the_entrance_and_during_the_fade_gives_one_clean_board_and_is_ignored_after_a_win()
     {
-        Enter($"{Row} | {Row} | SH M + + + + + + + | {Row} | {Row}");
+        Enter($"{Row} | {Row} | SH M + + + + + + + | {Row} | {Row} || {Row} | {Row} | SH + + + + + + + + | {Row} | {Row}",
+            "goals: AdvanceParts 2");
+        var openings = 0;
+        CBoard.EventBroadcaster.NewBegin.Register(() => openings++);
         Step(20);
         Screen.RetryButtonAction();
         Settle();
+        Advance(2);
+        Assert.Equal(1, openings);
         Assert.Empty(Mismatches());
         Assert.Equal(Board.Count(piece => !Board.IsOutOfBoard(piece.Position)), Screen.PieceViews.Count);
 
+        // The pause's own button, while the part fades out.
+        Run.NextStage();
+        Advance(0.4f);
+        Hit(Key.Escape);
+        Click(Stage.Find<QuitLevelMessageDialog>()!.SceneObject.Find("Retry")!);
+        Settle();
+        Advance(2);
+        Assert.Equal(2, openings);
+        Assert.Equal(0, Run.Level.Stage);
+        Assert.True(At(1, 2).IsMonster, "The retry did not go back to the first part");
+        Assert.Empty(Mismatches());
+
+        Run.NextStage();
+        Settle();
         Run.NextStage();
         StepUntil(() => Stage.Find<YouWin>() != null, "the win");
         Screen.RetryButtonAction();
@@ -119,6 +138,10 @@ public sealed class BoardFlowTests : BoardViewTest
 
         Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
             null, PiecePosition.Get(0, 2), HitInfo.DefaultMonsterHit(50), CCommand.EVER_UNIQUE));
+        StepUntil(() => Stage.Find<MessageDialog>() is { IsClosing: false }, "the revival's message");
+        Click(Stage.Find<MessageDialog>()!.SceneObject.Find("Ok")!);
+        StepUntil(() => PieceView.HasEnteringPieces, "the party to walk in again");
+        Assert.True(CBoard.IsBlocked(), "Play was open while the party walked in");
         Settle();
 
         Assert.NotSame(board, Board);
@@ -155,10 +178,40 @@ public sealed class BoardFlowTests : BoardViewTest
         Runtime.Resize(width, height);
         Advance(0.5f);
         Assert.Empty(Mismatches());
+        var scale = GameScenarioManager.Current is SceneBehaviour stage ? stage.SceneObject.LocalScale : default;
+        Step(3);
+        Assert.Equal(scale, ((SceneBehaviour)GameScenarioManager.Current).SceneObject.LocalScale);
 
         Drag(Square(0, 2), Square(3, 2));
         Settle();
         Assert.True(At(2, 2).IsKelmer, "The drag missed the shooter, or the Gloop");
         Assert.Empty(Mismatches());
+    }
+
+    [Fact]
+    public void Loot_left_at_the_end_of_a_part_flies_to_its_counter_and_pays_once_even_if_it_fell_in_the_last_tick()
+    {
+        Enter($"{Row} | {Row} | SH C7 + + + + + + + | {Row} | {Row} || {Row} | {Row} | SH + + + + + + + + | {Row} | {Row}",
+            "goals: AdvanceParts 2");
+        Settle();
+        var gold = PartyManager.Party.Economy.Gold;
+
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, PiecePosition.Get(1, 2), HitInfo.DefaultMonsterHit(50), CCommand.EVER_UNIQUE));
+        Step();
+        var drops = Board.GetDrops(PiecePosition.Get(1, 2)).ToList();
+        Assert.NotEmpty(drops);
+        Run.NextStage();
+        Step(2);
+
+        Assert.All(drops, drop => Assert.True(drop.IsCollected));
+        var paid = PartyManager.Party.Economy.Gold - gold;
+        Assert.True(paid > 0);
+        StepUntil(() => Stage.FindAll<DropCollectAnimation>().Count == drops.Count, "every drop to fly");
+        Settle();
+        Advance(3);
+
+        Assert.Equal(paid, PartyManager.Party.Economy.Gold - gold);
+        Assert.Empty(Stage.FindAll<DropView>());
     }
 }

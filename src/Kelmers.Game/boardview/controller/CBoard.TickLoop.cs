@@ -45,7 +45,7 @@ public sealed partial class CBoard
 
     private IEnumerator TickStack()
     {
-        Action tickRules = TickRules, broadcastTick = Broadcaster.TriggerTick;
+        Action tickRules = TickRules, broadcastTick = Broadcaster.TriggerTick, removeBroken = DestroyBrokenPieces;
         for (var pass = 1; ; pass++)
         {
             Attempt(tickRules);
@@ -68,7 +68,7 @@ public sealed partial class CBoard
             while (!ViewStack.IsPosTickDone)
                 yield return null;
 
-            DestroyBrokenPieces();
+            Attempt(removeBroken);
             if (!CanTick || pass == MostPassesInAFrame)
             {
                 pass = 0;
