@@ -206,6 +206,35 @@ public sealed class SaveTests : UnitTest
     }
 
     [Fact]
+    public void AnAfternoonOfHiringTradingAndClearingIsAllThereAfterACrash()
+    {
+        var level = Spawn("""
+            LevelInstance: { rewards: [{ reward: GOLD, intValue: 300 }], retryRewards: [{ reward: FUEL, intValue: 2 }] }
+            """).Get<LevelInstance>()!;
+        Party.Economy.GiveGold(2000);
+        Assert.True(Party.BuyKelmer(CStore.Tank("Olvi", new KelmerColors(1, 2, 3, 1, 4, 5), ETrait.BEEFY)).Successful);
+        PartyManager.RequestSave();
+        new ItemReward(14).Give();
+        new ItemReward(3).Give();
+        new HatReward(EHatType.IRON, 2, 0).Give();
+        HatManager.Set(HatManager.GetHat(0), Party.Pool[^1]);
+        new HatReward(EHatType.NI, 1, 100).Give();
+        Backpack.Instance.SellItem(0);
+        HatManager.Recycle(HatManager.GetHat(1));
+        Party.Progression.Clear(new LevelNode(level));
+        Party.Progression.Clear(new LevelNode(level));
+        Advance(1.5f);
+        var before = (Party.Serialize(), HatManager.ListState, Backpack.Instance.ToString());
+
+        Restart(killed: true);
+
+        Assert.Equal(before, (Party.Serialize(), HatManager.ListState, Backpack.Instance.ToString()));
+        Assert.Equal((2000ul - 600 + 112 + 300, 1ul + 2), (Party.Economy.Gold, Party.Economy.Fuel));
+        Assert.Equal((EHatType.IRON, 7), (HatManager.GetHat(Party.Pool[^1]).Type, Party.Pool[^1].CalculateMaxLife()));
+        Assert.Equal(["Empty", "HealthFull"], new[] { 0, 1 }.Select(slot => Backpack.Instance.GetItem(slot).ToString()));
+    }
+
+    [Fact]
     public void ClearingProgressDropsTheHats()
     {
         Wear(Party.Pool[0], EHatType.VOR, 1);
@@ -220,4 +249,13 @@ public sealed class SaveTests : UnitTest
     private static IEnumerable<string> KeptCopies(string path) =>
         Directory.GetFiles(
             Path.GetDirectoryName(path)!, $"{Path.GetFileName(path)}{DamagedFile.Suffix}*").Select(File.ReadAllText);
+
+    private sealed record LevelNode(LevelInstance Data) : IWorldNode
+    {
+        public bool IsFree => false;
+        public bool IsInitial => false;
+        public bool IsLevel => true;
+        public string SaveName => "Level 3_Three";
+        object? IWorldNode.Data => Data;
+    }
 }
