@@ -127,6 +127,18 @@ public sealed class PopupTests : EngineTest
         Assert.Equal((false, false), (DialogService.HasDialog, future.IsComplete));
     }
 
+    [Fact]
+    public void Every_popup_shields_the_screen_and_takes_its_keys()
+    {
+        var popups = Resources.LoadAll<SceneObject>("")
+            .Where(template => template.GetInChildren<BaseDialog>(includeInactive: true) != null)
+            .ToList();
+
+        Assert.Contains(popups, popup => popup.Name == "ConfirmationBox");
+        Assert.All(popups, popup => Assert.True(
+            popup.Get<ZelqButtonMapping>() != null && popup.Get<Blocker>() != null, $"{popup.Name} lets clicks or keys through."));
+    }
+
     private static SceneObject Find(string name) => Stage.FindObject(name)!;
 
     private void Listen(TwoStageFutureWithPermission<bool> future)
