@@ -129,6 +129,24 @@ public sealed class AudioTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Music_is_read_as_it_plays_and_never_held_whole()
+    {
+        var tracks = Resources.LoadAll<MusicTrack>("Audio/Music");
+        var buffer = new float[2 * AudioSystem.SampleRate];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var track in tracks)
+        {
+            MusicPlayer.Instance.Play(track, 0);
+            Step();
+            AudioSystem.Mix(buffer);
+        }
+
+        // Each of them is megabytes long.
+        Assert.Equal(13, tracks.Count);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 13 * 64 * 1024);
+    }
+
     private float[] HumWith(string fields, Action? prepare = null)
     {
         Restart();
