@@ -66,6 +66,20 @@ public class SpeechTests : EngineTest
     }
 
     [Fact]
+    public void A_speaker_nods_while_its_line_is_typed()
+    {
+        var zeph = Resources.Require<DialogActor>("Dialog/Actors/Zeph");
+        Say(zeph, "A line that is far too long to be typed in a second");
+        Advance(1);
+        var figure = Stage.FindAll<DialogActor>().Single().Require<Animator>();
+        Assert.True(figure.IsIn("Talking"));
+
+        Skip();
+        Advance(0.2f);
+        Assert.True(figure.IsIn("Stay"));
+    }
+
+    [Fact]
     public void A_line_joined_after_the_last_was_typed_survives_the_skip()
     {
         Say(_anna, "First");
