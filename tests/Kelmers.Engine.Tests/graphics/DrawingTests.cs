@@ -32,7 +32,7 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void A_sliced_sprite_keeps_its_corners_and_a_clipped_one_its_bounds()
+    public void A_sliced_sprite_keeps_its_corners_and_a_clipped_one_its_bounds_which_follow_at_once()
     {
         var panel = Spawn("SpriteRenderer: { sprite: Sprites/Ui/Panel, size: [400px, 200px] }").Require<SpriteRenderer>();
         var corner = _picture.Capture().Quads[0];
@@ -43,6 +43,11 @@ public sealed class DrawingTests : EngineTest
         panel.Fill = 0.25f;
         Assert.Equal(540, _picture.Capture().Quads.ToArray().Max(quad => quad.Max.X), 0.01f);
         Assert.Equal(whole, panel.Bounds);
+
+        // With no frame in between, as a popup measures what it has just filled in.
+        panel.SceneObject.Position += Vector3.UnitX;
+        panel.Size = new Vector2(0.5f, 2);
+        Assert.Equal((whole.Center.X + 1, 0.5f, 2), (panel.Bounds.Center.X, panel.Bounds.Size.X, panel.Bounds.Size.Y));
     }
 
     [Fact]
