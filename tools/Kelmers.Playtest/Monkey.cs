@@ -32,6 +32,7 @@ public sealed class Monkey
     private readonly Player _player;
     private readonly Random _random;
     private readonly TextWriter _output;
+    private readonly Queue<string> _lastActs = new();
     private int _levels;
     private float _onBoard, _waiting, _away;
     private int _restChecks;
@@ -96,30 +97,71 @@ public sealed class Monkey
         _waiting = 0;
         _restChecks++;
         if (BoardPlay.Mismatches().ToList() is { Count: > 0 } mismatches)
-            throw new PlaytestFailure($"At rest, the views differ from the board: {string.Join("; ", mismatches)}\n{BoardPlay.Picture()}");
+            throw new PlaytestFailure($"At rest, the views differ from the board: {string.Join("; ", mismatches)}\n{BoardPlay.Picture()}\n"
+                + $"{Places()}\n{Later()}\nafter: {string.Join(", ", _lastActs)}");
+    }
+
+    /// <summary>Where each view stands, in squares, beside the square of its piece.</summary>
+    private static string Places()
+    {
+        var screen = BoardPlay.Screen!;
+        var (origin, step) = (screen.GetCellPosition(PiecePosition.Get(0, 0)), screen.GetCellPosition(PiecePosition.Get(1, 0)).X
+            - screen.GetCellPosition(PiecePosition.Get(0, 0)).X);
+        return string.Join("; ", screen.PieceViews.Where(view => view.LogicPiece is { } piece
+                && (view.SceneObject.Position - screen.GetCellPosition(piece.Position)).AsVector2().Length() > 0.02f)
+            .Select(view => $"{view.SceneObject.Name} of {view.LogicPiece!.Position} stands at column "
+                + $"{(view.SceneObject.Position.X - origin.X) / step:0.00}, {view.SceneObject.Position.Y - screen.GetCellPosition(view.LogicPiece.Position).Y:0.00} above"));
+    }
+
+    private string Later()
+    {
+        _player.Step(30);
+        return $"half a second later: {Places()}";
     }
 
     private void Act()
     {
         var roll = _random.NextDouble();
+        var frame = _player.Frames;
+        var act = "wait";
         if (BoardPlay.Screen != null && BoardPlay.IsReady && roll < 0.45)
-            DragOnBoard();
+            act = DragOnBoard();
         else if (BoardPlay.Screen != null && roll < 0.65)
-            _player.ClickSquare(_random.Next(9), _random.Next(5));
+        {
+            var (x, y) = (_random.Next(9), _random.Next(5));
+            act = $"click {x} {y}";
+            _player.ClickSquare(x, y);
+        }
         else if (roll < 0.85)
-            ClickSomethingClickable();
+            act = ClickSomethingClickable();
         else if (roll < 0.9)
-            _player.Click(RandomPixel(), _random.Next(4) == 0 ? PointerButton.Right : PointerButton.Left);
+        {
+            var (pixel, button) = (RandomPixel(), _random.Next(4) == 0 ? PointerButton.Right : PointerButton.Left);
+            act = $"{button} click at {pixel}";
+            _player.Click(pixel, button);
+        }
         else if (roll < 0.91)
-            _player.Press(_random.Next(3) == 0 ? Key.Escape : Key.Return);
+        {
+            var key = _random.Next(3) == 0 ? Key.Escape : Key.Return;
+            act = $"{key}";
+            _player.Press(key);
+        }
         else if (roll < 0.92)
-            _player.Resize(_random.Next(800, 2000), _random.Next(500, 1100));
+        {
+            var (width, height) = (_random.Next(800, 2000), _random.Next(500, 1100));
+            act = $"size {width}x{height}";
+            _player.Resize(width, height);
+        }
         else
             _player.Step(_random.Next(1, 40));
+
+        _lastActs.Enqueue($"{act} at frame {frame}");
+        if (_lastActs.Count > 8)
+            _lastActs.Dequeue();
     }
 
     /// <summary>Mostly along a lane, as a unit walks; sometimes off it, or out onto the interface.</summary>
-    private void DragOnBoard()
+    private string DragOnBoard()
     {
         var (x, y) = (_random.Next(4), _random.Next(5));
         if (Units().ToList() is { Count: > 0 } units && _random.Next(4) > 0)
@@ -132,9 +174,14 @@ public sealed class Monkey
             _ => (X: -1, Y: -1),
         };
         if (to.X < 0)
-            _player.Drag(BoardPlay.PixelOf(x, y), RandomPixel());
-        else
-            _player.DragSquare(x, y, to.X, to.Y);
+        {
+            var pixel = RandomPixel();
+            _player.Drag(BoardPlay.PixelOf(x, y), pixel);
+            return $"drag {x} {y} to {pixel}";
+        }
+
+        _player.DragSquare(x, y, to.X, to.Y);
+        return $"drag {x} {y} to {to.X} {to.Y}";
     }
 
     private static IEnumerable<(int X, int Y)> Units()
@@ -149,17 +196,19 @@ public sealed class Monkey
     }
 
     /// <summary>A button, a popup's answer, the backpack: whatever the pointer would pick among what is on screen.</summary>
-    private void ClickSomethingClickable()
+    private string ClickSomethingClickable()
     {
-        List<Vector2> targets = [];
+        List<(Vector2, string)> targets = [];
         foreach (var collider in Stage.Live<Collider>())
         {
             var pixel = Camera.Main.WorldToScreen(collider.WorldCenter.AsVector3());
             if (pixel.X >= 0 && pixel.Y >= 0 && pixel.X < Host.Width && pixel.Y < Host.Height && Picking.AtScreen(pixel) is not null)
-                targets.Add(pixel);
+                targets.Add((pixel, collider.SceneObject.Path));
         }
 
-        _player.Click(targets.Count > 0 ? targets[_random.Next(targets.Count)] : RandomPixel());
+        var (target, name) = targets.Count > 0 ? targets[_random.Next(targets.Count)] : (RandomPixel(), "nothing");
+        _player.Click(target);
+        return $"click {name}";
     }
 
     private Vector2 RandomPixel() => new(_random.Next(Host.Width), _random.Next(Host.Height));
