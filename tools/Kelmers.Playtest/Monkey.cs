@@ -13,6 +13,9 @@ public sealed class Monkey
     /// <summary>Away from a board this long, the monkey walks into the next level.</summary>
     private const float AwaySeconds = 15;
 
+    /// <summary>After this long on one level, the monkey moves on, so that it sees many.</summary>
+    private const float LevelSeconds = 180;
+
     private static readonly string[] s_levels = ["Act1Level1-1", "Act1Level1-2", "Act1Level1-3"];
 
     private static readonly string[] s_scenarios =
@@ -33,18 +36,25 @@ public sealed class Monkey
     private readonly Random _random;
     private readonly TextWriter _output;
     private readonly Queue<string> _lastActs = new();
+    private readonly bool _keepSize;
     private int _levels;
-    private float _onBoard, _waiting, _away;
+    private float _onBoard, _waiting, _away, _onLevel, _atRest;
     private int _restChecks;
 
-    private Monkey(Player player, int seed, TextWriter output) => (_player, _random, _output) = (player, new Random(seed), output);
+    private Monkey(Player player, int seed, bool keepSize, TextWriter output) =>
+        (_player, _random, _keepSize, _output) = (player, new Random(seed), keepSize, output);
 
-    public static string Run(PlayerSetup setup, float minutes, TextWriter output)
+    /// <param name="setup">How the player sits down.</param>
+    /// <param name="minutes">Game time to spend on boards.</param>
+    /// <param name="keepSize">Never resizes the window.</param>
+    /// <param name="output">Where each new board is told.</param>
+    public static string Run(PlayerSetup setup, float minutes, bool keepSize, TextWriter output)
     {
         using var player = new Player(setup);
-        var monkey = new Monkey(player, setup.Seed, output);
+        var monkey = new Monkey(player, setup.Seed, keepSize, output);
         monkey.Play(minutes * 60);
-        return $"{minutes:0.#} minutes on {monkey._levels} boards, which matched their views {monkey._restChecks} times at rest";
+        return $"{minutes:0.#} minutes on {monkey._levels} boards, {monkey._atRest / 60:0.#} of them at rest, "
+            + $"where the views matched the board all {monkey._restChecks} times they were looked at";
     }
 
     private void Play(float seconds)
@@ -52,7 +62,7 @@ public sealed class Monkey
         while (_onBoard < seconds)
         {
             var frames = _player.Frames;
-            if (BoardPlay.Screen == null && _away > AwaySeconds)
+            if ((BoardPlay.Screen == null && _away > AwaySeconds) || _onLevel > LevelSeconds)
                 EnterNext();
             else
                 Act();
@@ -63,7 +73,7 @@ public sealed class Monkey
     private void EnterNext()
     {
         _levels++;
-        _away = _waiting = 0;
+        _away = _waiting = _onLevel = 0;
         if (_levels <= s_levels.Length)
             _player.EnterLevel(s_levels[_levels - 1]);
         else
@@ -87,6 +97,7 @@ public sealed class Monkey
 
         _away = 0;
         _onBoard += seconds;
+        _onLevel += seconds;
         if (!BoardPlay.IsReady)
         {
             if ((_waiting += seconds) > StuckSeconds)
@@ -96,6 +107,7 @@ public sealed class Monkey
 
         _waiting = 0;
         _restChecks++;
+        _atRest += seconds;
         if (BoardPlay.Mismatches().ToList() is { Count: > 0 } mismatches)
             throw new PlaytestFailure($"At rest, the views differ from the board: {string.Join("; ", mismatches)}\n{BoardPlay.Picture()}\n"
                 + $"{Places()}\n{Later()}\nafter: {string.Join(", ", _lastActs)}");
@@ -121,18 +133,21 @@ public sealed class Monkey
 
     private void Act()
     {
-        var roll = _random.NextDouble();
+        // A popup is answered as often as not, as a person would.
+        var roll = DialogService.HasDialog && _random.Next(2) == 0 ? 0.7 : _random.NextDouble();
         var frame = _player.Frames;
         var act = "wait";
         if (BoardPlay.Screen != null && BoardPlay.IsReady && roll < 0.45)
             act = DragOnBoard();
-        else if (BoardPlay.Screen != null && roll < 0.65)
+        else if (BoardPlay.Screen != null && roll < 0.6)
         {
-            var (x, y) = (_random.Next(9), _random.Next(5));
+            var (x, y) = Units().ToList() is { Count: > 0 } units && _random.Next(2) == 0
+                ? units[_random.Next(units.Count)]
+                : (_random.Next(9), _random.Next(5));
             act = $"click {x} {y}";
             _player.ClickSquare(x, y);
         }
-        else if (roll < 0.85)
+        else if (roll < 0.82)
             act = ClickSomethingClickable();
         else if (roll < 0.9)
         {
@@ -146,7 +161,7 @@ public sealed class Monkey
             act = $"{key}";
             _player.Press(key);
         }
-        else if (roll < 0.92)
+        else if (roll < 0.92 && !_keepSize)
         {
             var (width, height) = (_random.Next(800, 2000), _random.Next(500, 1100));
             act = $"size {width}x{height}";
@@ -202,7 +217,8 @@ public sealed class Monkey
         foreach (var collider in Stage.Live<Collider>())
         {
             var pixel = Camera.Main.WorldToScreen(collider.WorldCenter.AsVector3());
-            if (pixel.X >= 0 && pixel.Y >= 0 && pixel.X < Host.Width && pixel.Y < Host.Height && Picking.AtScreen(pixel) is not null)
+            var inside = pixel.X >= 0 && pixel.Y >= 0 && pixel.X < Host.Width && pixel.Y < Host.Height;
+            if (inside && Picking.AtScreen(pixel) is { } hit && hit.SceneObject.IsWithin(collider.SceneObject))
                 targets.Add((pixel, collider.SceneObject.Path));
         }
 

@@ -36,8 +36,9 @@ Verb(new Command("gallery", "Saves a picture of every screen, popup, place and p
     (given, setup) => Gallery.Run(setup, given.GetRequiredValue(folder), given.GetValue(only) ?? ""));
 
 var minutes = new Option<float>("--minutes") { DefaultValueFactory = _ => 30, Description = "Game time to spend on boards" };
-Verb(new Command("monkey", "Plays boards with random input, and checks that nothing breaks") { minutes },
-    (given, setup) => Monkey.Run(setup, given.GetValue(minutes), Console.Out));
+var keepSize = new Option<bool>("--keep-size") { Description = "Never resizes the window" };
+Verb(new Command("monkey", "Plays boards with random input, and checks that nothing breaks") { minutes, keepSize },
+    (given, setup) => Monkey.Run(setup, given.GetValue(minutes), given.GetValue(keepSize), Console.Out));
 
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
