@@ -212,6 +212,9 @@ public abstract partial class PieceView : SceneBehaviour
         m_accumulatedDelta = 0;
         m_initialPosition = SceneObject.Position;
         m_swapping = true;
+
+        // The wait began with this frame, so the glide must count it too, or it lands a frame after the board is at rest.
+        AdvanceSwap();
     }
 
     private void AdvanceSwap()
