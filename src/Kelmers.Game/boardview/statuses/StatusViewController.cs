@@ -93,6 +93,9 @@ public sealed class StatusViewController : SceneBehaviour
             return;
 
         var view = _slotStatusViews[hazard] = template.Copy(prepare: copy => Place(copy, hazard.Position));
+
+        // Its orders are kept about its square's, as a piece's are: under what stands there is below 0, over it up to 31.
+        Algorithm.ChangeOrder(view, PieceView.DepthCalc(hazard.Position));
         view.Require<SlotStatusView>().SetStatus(hazard, () => Forget(hazard));
     }
 
