@@ -66,17 +66,20 @@ public class SpeechTests : EngineTest
     }
 
     [Fact]
-    public void A_speaker_nods_while_its_line_is_typed()
+    public void A_speaker_nods_and_the_balloon_ticks_while_a_line_is_typed()
     {
+        var heard = RecordSounds();
         var zeph = Resources.Require<DialogActor>("Dialog/Actors/Zeph");
         Say(zeph, "A line that is far too long to be typed in a second");
-        Advance(1);
+        Advance(1.65f);
         var figure = Stage.FindAll<DialogActor>().Single().Require<Animator>();
         Assert.True(figure.IsIn("Talking"));
+        Assert.InRange(heard.Count(clip => clip == "Type"), 8, 11);
 
         Skip();
-        Advance(0.2f);
+        Advance(1);
         Assert.True(figure.IsIn("Stay"));
+        Assert.InRange(heard.Count(clip => clip == "Type"), 8, 12);
     }
 
     [Fact]
