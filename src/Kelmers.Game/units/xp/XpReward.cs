@@ -48,6 +48,10 @@ public class XpReward(uint value, EXpRewardType type = EXpRewardType.PARTY_ON_SH
 /// <summary>What a master passes on to the rest of the party: the same XP again, with no bonus on top.</summary>
 public sealed class XpMasterShare(uint value, EXpRewardType type, IKelmerData[] ignoreds) : XpReward(value, type)
 {
+    public XpMasterShare(uint value, IKelmerData[] ignoreds) : this(value, EXpRewardType.PARTY_ON_SHIP, ignoreds)
+    {
+    }
+
     public override bool CanAcumulateBonus => false;
     public override List<IKelmerData> Targets => [.. base.Targets.Except(ignoreds)];
 }
