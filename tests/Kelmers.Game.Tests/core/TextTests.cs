@@ -76,6 +76,21 @@ public sealed partial class TextTests : EngineTest
     }
 
     [Fact]
+    public void The_first_scene_takes_its_texts_from_the_table_of_the_language_last_chosen()
+    {
+        foreach (var culture in new[] { "en", "ru" })
+        {
+            Scenes.Load("Boot");
+            Advance(1);
+            var motto = RosettaStone.TableOf(culture)["SPLASHMOTTO"];
+            Assert.Contains(Stage.FindAll<TextRenderer>(), label => label.Text == motto && label.Get<BaseTextLocalizer>() != null);
+
+            RosettaStone.ChangeCulture("ru");
+            Restart();
+        }
+    }
+
+    [Fact]
     public void The_content_check_finds_a_key_that_has_no_text()
     {
         AddContent("Broken/Label", "TextRenderer: {}\nTextLocalizer: { textCode: \"GR<Literal>NC&NoSuchKey\" }");
