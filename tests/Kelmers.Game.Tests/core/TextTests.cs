@@ -91,11 +91,16 @@ public sealed partial class TextTests : EngineTest
     }
 
     [Fact]
-    public void The_content_check_finds_a_key_that_has_no_text()
+    public void The_content_check_finds_a_key_without_a_text_and_a_code_that_its_texts_cannot_take()
     {
         AddContent("Broken/Label", "TextRenderer: {}\nTextLocalizer: { textCode: \"GR<Literal>NC&NoSuchKey\" }");
+        AddContent("Broken/Short", "TextRenderer: {}\nTextLocalizer: { textCode: \"REQUIREMENT_DESCRIPTION&<4>\" }");
+        AddContent("Broken/Brace", "TextRenderer: {}\nTextLocalizer: { textCode: \"GR<{a}>\" }");
 
-        Assert.Contains("no text 'NoSuchKey'", Assert.Single(ContentCheck.Run("Broken/")));
+        Assert.Equal(
+            ["Broken/Brace.yaml", "Broken/Label.yaml", "Broken/Short.yaml"],
+            ContentCheck.Run("Broken/").Select(problem => problem[..problem.IndexOf(':')]).Order());
+        Assert.Contains(ContentCheck.Run("Broken/"), problem => problem.Contains("no text 'NoSuchKey'"));
     }
 
     [Fact]

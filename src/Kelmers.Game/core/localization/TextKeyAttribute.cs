@@ -1,15 +1,28 @@
 namespace Kelmers.Game.Core;
 
-/// <summary>Marks an editable text as a text code, so that the content check looks its keys up in every language.</summary>
+/// <summary>Marks an editable text as a text code, so that the content check reads it in every language.</summary>
+/// <remarks>Each key must have a text, and each text must be a format that the code's parameters fill: no placeholder
+/// beyond them, and no brace of a literal.</remarks>
 public sealed class TextKeyAttribute : ContentRuleAttribute
 {
     public override string? Check(object value)
     {
-        var missing =
-            from key in TextCodes.Keys((string)value)
-            from culture in RosettaStone.CulturesInContent()
-            where !RosettaStone.TableOf(culture).ContainsKey(key.ToUpperInvariant())
-            select $"there is no text '{key}' in {RosettaStone.LOCALIZATION_RESOURCES_DIRECTORY}{culture}";
-        return missing.FirstOrDefault();
+        var code = (string)value;
+        foreach (var culture in RosettaStone.CulturesInContent())
+        {
+            var table = RosettaStone.TableOf(culture);
+            var where = RosettaStone.LOCALIZATION_RESOURCES_DIRECTORY + culture;
+            if (TextCodes.Keys(code).FirstOrDefault(key => !table.ContainsKey(key.ToUpperInvariant())) is { } missing)
+                return $"there is no text '{missing}' in {where}";
+            try
+            {
+                TextCodes.Interpret(code, key => table[key.ToUpperInvariant()]);
+            }
+            catch (FormatException error)
+            {
+                return $"its text in {where} does not fit its parameters ({error.Message})";
+            }
+        }
+        return null;
     }
 }
