@@ -123,11 +123,12 @@ public class SpeechTests : EngineTest
         Assert.True(LevelManager.Choose("Act1Level1-1"));
         Scenes.Load("Main");
         var grumble = RosettaStone.Interpret("Act1Level1-1_Grumble");
+        // Each click on the board skips, as a player would.
         for (var frame = 1; frame < 1200 && !(Balloons is [.., var last] && Shown(last) == grumble); frame++)
         {
             Step();
             if (frame % 30 == 0 && DialogSystem.IsActive)
-                DialogSystem.Skip();
+                Click(Vector3.Zero);
         }
 
         var gundrel = Stage.FindAll<PieceView>().Single(view => view.LogicPiece is LogicKelmerPiece { KelmerData.Name: "Gundrel" });
