@@ -68,9 +68,11 @@ public sealed class DragMagnet : SceneBehaviour
         });
         drag.OnDragComplete.Register(() =>
         {
+            // One that was let go of before, by being disabled, is not dropped again.
+            if (!IsDragging)
+                return;
+            OnMagnetDrop(drag.LastPoint, () => IsDragging = false);
             Lift(-1);
-            if (IsDragging)
-                OnMagnetDrop(drag.LastPoint, () => IsDragging = false);
         });
         return true;
     }
