@@ -214,4 +214,50 @@ public sealed class BoardFlowTests : BoardViewTest
         Assert.Equal(paid, PartyManager.Party.Economy.Gold - gold);
         Assert.Empty(Stage.FindAll<DropView>());
     }
+
+    [Fact]
+    public void A_two_step_skill_is_cast_by_clicks_or_by_a_drag_and_a_right_click_halfway_leaves_an_item_to_land_where_clicked()
+    {
+        Enter($"T MM + + + + + + + | {Row} | MM + + + + + + + + | T MM + + + + + + + | {Row}");
+        Settle();
+        var (ahead, above) = (At(1, 1), At(0, 2));
+
+        Click(Square(0, 1));
+        Click(Square(1, 1));
+        Click(Square(1, 0));
+        Settle();
+        Assert.Equal(PiecePosition.Get(1, 0), ahead.Position);
+
+        Click(Square(0, 1));
+        Drag(Square(0, 2), Square(0, 3));
+        Settle();
+        Assert.Equal(PiecePosition.Get(0, 3), above.Position);
+
+        Backpack.Instance.GiveItem(ItemFactory.AllItems.Find(item => item.ToString() == "HealthMinor")!);
+        var tank = At(0, 1);
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, tank.Position, HitInfo.DefaultMonsterHit(1), CCommand.EVER_UNIQUE));
+        Settle();
+        var hurt = tank.Life.CurrentLife;
+        Assert.True(hurt < tank.Life.MaxLife, "The tank was not hurt");
+
+        Click(Square(0, 4));
+        Click(Square(1, 4));
+        Assert.NotEmpty(Run.Caster.SecondValidPositions);
+        Input.Press(PointerButton.Right);
+        Input.Release(PointerButton.Right);
+        Step(2);
+        Assert.IsType<NullCaster>(Run.Caster);
+        Click(Stage.Find<CGameDirector>()!.SceneObject.Find("Backpack")!);
+        StepUntil(() => Stage.FindObject("Slot1") != null, "the backpack to open");
+        Advance(0.5f);
+        Click(Stage.FindObject("Slot1")!);
+        Assert.IsType<CBackpackItemCasterAdapter>(Run.Caster);
+        Advance(0.5f);
+        Click(Square(0, 1));
+        Settle();
+
+        Assert.True(hurt + 1 == tank.Life.CurrentLife, $"life {hurt} became {tank.Life.CurrentLife}; tank at {tank.Position}");
+        Assert.Equal(PiecePosition.Get(1, 0), ahead.Position);
+    }
 }
