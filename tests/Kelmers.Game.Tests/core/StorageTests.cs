@@ -44,12 +44,17 @@ public sealed class StorageTests : EngineTest
         };
         FileAdapter.WriteAllBytes(PathOf("bad"), bytes);
         FileAdapter.WriteAllBytes(Preferences.FilePath, bytes);
+        FileAdapter.WriteAllBytes(PathOf(ZazedariManager.ZAZEDARI_FILE), bytes);
 
         Assert.Empty(Saves.LoadOrNew<List<int>>("bad"));
         Assert.Equal(0, PersistentValue<int>.At(PathOf("bad")).Value);
         Assert.Null(Persistent<string>.At(PathOf("bad")).Get());
         Assert.Equal(7, Preferences.GetInt("Any", 7));
-        Assert.Equal(4, Logged.Count(entry => entry.Level == LogLevel.Warning));
+        Assert.Equal(0, ZazedariManager.MaxRank);
+        Assert.Equal(5, Logged.Count(entry => entry.Level == LogLevel.Warning && entry.Text.StartsWith("Ignoring")));
+
+        // The ladder keeps what it could not read, for the next save would write over it.
+        Assert.Equal(bytes, File.ReadAllBytes(PathOf(ZazedariManager.ZAZEDARI_FILE) + DamagedFile.Suffix));
     }
 
     [Fact]

@@ -6,8 +6,9 @@ public static partial class ZazedariManager
     /// <summary>The file of the save folder that lists the cleared ranks.</summary>
     public const string ZAZEDARI_FILE = "vb.xrd";
 
+    // A damaged file is kept aside, so that the next save does not write over it.
     private static readonly ProcessLocal<HashSet<int>> s_clearedRanks =
-        new(() => [.. PersistencyAdapter.Current.LoadOrNew<List<int>>(ZAZEDARI_FILE)]);
+        new(() => [.. DamagedFile.LoadOrSetAside<List<int>>(ZAZEDARI_FILE) ?? []]);
 
     /// <summary>The highest cleared rank, looked for four at a time: ranks past the first uncleared fourth do not count.</summary>
     public static int MaxRank
