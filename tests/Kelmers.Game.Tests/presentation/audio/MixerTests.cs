@@ -43,6 +43,24 @@ public sealed class MixerTests : EngineTest
         Assert.Equal(effect, EffectLevel(), 0.1);
     }
 
+    /// <summary>The decibels that the snapshots of the controller's template give to the music and to the effects.</summary>
+    [Theory]
+    [InlineData(ESnapshot.Cutscene, -4, 0)]
+    [InlineData(ESnapshot.Planet, -2, 0)]
+    [InlineData(ESnapshot.Temple, -3, 0)]
+    [InlineData(ESnapshot.WorldMap, -1, -1)]
+    public void Each_situation_mixes_the_music_and_the_effects_as_its_snapshot_says(ESnapshot situation, double music, double effects)
+    {
+        var (heardMusic, heardEffect) = (MusicLevel(), EffectLevel());
+        Restart();
+
+        Request(situation);
+        Advance(0.25f);
+
+        Assert.Equal(heardMusic + music, MusicLevel(), 0.3);
+        Assert.Equal(heardEffect + effects, EffectLevel(), 0.3);
+    }
+
     [Fact]
     public void A_lowered_effects_volume_holds_after_a_restart_and_leaves_the_music()
     {
