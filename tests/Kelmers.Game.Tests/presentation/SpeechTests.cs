@@ -83,6 +83,24 @@ public class SpeechTests : EngineTest
     }
 
     [Fact]
+    public void A_change_of_language_while_a_line_is_typed_goes_on_typing_it_in_the_new_one()
+    {
+        DialogSystem.Enqueue(new DialogAction(_anna, "Act1Opening2", 30, 0, isTimed: false, exhibitionTime: 0), _anna);
+        Advance(1);
+        var typed = Typed.Length;
+        RosettaStone.ChangeCulture("ru");
+        Step();
+        var russian = RosettaStone.Interpret("Act1Opening2");
+        Assert.Equal(russian[..typed], Typed);
+
+        Skip();
+        Assert.Equal(russian, Typed);
+        RosettaStone.ChangeCulture("en");
+        Step();
+        Assert.Equal(RosettaStone.Interpret("Act1Opening2"), Typed);
+    }
+
+    [Fact]
     public void A_line_joined_after_the_last_was_typed_survives_the_skip()
     {
         Say(_anna, "First");

@@ -1,7 +1,7 @@
 namespace Kelmers.Game.Presentation;
 
 /// <summary>A speech balloon: follows its speaker, types a sequence of lines, and leaves.</summary>
-public sealed class DialogBallonController : SceneBehaviour
+public sealed class DialogBallonController : SceneBehaviour, ILocalizable
 {
     private const string HIDDEN = "^c0000";
 
@@ -37,6 +37,12 @@ public sealed class DialogBallonController : SceneBehaviour
     private int _typedLines;
     private float _elapsed;
 
+    // The line on show, in the language of the moment, and how much of it is typed.
+    private string? _lineCode;
+    private string _line = "";
+    private int _lastShown;
+    private bool _relocalized;
+
     public IEventRegister OnDestroyEvent => _onDestroy;
 
     /// <summary>Its last line is over, and it takes no more.</summary>
@@ -61,6 +67,18 @@ public sealed class DialogBallonController : SceneBehaviour
         return IsDying || _typedLines >= _sequence?.Count;
     }
 
+    /// <summary>Shows the line in the new language, typed as far as it was.</summary>
+    public void Relocalize()
+    {
+        if (_lineCode is null)
+            return;
+        _line = RosettaStone.Interpret(_lineCode);
+        ShowTyped(_lastShown);
+
+        // The label's own localizer may write the whole line after this.
+        _relocalized = true;
+    }
+
     protected override void WhenCreated()
     {
         _width.Start(_proceduralSprite.Size.X * Camera.PixelsPerUnit);
@@ -69,6 +87,12 @@ public sealed class DialogBallonController : SceneBehaviour
 
     protected override void EachFrame()
     {
+        if (_relocalized)
+        {
+            _relocalized = false;
+            ShowTyped(_lastShown);
+        }
+
         UpdateOrientation();
         UpdateBallonSize();
     }
@@ -109,9 +133,9 @@ public sealed class DialogBallonController : SceneBehaviour
     private IEnumerator PresentLine(IDialogLine line, int id, IDialogActor actor)
     {
         _skipped = false;
-        m_text.SetLocalizedText(line.TextCode);
-        var text = RosettaStone.Interpret(line.TextCode);
-        m_text.Text = HIDDEN + text;
+        m_text.SetLocalizedText(_lineCode = line.TextCode);
+        _line = RosettaStone.Interpret(line.TextCode);
+        ShowTyped(0);
         yield return Wait.Seconds(id == 0 ? 0.4f : 0.1f);
 
         var voice = VoiceOver.GetDialog(line.TextCode);
@@ -119,9 +143,9 @@ public sealed class DialogBallonController : SceneBehaviour
         actor.NotifyNewLine(voice is not null);
         _elapsed = 0;
         actor.SetTalking(true);
-        yield return Type(line, text, actor);
+        yield return Type(line, actor);
 
-        m_text.Text = text;
+        ShowTyped(int.MaxValue);
         actor.SetTalking(false);
         _typedLines = id + 1;
 
@@ -132,10 +156,11 @@ public sealed class DialogBallonController : SceneBehaviour
             voice?.Kill();
     }
 
-    private IEnumerator Type(IDialogLine line, string text, IDialogActor actor)
+    // The line is read afresh at every step, since the language may change while it is typed.
+    private IEnumerator Type(IDialogLine line, IDialogActor actor)
     {
-        var (shown, lastShown) = (0f, 0);
-        while ((int)shown < text.Length)
+        var shown = 0f;
+        while ((int)shown < _line.Length)
         {
             _typeSFX?.Update(1, SceneObject.Position);
             yield return null;
@@ -143,27 +168,34 @@ public sealed class DialogBallonController : SceneBehaviour
             if (TakeSkip())
                 yield break;
 
-            var previous = (int)shown;
+            var previous = Math.Min((int)shown, _line.Length - 1);
             shown += Time.Delta * line.CharsPerSecond;
-            var end = Math.Min((int)shown, text.Length - 1);
+            var end = Math.Min((int)shown, _line.Length - 1);
             if (previous < end)
             {
                 actor.NotifyGlyph();
-                if (text.IndexOf('.', previous + 1, end - previous) is var period and >= 0)
+                if (_line.IndexOf('.', previous + 1, end - previous) is var period and >= 0)
                 {
                     shown = period + 1;
                     for (var pauseStart = _elapsed; _elapsed - pauseStart < line.PeriodDelay; _elapsed += Time.Delta)
                     {
                         yield return null;
                         if (TakeSkip())
-                            shown = text.Length;
+                            shown = _line.Length;
                     }
                 }
             }
 
-            if ((int)shown != lastShown && (int)shown < text.Length)
-                m_text.Text = text.Insert(lastShown = (int)shown, HIDDEN);
+            if ((int)shown != _lastShown && (int)shown < _line.Length)
+                ShowTyped((int)shown);
         }
+    }
+
+    /// <summary>The rest of the line is laid out, so that the balloon is as big as the whole line from the start.</summary>
+    private void ShowTyped(int count)
+    {
+        _lastShown = count;
+        m_text.Text = count >= _line.Length ? _line : _line.Insert(count, HIDDEN);
     }
 
     private bool TakeSkip()
