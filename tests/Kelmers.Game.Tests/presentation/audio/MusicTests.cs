@@ -18,8 +18,9 @@ public sealed class MusicTests : EngineTest
     public void Asking_again_changes_nothing_and_another_theme_starts_after_one_fade()
     {
         var heard = RecordSounds();
+        // Its intro ends after 9.5 s, so it is asked for again just before it goes into its loop.
         Play(EMusicTheme.Lava);
-        Listen(8);
+        Listen(9);
         Play(EMusicTheme.Lava);
         var steady = LevelOf(Listen(1));
         Assert.Equal(["Lava"], heard);
