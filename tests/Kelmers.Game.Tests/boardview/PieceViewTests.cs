@@ -51,6 +51,40 @@ public sealed class PieceViewTests : BoardViewTest
         Assert.Empty(Mismatches());
     }
 
+    [Theory]
+    [InlineData("SH"), InlineData("T"), InlineData("SN"), InlineData("SNP"), InlineData("MC"), InlineData("BZ")]
+    [InlineData("M"), InlineData("MA"), InlineData("PM"), InlineData("TG"), InlineData("TGA"), InlineData("EG"), InlineData("EA")]
+    [InlineData("K"), InlineData("VA"), InlineData("PV"), InlineData("MN"), InlineData("MNA"), InlineData("PT"), InlineData("PP")]
+    [InlineData("BC"), InlineData("SP"), InlineData("TX"), InlineData("CC"), InlineData("LG"), InlineData("LA"), InlineData("FG")]
+    [InlineData("TR"), InlineData("MM"), InlineData("A"), InlineData("PA"), InlineData("N"), InlineData("STE"), InlineData("FTS")]
+    [InlineData("C0"), InlineData("CH"), InlineData("F"), InlineData("B"), InlineData("D0"), InlineData("L0")]
+    public void Every_blow_and_every_death_is_seen_and_heard(string code)
+    {
+        Enter($"SH + + + + + + + + | + + + + + + + + + | + + + + {code} + + + + | + + + + + + + + + | T + + + + + + + +");
+        Settle();
+        var piece = At(4, 2);
+        var heard = RecordSounds();
+
+        for (var blows = 0; blows < 12 && Board.Holds(piece); blows++)
+        {
+            var (sounds, effects) = (heard.Count, 0);
+            Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+                null, piece.Position, HitInfo.DefaultMonsterHit(1), CCommand.EVER_UNIQUE));
+            for (var waited = 0; waited < 3 || !IsReady; waited++)
+            {
+                Assert.True(waited < 600, "The blow was never shown");
+                Step();
+                effects = Math.Max(effects, Stage.FindAll<ParticleEmitter>().Count(emitter => emitter.SceneObject.Get<DelayedDestroy>() != null
+                    || emitter.SceneObject.Parent?.Get<DelayedDestroy>() != null));
+            }
+
+            Assert.True(heard.Count > sounds, $"Blow {blows + 1} on {piece} made no sound");
+            Assert.True(effects > 0, $"Blow {blows + 1} on {piece} showed no effect");
+        }
+
+        Assert.True(!Board.Holds(piece) || piece is LogicDoorPiece or LogicLeverPiece, $"{piece} outlived a dozen blows");
+    }
+
     [Fact]
     public void A_view_without_a_piece_plays_its_kind_for_a_description_and_never_waits_on_the_board()
     {
