@@ -70,6 +70,12 @@ public sealed partial class TextTests : EngineTest
         Assert.IsType<TextLocalizer>(menu.Require<BaseTextLocalizer>());
         Assert.Equal((en[second], en[second]), (designed.Text, phone.Text));
 
+        var bare = new SceneObject("Bare").Add<TextMeshLocalizerTextSetter>();
+        bare.TextCode = first;
+        bare.TextCode = first;
+        // Once for the empty code it starts with, once for its own, and never again for the same text.
+        Assert.Equal(2, Logged.Count(entry => entry.Text == "Cannot find TextMesh"));
+
         RosettaStone.ChangeCulture("ru");
         Assert.Equal((ru[second], ru[second], ru[first], en[first]), (designed.Text, phone.Text, menu.Text, once.Text));
         Assert.Equal([en[second], ru[second]], told);
