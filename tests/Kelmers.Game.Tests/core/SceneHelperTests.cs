@@ -85,8 +85,15 @@ public sealed class SceneHelperTests : EngineTest
 
         root.FindDescendent(ref empty, "panel");
         root.FindDescendent(ref filled, "panel");
-
         Assert.Equal((root.Children[1], root), (empty, filled));
+
+        // From a behaviour deep down: upward by name, and a sibling made when there is none.
+        var inner = root.Children[0].Children[0].Add<UpdaterOnDemandBehaviour>();
+        SceneObject? first = null;
+        TextRenderer? sibling = null;
+        inner.FindAncestry(ref first, "FIRST");
+        inner.RequestSibling(ref sibling);
+        Assert.Equal((root.Children[0], inner.SceneObject), (first, sibling.SceneObject));
     }
 
     [Fact]

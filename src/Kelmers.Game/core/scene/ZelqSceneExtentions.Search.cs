@@ -45,6 +45,31 @@ public static partial class ZelqSceneExtentions
         t = OrAdded(go, t);
     }
 
+    // The same searches from a behaviour, which start at its object.
+    public static void FindSibling<T>(this SceneBehaviour? c, ref T? t) where T : SceneBehaviour => ObjectOf(c).FindSibling(ref t);
+    public static void FindAncestry<T>(this SceneBehaviour? c, ref T? t) where T : SceneBehaviour => ObjectOf(c).FindAncestry(ref t);
+
+    public static void FindDescendent<T>(this SceneBehaviour? c, ref T? t) where T : SceneBehaviour =>
+        ObjectOf(c).FindDescendent(ref t);
+
+    public static void FindAncestry<T>(this SceneBehaviour? c, ref T? t, string name) where T : SceneEntity =>
+        ObjectOf(c).FindAncestry(ref t, name);
+
+    public static void FindDescendent<T>(this SceneBehaviour? c, ref T? t, string name) where T : SceneEntity =>
+        ObjectOf(c).FindDescendent(ref t, name);
+
+    public static SceneObject? FindAncestry(this SceneBehaviour c, string name) => c.SceneObject.FindAncestry(name);
+    public static SceneObject? FindDescendent(this SceneBehaviour c, string name) => c.SceneObject.FindDescendent(name);
+
+    public static void RequestSibling<T>(this SceneBehaviour c, [NotNull] ref T? t) where T : SceneBehaviour, new() =>
+        c.SceneObject.RequestSibling(ref t);
+
+    public static void RequestAncestry<T>(this SceneBehaviour c, [NotNull] ref T? t) where T : SceneBehaviour, new() =>
+        c.SceneObject.RequestAncestry(ref t);
+
+    public static void RequestDescendent<T>(this SceneBehaviour c, [NotNull] ref T? t) where T : SceneBehaviour, new() =>
+        c.SceneObject.RequestDescendent(ref t);
+
     public static string HierarchyName(this SceneObject go) => string.Join(".", Ancestry(go).Reverse().Select(each => each.Name));
 
     internal static IEnumerable<SceneObject> Ancestry(SceneObject start)
@@ -68,6 +93,8 @@ public static partial class ZelqSceneExtentions
         .Where(each => each.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
         .Select(each => each as T ?? each.Get<T>())
         .FirstOrDefault(found => found is not null);
+
+    private static SceneObject? ObjectOf(SceneBehaviour? c) => c == null ? null : c.SceneObject;
 
     private static void Fill<T>(SceneObject? start, ref T? t, Func<SceneObject, T?> find) where T : SceneEntity
     {
