@@ -85,6 +85,53 @@ public sealed class PieceViewTests : BoardViewTest
         Assert.True(!Board.Holds(piece) || piece is LogicDoorPiece or LogicLeverPiece, $"{piece} outlived a dozen blows");
     }
 
+    [Theory]
+    [InlineData("HealthMinor"), InlineData("HealthSmall"), InlineData("HealthMajor"), InlineData("HealthFull")]
+    [InlineData("EnergyMinor"), InlineData("EnergySmall"), InlineData("EnergyMajor"), InlineData("EnergyFull")]
+    [InlineData("MinorRejuvenation"), InlineData("Rejuvenation"), InlineData("Armor"), InlineData("HeavyArmor")]
+    [InlineData("Salt"), InlineData("VibroAxe"), InlineData("Teleport"), InlineData("Replacement"), InlineData("OrbitalStrike")]
+    [InlineData("IceRifle"), InlineData("Rage"), InlineData("MassRage"), InlineData("Chaos"), InlineData("LaserSweep")]
+    [InlineData("TimeMachineFoward"), InlineData("TimeMachineSlow")]
+    public void Every_item_is_seen_and_heard_where_it_is_used(string name)
+    {
+        Enter("SH + + M + + + + + | + + + + + + + + + | T + + MM + + + + + | + + + + + + + + + | MC + + K + + + + +");
+        Settle();
+        foreach (var unit in Board.OfType<LogicKelmerPiece>())
+        {
+            unit.Energy.Reset(0);
+            Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+                null, unit.Position, HitInfo.DefaultMonsterHit(1), CCommand.EVER_UNIQUE));
+        }
+        Settle();
+        Backpack.Instance.GiveItem(ItemFactory.AllItems.Single(item => item.ToString() == name));
+        var heard = RecordSounds();
+
+        Click(Stage.Find<CGameDirector>()!.SceneObject.Find("Backpack")!);
+        StepUntil(() => Stage.FindObject("Slot1") != null, "the backpack to open");
+        Advance(0.5f);
+        Click(Stage.FindObject("Slot1")!);
+        Advance(0.5f);
+        if (Run.Caster.ValidPositions is [var first, .. var others])
+        {
+            Click(Square(first.X, first.Y));
+            var second = Run.Caster.SecondValidPositions.Find(square => square != first) ?? others.FirstOrDefault();
+            if (Run.SelectedItem >= 0 && second is not null)
+                Click(Square(second.X, second.Y));
+        }
+
+        var effects = 0;
+        for (var waited = 0; waited < 3 || !IsReady; waited++)
+        {
+            Assert.True(waited < 600, "The item's use was never shown");
+            Step();
+            effects = Math.Max(effects, Stage.FindAll<ParticleEmitter>().Count(emitter => !emitter.Loop));
+        }
+
+        Assert.True(Backpack.Instance.IsEmpty, $"{name} was not used");
+        Assert.True(heard.Exists(clip => clip is not ("Click" or "BackpackOpen" or "BackpackClose")), $"{name} was not heard");
+        Assert.True(effects > 0 || name.StartsWith("TimeMachine", StringComparison.Ordinal), $"{name} showed no effect");
+    }
+
     [Fact]
     public void A_view_without_a_piece_plays_its_kind_for_a_description_and_never_waits_on_the_board()
     {
