@@ -154,7 +154,11 @@ public sealed class BoardFlowTests : BoardViewTest
     public void A_failing_step_of_the_views_neither_stops_the_ticks_nor_keeps_the_board_waiting()
     {
         Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}");
+        StepUntil(() => PieceView.HasEnteringPieces, "the walk-in");
+        Screen.GetPieceView(At(0, 2))!.SceneObject.Destroy();
         Settle();
+        StepUntil(() => !PieceView.HasEnteringPieces, "the shooter to be shown again");
+        Assert.Empty(Mismatches());
 
         Screen.ViewStack.AddToPreTick(new StackEvent(0.2f, () => throw new InvalidOperationException("broken effect")));
         Screen.ViewStack.AddToPosTick(new StackEvent(0.2f, () => throw new InvalidOperationException("broken effect")));

@@ -56,9 +56,10 @@ public sealed partial class CBoard
         return mask;
     }
 
+    // A view that something else destroyed is made again, or its piece would stay unseen.
     private void CreateView(IPiece piece)
     {
-        if (!m_piecesViews.ContainsKey(piece))
+        if (m_piecesViews.GetValueOrDefault(piece) == null)
             m_piecesViews[piece] = m_pieceManager.CreateView(piece, SceneObject);
     }
 
