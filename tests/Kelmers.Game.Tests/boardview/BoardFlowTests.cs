@@ -264,4 +264,26 @@ public sealed class BoardFlowTests : BoardViewTest
         Assert.True(hurt + 1 == tank.Life.CurrentLife, $"life {hurt} became {tank.Life.CurrentLife}; tank at {tank.Position}");
         Assert.Equal(PiecePosition.Get(1, 0), ahead.Position);
     }
+
+    [Fact]
+    public void A_chain_of_blows_counts_up_on_screen_and_the_counter_leaves_when_it_breaks()
+    {
+        Enter($"{Row} | {Row} | SH E + FG M + + + + | {Row} | {Row}");
+        Settle();
+        var counter = Stage.Find<ChainComboCountSetter>()!.Require<Animator>();
+        var (longest, shown) = (0, false);
+
+        Drag(Square(0, 2), Square(1, 2));
+        for (var frames = 0; frames < 3 || !IsReady; frames++)
+        {
+            Assert.True(frames < 600, "The blows were never shown");
+            Step();
+            (longest, shown) = (Math.Max(longest, Screen.ComboCount), shown || counter.GetBool("IsActive"));
+        }
+
+        Assert.True(longest >= 2, $"The chain reached only {longest}");
+        Assert.True(shown, "The chain was never shown");
+        Advance(1);
+        Assert.False(counter.GetBool("IsActive"));
+    }
 }
