@@ -24,10 +24,12 @@ public static partial class Bench
     private static IEnumerable<Figure> LevelFigures(Player player, PlayerSetup setup)
     {
         var window = setup.Window!.Value;
+        // Loaded once its first picture is on screen; the pieces then walk in, which is play, not loading.
         var load = Stopwatch.StartNew();
         player.EnterWrittenLevel(BusiestBoard);
-        while (CBoard.CurrentMatch is null || BoardPlay.Screen == null || BoardPlay.Screen.PieceViews.Count == 0)
-            Frame(player, setup);
+        while (CBoard.CurrentMatch is null || BoardPlay.Screen == null)
+            player.Step();
+        window.Show(player.Picture);
         load.Stop();
         player.Settle();
 
@@ -43,12 +45,15 @@ public static partial class Bench
         }
 
         var quads = player.Picture.Quads.Length;
-        var bare = BareFrames(player.Picture);
+        var bareBatches = BareBatches(player.Picture);
         var idle = IdleLevelAllocation(player, setup);
         var played = PlayedFrames(player, setup);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var memory = Process.GetCurrentProcess().WorkingSet64 / 1e6;
+
+        // Last, as its textures stay in the process's memory.
+        var bare = BareFrames(bareBatches, player.Picture.Height);
         var headless = HeadlessSpeed(player);
 
         return
@@ -97,29 +102,73 @@ public static partial class Bench
             : throw new PlaytestFailure("the bare window did not say its size");
     }
 
-    /// <summary>Each quad of the picture drawn by the library alone, as a texture stretched over the same rectangle.</summary>
-    private static List<double> BareFrames(DrawList picture)
+    /// <summary>
+    /// Each quad of the picture drawn by the library alone, with the same baked textures and corners, one texture change
+    /// for each of the game's batches. What is left to the game is its own work: capture, order, batching and upload.
+    /// </summary>
+    private static List<double> BareFrames(List<(string Texture, Quad[] Quads)> picture, int height)
     {
-        List<Raylib_cs.Rectangle> places = [];
-        foreach (var quad in picture.Quads)
+        Dictionary<string, uint> textures = [];
+        List<(uint Texture, Quad[] Quads)> batches = [];
+        foreach (var (path, quads) in picture)
         {
-            var (min, max) = (Vector2.Min(quad[0].Position, quad[2].Position), Vector2.Max(quad[0].Position, quad[2].Position));
-            places.Add(new Raylib_cs.Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+            if (!textures.TryGetValue(path, out var id))
+                textures[path] = id = LoadTexture(path);
+            batches.Add((id, quads));
         }
 
-        var texture = Raylib.LoadTextureFromImage(Raylib.GenImageColor(128, 128, new Raylib_cs.Color(255, 200, 61, 200)));
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var source = new Raylib_cs.Rectangle(0, 0, 128, 128);
         var frames = Milliseconds(() =>
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            foreach (var place in places)
-                Raylib.DrawTexturePro(texture, source, place, Vector2.Zero, 0, Raylib_cs.Color.White);
+            foreach (var (texture, quads) in batches)
+            {
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin(DrawMode.Quads);
+                foreach (var quad in quads)
+                {
+                    for (var corner = 0; corner < 4; corner++)
+                    {
+                        var vertex = quad[corner];
+                        Rlgl.Color4f(vertex.Tint.X, vertex.Tint.Y, vertex.Tint.Z, vertex.Tint.W);
+                        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+                        Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
+                    }
+                }
+
+                Rlgl.End();
+            }
+
+            Rlgl.SetTexture(0);
             Raylib.EndDrawing();
         });
-        Raylib.UnloadTexture(texture);
+        foreach (var id in textures.Values)
+            Rlgl.UnloadTexture(id);
         return frames;
+    }
+
+    /// <summary>A copy of what a picture draws, as the picture itself is drawn again each frame.</summary>
+    private static List<(string Texture, Quad[] Quads)> BareBatches(DrawList picture)
+    {
+        List<(string, Quad[])> batches = [];
+        foreach (var batch in picture.Batches)
+            batches.Add((batch.Material.Texture, picture.Quads.Slice(batch.First, batch.Count).ToArray()));
+        return batches;
+    }
+
+    private static unsafe uint LoadTexture(string path)
+    {
+        using var reader = new BinaryReader(Resources.Folder.Open(path + TextureFile.Extension)!);
+        var file = TextureFile.Read(reader);
+        var level = file.Levels[0];
+        var format = file.Kind == TextureKind.DistanceField ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+        fixed (byte* pixels = level.Pixels)
+        {
+            var id = Rlgl.LoadTexture(pixels, level.Width, level.Height, format, 1);
+            Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            return id;
+        }
     }
 
     private static double IdleLevelAllocation(Player player, PlayerSetup setup)
