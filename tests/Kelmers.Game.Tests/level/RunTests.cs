@@ -85,7 +85,7 @@ public sealed class RunTests : LevelTest
         Assert.Equal(
             [
                 "Defeat enemies: 3 | Enemies: 0/3", "Hunt down: Putrid x3 | Putrid: 0/3", "Defeat ringleaders: 2 | Ringleaders: 0/2",
-                "Open chests: 2 | Chests: 0/2", "Collect 100 gold | Gold: 0/100", "Cross 3 areas | Areas: 0/3",
+                "Open chests: 2 | Chests: 0/2", "Collect 100 gold | Gold: 0/100", "Areas to cross: 3 | Areas: 0/3",
                 "Slay the Beast: deal it 40 damage | The Beast: 0/40", "Win in fewer than 20 moves | Moves left: 20",
                 "Win in fewer than 30 turns | Turns left: 30", "Win within 90 seconds | Time left: 1:30",
             ],

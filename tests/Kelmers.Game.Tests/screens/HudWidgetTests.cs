@@ -41,9 +41,11 @@ public class HudWidgetTests : ScreenTest
         Assert.Equal(0, text.LocalPosition.X);
 
         box.RemoveNotification();
-        box.AddContent("CLogicKelmerTankPiece", "CLogicKelmerTankPiece");
+        box.AddContent("CLogicKelmerTankPiece", "CLogicKelmerTankPiece", "<Click a neighbour>");
         Assert.True(box.SceneObject.Find("Icon")!.Require<SpriteRenderer>() is { Enabled: true, Sprite: not null });
         Assert.Equal(0.04f, text.LocalPosition.X);
+        var (above, below) = (text.Require<TextRenderer>().Bounds, box.SceneObject.Find("Lines/Description")!.Require<TextRenderer>().Bounds);
+        Assert.True(above.Min.Y >= below.Max.Y - 0.01f, "The two lines overlap.");
     }
 
     [Theory]

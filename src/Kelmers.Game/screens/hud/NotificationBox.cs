@@ -25,8 +25,10 @@ public sealed class NotificationBox : SceneBehaviour
         m_text.SetLocalizedText(text);
         m_textDescription.SetLocalizedText(description);
         m_sprite.Sprite = icon is null ? null : LoadIcon(icon);
-        Algorithm.UpdateChildrenOrganizers(SceneObject);
         SetActivity(true, icon is not null);
+
+        // The organizers measure only what is drawn, and they set the text's x, so the box is turned on first.
+        Algorithm.UpdateChildrenOrganizers(SceneObject);
         m_text.SceneObject.LocalPosition = m_text.SceneObject.LocalPosition with { X = _textShift };
         if (float.IsFinite(seconds))
             _removal = StartRoutine(RemoveNotificationCoroutine(seconds));
