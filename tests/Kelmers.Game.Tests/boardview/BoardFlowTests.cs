@@ -286,4 +286,20 @@ public sealed class BoardFlowTests : BoardViewTest
         Advance(1);
         Assert.False(counter.GetBool("IsActive"));
     }
+
+    [Fact]
+    public void A_stage_whose_two_areas_are_as_high_fits_a_narrow_window_with_the_camera_on_its_wider_area()
+    {
+        AddContent("Fixtures/FlatBackground",
+            "extends: Data/GameScenario/ShipBackground\nchildren: { MaxArea: { at: [0, 40px], BoxCollider: { size: [1720px, 720px] } } }");
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}", scenario: "Fixtures/FlatBackground");
+        Settle();
+
+        Runtime.Resize(960, 720);
+        Step(2);
+
+        // Where the wider area lies at full size, since the stage is measured unscaled.
+        Assert.Equal(new Vector3(0, 40 / Camera.PixelsPerUnit, 0), Camera.Main.SceneObject.Position);
+        Assert.Empty(Mismatches());
+    }
 }

@@ -24,12 +24,12 @@ public abstract class BoardViewTest : EngineTest
     protected static Vector3 Square(int x, int y) => Screen.GetCellPosition(PiecePosition.Get(x, y)) + new Vector3(0, 0.05f, 0);
 
     /// <summary>Enters a level of one part, whose lanes are given top first and divided by "|".</summary>
-    protected void Enter(string lanes, string fields = "goals: AdvanceParts 1")
+    protected void Enter(string lanes, string fields = "goals: AdvanceParts 1", string scenario = "Data/GameScenario/ShipBackground")
     {
         var parts = lanes.Split("||").Select(part => "    - layout: |\n" + string.Join('\n',
             part.Split('|', StringSplitOptions.TrimEntries).Select(lane => "        " + lane)));
         var path = $"Fixtures/Level{_levels++}";
-        AddContent(path, "LevelInstance:\n  scenario: Data/GameScenario/ShipBackground\n  " + fields.Replace("; ", "\n  ")
+        AddContent(path, $"LevelInstance:\n  scenario: {scenario}\n  " + fields.Replace("; ", "\n  ")
             + "\n  parts:\n" + string.Join('\n', parts));
         Assert.True(LevelManager.Choose(Resources.Load<SceneObject>(path)));
         Scenes.Load("Main");
