@@ -302,4 +302,23 @@ public sealed class BoardFlowTests : BoardViewTest
         Assert.Equal(new Vector3(0, 40 / Camera.PixelsPerUnit, 0), Camera.Main.SceneObject.Position);
         Assert.Empty(Mismatches());
     }
+
+    [Fact]
+    public void An_item_aimed_at_units_dims_the_creature_in_the_first_square()
+    {
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | MM + + + + + + + +");
+        Settle();
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, PiecePosition.Get(0, 2), HitInfo.DefaultMonsterHit(1), CCommand.EVER_UNIQUE));
+        Settle();
+        var dummy = Screen.GetPieceView(At(0, 0))!.GetInChildren<SpriteRenderer>()!;
+        var lit = dummy.Color;
+
+        Backpack.Instance.GiveItem(ItemFactory.AllItems.Single(item => item.ToString() == "HealthMinor"));
+        Run.SelectedItem = 0;
+        Advance(1);
+
+        Assert.DoesNotContain(PiecePosition.Get(0, 0), Run.Caster.ValidPositions);
+        Assert.True(dummy.Color.R < lit.R * 0.5f, $"The dummy stays lit: {dummy.Color} against {lit}");
+    }
 }
