@@ -9,7 +9,7 @@ public class RngTests : EngineTest
 
         var first = Draw();
         Assert.Equal([-1, 0, 1, 2], first.Distinct().Order());
-        Assert.Equal(5, Rng.Range(5, 5));
+        Assert.Equal((5, 5), (Rng.Range(5, 5), Rng.Range(5, 3)));
 
         Restart();
         Assert.Equal(first, Draw());

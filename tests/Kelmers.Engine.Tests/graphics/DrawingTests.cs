@@ -51,6 +51,29 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_sheet_shows_one_cell_and_a_line_blends_its_width_and_colour_from_end_to_end()
+    {
+        var sheet = Spawn($"SpriteRenderer: {{ {White} }}").Require<SpriteRenderer>();
+        var whole = _picture.Capture().Quads[0];
+        var (uvMin, uvMax) = (Vector2.Min(whole[0].Uv, whole[2].Uv), Vector2.Max(whole[0].Uv, whole[2].Uv));
+
+        // The lower right cell of a sheet of two by two; the picture's v runs downwards.
+        (sheet.TextureScale, sheet.TextureOffset) = (new Vector2(0.5f), new Vector2(0.5f, 0));
+        var cell = _picture.Capture().Quads[0];
+        var middle = (uvMin + uvMax) / 2;
+        Assert.Equal((whole.Min, whole.Max), (cell.Min, cell.Max));
+        Assert.Equal((middle, uvMax), (Vector2.Min(cell[0].Uv, cell[2].Uv), Vector2.Max(cell[0].Uv, cell[2].Uv)));
+        sheet.SceneObject.DestroyNow();
+
+        Spawn("LineRenderer: { points: [[0, 0], [1, 0]], startWidth: 0.1, endWidth: 0.3, startColor: FF0000, endColor: 0000FF }");
+        var line = _picture.Capture().Quads[0];
+        var (start, end) = (line[0].Position.X < line[1].Position.X ? (0, 1) : (1, 0));
+        Assert.Equal(0.1f * Camera.PixelsPerUnit, MathF.Abs(line[start].Position.Y - line[3 - start].Position.Y), 0.01f);
+        Assert.Equal(0.3f * Camera.PixelsPerUnit, MathF.Abs(line[end].Position.Y - line[3 - end].Position.Y), 0.01f);
+        Assert.Equal((new Vector4(1, 0, 0, 1), new Vector4(0, 0, 1, 1)), (line[start].Tint, line[end].Tint));
+    }
+
+    [Fact]
     public void Text_is_measured_at_once_and_wraps_or_shrinks_into_its_box()
     {
         var label = Spawn("TextRenderer: { text: Hi, size: 24, width: 200px, anchor: UpperLeft }").Require<TextRenderer>();
