@@ -64,6 +64,23 @@ public class HudWidgetTests : ScreenTest
     }
 
     [Fact]
+    public void The_modifier_row_shows_only_what_a_level_has()
+    {
+        var row = ResourcesUtils.Instantiate("Hud/Modifiers");
+        Step();
+        var list = row.Require<ModifiersList>();
+        string[] icons = ["Fury", "Vigor", "BlueBackpack", "Anomaly", "Fog"];
+
+        list.SetLevel(new ModifiersDefinition(2, 0, new(true, null), new(), new()));
+        Assert.Equal(["Fury", "BlueBackpack"], icons.Where(icon => row.Find(icon)!.ActiveSelf));
+        Assert.Equal(RosettaStone.Interpret("<2"), row.Find("Fury/Face/Level")!.Require<TextRenderer>().Text);
+        Assert.True(row.Find("Fury")!.LocalPosition.X < row.Find("BlueBackpack")!.LocalPosition.X);
+
+        list.SetLevel(new ModifiersDefinition());
+        Assert.DoesNotContain(icons, icon => row.Find(icon)!.ActiveSelf);
+    }
+
+    [Fact]
     public void Every_help_and_modifier_has_its_texts()
     {
         string[] helps =
