@@ -25,6 +25,18 @@ public sealed class BoardFlowTests : BoardViewTest
     }
 
     [Fact]
+    public void Every_level_starts_the_ladder_runs_xp_count_from_nothing()
+    {
+        ZazedariManager.NotifyXp(40);
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}");
+        Assert.Equal(0, ZazedariManager.RunXp);
+
+        ZazedariManager.NotifyXp(25);
+        Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}");
+        Assert.Equal(0, ZazedariManager.RunXp);
+    }
+
+    [Fact]
     public void A_second_drag_on_a_walking_unit_does_not_add_to_its_walk()
     {
         Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}");

@@ -18,7 +18,8 @@ public sealed class SaveTests : UnitTest
     public void ThePartyFileHasExactlyTheseMembers()
     {
         PartyManager.ForceSaveToDisk();
-        var file = JObject.Parse(File.ReadAllText(PartyPath));
+        var text = File.ReadAllText(PartyPath);
+        var file = JObject.Parse(text);
         string Members(string path) =>
             string.Join(" ", ((JObject)file.SelectToken(path)!).Properties().Select(member => member.Name));
 
@@ -40,6 +41,10 @@ public sealed class SaveTests : UnitTest
         Assert.Equal([0, 0, 1, 0, 0], file["Kelmers"]!.Values<int>());
         Assert.Equal(
             ["NULL", "NULL", "SHOOTER", "NULL", "NULL"], file.SelectTokens("KelmerData[*].KelmerClass.Id").Values<string>());
+
+        // The same bytes on every platform: two spaces a level, "\n" between lines.
+        Assert.StartsWith("{\n  \"FinishTutorial\": false,\n  \"Progression\": {\n    \"DataForSerialization\": [", text);
+        Assert.DoesNotContain('\r', text);
     }
 
     [Fact]

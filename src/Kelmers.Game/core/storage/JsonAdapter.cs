@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Kelmers.Game.Core;
@@ -5,6 +6,14 @@ namespace Kelmers.Game.Core;
 /// <summary>Objects to indented JSON and back. Bad text throws, so that the caller can tell the player.</summary>
 public static class JsonAdapter
 {
-    public static string SerializeObject(object? obj) => JsonConvert.SerializeObject(obj, Formatting.Indented);
+    /// <summary>Two spaces per level and "\n" between lines, whatever the platform's own line ending.</summary>
+    public static string SerializeObject(object? obj)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.Indented })
+            JsonSerializer.CreateDefault().Serialize(writer, obj);
+        return text.ToString();
+    }
+
     public static T? DeserializeObject<T>(string s) => JsonConvert.DeserializeObject<T>(s);
 }
