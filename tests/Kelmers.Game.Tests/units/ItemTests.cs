@@ -132,18 +132,22 @@ public sealed class ItemTests : UnitTest
         Assert.Equal((4, 3), (Pack.OpenSlots, Pack.Count));
     }
 
-    [Fact]
-    public void AnItemLeftInALockedPocketTakesNoRoomFromTheOpenOnes()
+    // Three slots are open. Items that a file left in the locked two still count.
+    [Theory]
+    [InlineData("0 -1 1 -1 2", true, "HealthSmall Empty HealthMinor Empty HealthMajor")]
+    [InlineData("0 -1 1 5 2", false, "HealthSmall Salt HealthMinor EnergyMinor HealthMajor")]
+    [InlineData("0 3 1 5 2", false, "HealthSmall HealthFull HealthMinor EnergyMinor HealthMajor")]
+    [InlineData("-1 -1 -1 -1 2", false, "Salt Empty Empty Empty HealthMajor")]
+    public void ItemsInLockedPocketsCountTowardsAFullBackpack(string file, bool full, string after)
     {
-        PersistencyAdapter.Current.Save("Backpack.xrd", new List<int> { 0, -1, 1, -1, 2 });
+        PersistencyAdapter.Current.Save("Backpack.xrd", file.Split(' ').Select(int.Parse).ToList());
         Backpack.ResetDefaultStub();
+        Assert.Equal(full, Pack.IsFull);
 
-        Assert.True(Pack.GiveItem(ItemFactory.Salt));
-        Assert.True(Pack.IsFull);
-        Assert.False(Pack.GiveItem(ItemFactory.Salt));
+        var kept = Pack.GiveItem(ItemFactory.Salt);
 
-        Assert.Equal(["HealthSmall", "Salt", "HealthMinor", "Empty", "HealthMajor"], Enumerable.Range(0, 5).Select(Slot));
-        Assert.Equal(200ul, Party.Economy.Gold);
+        Assert.Equal(after.Split(' '), Enumerable.Range(0, 5).Select(Slot));
+        Assert.Equal((after.Contains("Salt"), after.Contains("Salt") ? 0ul : 200ul), (kept, Party.Economy.Gold));
     }
 
     [Fact]

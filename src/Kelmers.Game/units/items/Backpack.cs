@@ -27,7 +27,7 @@ public sealed class Backpack : IBackPack
     public int OpenSlots => _slots.Length - Locks;
     public int Count => _slots.Count(item => !item.IsEmpty);
     public bool IsEmpty => Count == 0;
-    public bool IsFull => FirstFreeSlot < 0;
+    public bool IsFull => Count == OpenSlots;
     public IEventRegister OnItemExchangedForGold => _onItemExchangedForGold;
     public IEventRegister<int, IItem> OnSlotChange => _onSlotChange;
 
@@ -53,14 +53,15 @@ public sealed class Backpack : IBackPack
 
     public bool GiveItem(IItem item)
     {
-        if (IsFull)
+        var slot = IsFull ? -1 : FirstFreeSlot;
+        if (slot < 0)
         {
             PartyManager.Party.Economy.GiveGold(Constants.K_ITEM_GOLD_CONVERT_VALUE);
             _onItemExchangedForGold.Trigger();
             return false;
         }
 
-        Put(FirstFreeSlot, item);
+        Put(slot, item);
         return true;
     }
 
@@ -121,7 +122,7 @@ public sealed class Backpack : IBackPack
         $"[Backpack: OpenSlots={OpenSlots}, Count={Count}, IsFull={IsFull}, IsEmpty={IsEmpty}, "
         + $"Items:[{string.Join(", ", _slots.AsEnumerable())}]]";
 
-    // Items that a file left in a locked slot stay there, and take no room from the open ones.
+    // Items that a file left in a locked slot stay there and count towards a full backpack.
     private int FirstFreeSlot => Array.IndexOf(_slots, ItemFactory.Empty, 0, OpenSlots);
 
     private static int LockUnless(IShipUpgrade pockets) => PartyManager.Party.Ship.Contains(pockets) ? 0 : 1;
