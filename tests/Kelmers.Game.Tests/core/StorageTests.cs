@@ -67,6 +67,9 @@ public sealed class StorageTests : EngineTest
 
         Assert.NotNull(Record.Exception(() => rank.Setter(2)));
         Assert.NotNull(Record.Exception(() => FileAdapter.SaveHasUTF8(PathOf("party"), "new")));
+        // A bare name says nothing of where it belongs.
+        Assert.Throws<IOException>(() => FileAdapter.SaveHasUTF8("party", "new"));
+        Assert.False(File.Exists("party"));
         Preferences.SetInt("Volume", 3);
         Assert.Equal((1, "old"), (Saves.Load<int>("rank"), FileAdapter.ReadHasUTF8(PathOf("party"))));
         Assert.Single(Logged, entry => entry.Level == LogLevel.Error);

@@ -18,6 +18,40 @@ public sealed partial class TextTests : EngineTest
     public void A_code_is_made_of_keys_literals_parameters_and_groups(string code, string expected) =>
         Assert.Equal(expected, TextCodes.Interpret(code, key => key == "TIME" ? "{0}h {1}m" : key.ToLowerInvariant()));
 
+    private static readonly Dictionary<string, string> s_sample = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["HOURS_MINUTES"] = "{0}h {1}m",
+        ["TAVERN_TIMER"] = "Renews in {0}",
+        ["TAVERN_TIMER_END"] = " today",
+        ["GR"] = "[red]",
+        ["GY"] = "[yellow]",
+        ["NC"] = "[/]",
+        ["TANK"] = "Tank",
+        ["SHOOTER"] = "Shooter",
+        ["TANKCOLOR"] = "[blue]",
+        ["OR_REQUIREMENT"] = " or ",
+        ["REQUIREMENT_DESCRIPTION"] = "{1}, level {0} or higher",
+        ["CLASSLEVEL"] = "{0} level {1}",
+        ["REQUIRE_LABEL"] = "Needs:",
+    };
+
+    // The ways the screens build their codes, each with what it must show.
+    [Theory]
+    [InlineData("HOURS_MINUTES&<3>&<25>", "3h 25m")]
+    [InlineData("TAVERN_TIMER&<3h 25m>", "Renews in 3h 25m")]
+    [InlineData("GR<->NC<5", "[red]-[/]5")]
+    [InlineData("GY<+>NC<5", "[yellow]+[/]5")]
+    [InlineData("TANK<>OR_REQUIREMENT<>SHOOTER", "Tank or Shooter")]
+    [InlineData("REQUIREMENT_DESCRIPTION&<4>&<Tank or Shooter>", "Tank or Shooter, level 4 or higher")]
+    [InlineData("ClassLevel&TANKColor<>TANK<>NC&<7", "[blue]Tank[/] level 7")]
+    [InlineData("<Tank><, ><Shooter", "Tank, Shooter")]
+    [InlineData("REQUIRE_LABEL< Tank, Shooter", "Needs: Tank, Shooter")]
+    [InlineData("(HOURS_MINUTES&<3>&<25>)(TAVERN_TIMER_END)", "3h 25m today")]
+    [InlineData("NC<Tank>", "[/]Tank")]
+    [InlineData("HOURS_MINUTES&TANK&<25", "Tankh 25m")]
+    public void The_codes_that_screens_build_give_their_texts(string code, string expected) =>
+        Assert.Equal(expected, TextCodes.Interpret(code, key => s_sample[key]));
+
     [Fact]
     public void The_very_first_lookup_finds_the_table_and_a_missing_key_shows_and_is_noted()
     {

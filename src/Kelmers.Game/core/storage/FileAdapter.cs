@@ -10,13 +10,21 @@ public static class FileAdapter
     public static byte[] ReadAllBytes(string path) => Exists(path) ? File.ReadAllBytes(path) : [];
     public static string ReadHasUTF8(byte[] bytes) => Encoding.UTF8.GetString(bytes);
     public static string ReadHasUTF8(string path) => ReadHasUTF8(ReadAllBytes(path));
-    public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        RequestFilePath(path);
+        AtomicFile.Write(path, bytes);
+    }
+
     public static void SaveHasUTF8(string path, string data) => WriteAllBytes(path, Encoding.UTF8.GetBytes(data));
-    /// <summary>Creates the file's folder, if its path names one.</summary>
+
+    /// <summary>Creates the folder before the path's last slash. A path with no slash past its start names none, and fails.</summary>
     public static void RequestFilePath(string filePath)
     {
-        if (Path.GetDirectoryName(filePath) is { Length: > 0 } folder)
-            RequestDirectory(folder);
+        var end = filePath.LastIndexOfAny(['/', '\\']);
+        if (end < 1)
+            throw new IOException($"The path {filePath} names no folder to write in.");
+        RequestDirectory(filePath[..end]);
     }
 
     public static void RequestDirectory(string dir) => Directory.CreateDirectory(dir);
