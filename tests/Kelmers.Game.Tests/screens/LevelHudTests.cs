@@ -131,6 +131,22 @@ public class LevelHudTests : ScreenTest
         Assert.False(Shows("LogicEvilGloopPiece"));
     }
 
+    [Fact]
+    public void Every_view_has_landed_on_its_square_by_the_time_the_board_is_at_rest()
+    {
+        Play("SH + + + + + + + M");
+        var board = Singleton<CBoard>.Instance!;
+        Drag(Square(0), Square(3));
+        for (var frames = 0; frames < 600 && (frames < 5 || !AtRest); frames++)
+            Step();
+
+        Assert.True(AtRest);
+        Assert.Equal(3, Run.Board.First(piece => piece.IsKelmer).Position.X);
+        Assert.All(board.PieceViews.Where(view => Run.Board.Holds(view.LogicPiece!)), view =>
+            Assert.True((view.SceneObject.Position - board.GetCellPosition(view.LogicPiece!.Position)).AsVector2().Length() < 0.02f,
+                $"{view.LogicPiece} stands off {view.LogicPiece!.Position}"));
+    }
+
     private static SceneObject Find(string path) => Stage.Objects().Last(each => each.Path.EndsWith(path, StringComparison.Ordinal));
 
     private static Vector3 Square(int x, int y = 0) => Singleton<CBoard>.Instance!.GetCellPosition(PiecePosition.Get(x, y)) + new Vector3(0, 0.05f, 0);
