@@ -136,6 +136,36 @@ public class SpeechTests : EngineTest
     }
 
     [Fact]
+    public void The_ambassador_stays_while_speakers_change_and_leaves_after_the_last()
+    {
+        Assert.True(LevelManager.Choose("Act1Level1-1"));
+        Scenes.Load("Main");
+        for (var frame = 1; frame < 1800 && (CBoard.IsBlocked() || DialogSystem.HasContent || DialogService.HasDialog); frame++)
+        {
+            Step();
+            if (frame % 30 == 0 && DialogSystem.IsActive)
+                DialogSystem.Skip();
+            else if (frame % 30 == 0 && DialogService.HasValidDialog)
+                Hit(Key.Return);
+        }
+
+        Assert.False(CBoard.IsBlocked());
+        var vanish = Spawn("VanishAmbassadorAfterDialog:");
+        // The line that nobody can say is dropped, which leaves a frame in which nobody talks and a speaker still waits.
+        Say(_anna, "First");
+        Say(null, "Lost");
+        Say(_bert, "Second");
+        Advance(1);
+        Skip();
+        Assert.False(vanish.IsDestroyed);
+
+        Advance(1);
+        Skip();
+        Advance(1);
+        Assert.True(vanish.IsDestroyed);
+    }
+
+    [Fact]
     public void A_unit_on_the_board_speaks_for_its_actor_and_a_queued_piece_is_explained()
     {
         Assert.True(LevelManager.Choose("Act1Level1-1"));
