@@ -34,32 +34,31 @@ public static partial class Bench
         player.Settle();
 
         // At rest, with everything breathing.
-        var (work, whole) = (new List<double>(), new List<double>());
+        List<double> work = [];
         for (var i = 0; i < LevelFrames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            player.Step();
-            work.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            work.Add(Once(() => player.Step()));
             window.Show(player.Picture);
-            whole.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        var quads = player.Picture.Quads.Length;
-        var bareBatches = BareBatches(player.Picture);
-        var idle = IdleLevelAllocation(player, setup);
-        var played = PlayedFrames(player, setup);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var memory = Process.GetCurrentProcess().WorkingSet64 / 1e6;
 
-        // Last, as its textures stay in the process's memory.
-        var bare = BareFrames(bareBatches, player.Picture.Height);
+        // The bare side's textures stay in the process's memory, so it comes after the measure of memory.
+        var quads = player.Picture.Quads.Length;
+        var (bareFrame, unload) = BareDrawing(BareBatches(player.Picture), player.Picture.Height);
+        var (whole, bare) = InTurn(LevelFrames, () => Once(() => Frame(player, setup)), () => Once(bareFrame));
+        unload();
+
+        var idle = IdleLevelAllocation(player, setup);
+        var played = PlayedFrames(player, setup);
         var headless = HeadlessSpeed(player);
 
         return
         [
-            Figure.Ratio($"level frame of {quads} quads, ms", Percentile(whole, 50), Percentile(bare, 50), 1.25),
-            new Figure("level frames a second, software", 1000 / Percentile(whole, 50), null, 60) { AtLeast = true },
+            Figure.Ratio($"level frame of {quads} quads, ms", whole, bare, 1.25),
+            new Figure("level frames a second, software", 1000 / whole, null, 60) { AtLeast = true },
             new Figure("level work at the median, ms", Percentile(work, 50), null, 0.5),
             new Figure("level work at p99, ms", Percentile(work, 99), null, 2),
             new Figure("slowest frame in play, ms", played.Max(), null, 33),
@@ -106,7 +105,7 @@ public static partial class Bench
     /// Each quad of the picture drawn by the library alone, with the same baked textures and corners, one texture change
     /// for each of the game's batches. What is left to the game is its own work: capture, order, batching and upload.
     /// </summary>
-    private static List<double> BareFrames(List<(string Texture, Quad[] Quads)> picture, int height)
+    private static (Action Frame, Action Unload) BareDrawing(List<(string Texture, Quad[] Quads)> picture, int height)
     {
         Dictionary<string, uint> textures = [];
         List<(uint Texture, Quad[] Quads)> batches = [];
@@ -117,7 +116,7 @@ public static partial class Bench
             batches.Add((id, quads));
         }
 
-        var frames = Milliseconds(() =>
+        return (() =>
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -141,10 +140,12 @@ public static partial class Bench
 
             Rlgl.SetTexture(0);
             Raylib.EndDrawing();
-        });
-        foreach (var id in textures.Values)
-            Rlgl.UnloadTexture(id);
-        return frames;
+        }, () =>
+        {
+            foreach (var id in textures.Values)
+                Rlgl.UnloadTexture(id);
+        }
+        );
     }
 
     /// <summary>A copy of what a picture draws, as the picture itself is drawn again each frame.</summary>
