@@ -1,0 +1,183 @@
+namespace Kelmers.Game.Tests;
+
+/// <summary>The map's rules on a small world: a first level, a second, a paid gate, and a secret behind a hidden path.</summary>
+public sealed class WorldMapTests : UnitTest
+{
+    private const string Fixture = """
+        extends: WorldMap/World
+        WorldInstance: { width: 3, initialNode: /Nodes/First, nodes: [/Nodes/First, /Nodes/Second, /Nodes/Gate, /Nodes/Secret] }
+        children:
+          Nodes/First: { use: WorldMap/LevelNode, with: { level: Fixtures/One }, at: [-1, 0], WorldNode: { paths: { destination: ../Second } } }
+          Nodes/Second: { use: WorldMap/LevelNode, with: { level: Fixtures/Two }, at: [0, 0.3], WorldNode: { paths: { destination: ../Gate } } }
+          Nodes/Gate:
+            at: [1, 0]
+            CircleCollider: { radius: 0.1 }
+            WorldNode: { costs: [{ type: GOLD, value: 50 }, { type: FUEL, value: 2 }], paths: { destination: ../Secret, pathType: HIDDEN } }
+          Nodes/Secret: { at: [1.5, 0.5], CircleCollider: { radius: 0.1 }, WorldNode: {} }
+        """;
+
+    private WorldInstance _world = null!;
+
+    private static IWorldProgression Map => Party.Progression;
+    private WorldNode First => NodeOf("First");
+    private WorldNode Second => NodeOf("Second");
+    private WorldNode Gate => NodeOf("Gate");
+    private WorldNode Secret => NodeOf("Secret");
+
+    [Fact]
+    public void ANodeIsSavedByItsNameAndItsLevelsName()
+    {
+        Show();
+        Assert.Equal(
+            ["First_One", "Second_Two", "Gate", "Secret"], _world.NodeEnumerable.Select(node => node.SaveName));
+        Assert.Equal((true, false, true), (First.IsInitial, Second.IsInitial, new SceneObject("Alone").Add<WorldNode>().IsInitial));
+        Assert.Equal((50u, 2u, false, true), (Gate.GoldCost, Gate.FuelCost, Gate.IsFree, Secret.IsFree));
+    }
+
+    [Fact]
+    public void TheReachSetGrowsOnePathBeyondEachClearedNode()
+    {
+        Show();
+        Assert.Equal([First], _world.ReachBFS(First));
+
+        Map.Clear(First);
+        Assert.Equal([First, Second], _world.ReachBFS(First));
+
+        // The hidden path counts here: only the gate's being unbought stops the set.
+        Map.Clear(Second);
+        Assert.Equal([First, Second, Gate], _world.ReachBFS(First));
+        Map.Acquire(Gate);
+        Assert.Equal([First, Second, Gate, Secret], _world.ReachBFS(First));
+    }
+
+    [Fact]
+    public void ANodeCanBeBoughtOnceAPathToItLeavesAClearedNode()
+    {
+        Show();
+        Assert.False(Gate.CanBuy);
+        Map.Clear(First);
+        Assert.False(Gate.CanBuy);
+
+        Map.Clear(Second);
+        Assert.True(Gate.CanBuy);
+        Assert.Equal("BUY_NODE_FUEL_AND_GOLD&Gate&<50&<2", WorldShower.PurchaseQuestion(Gate));
+    }
+
+    [Fact]
+    public void TheShipFliesThroughOwnedNodesAndNeedsTheDetectorForAHiddenPath()
+    {
+        Show();
+        Assert.Null(WorldMapShip.Astar(First, Second));
+
+        Map.Clear(First);
+        Map.Clear(Second);
+        Assert.Equal([Second, Gate], WorldMapShip.Astar(First, Gate)!.Path.Select(step => step.Destination));
+        // Back along a path too, since its origin is cleared.
+        Assert.Equal([Second, First], WorldMapShip.Astar(Gate, First)!.Path.Select(step => step.Destination));
+        Assert.Null(WorldMapShip.Astar(First, Secret));
+
+        Map.Acquire(Gate);
+        Assert.Null(WorldMapShip.Astar(First, Secret));
+        Party.Ship.Acquire(ShipUpgradeFactory.MysteryDetector);
+        var route = WorldMapShip.Astar(First, Secret)!;
+        Assert.Equal([Second, Gate, Secret], route.Path.Select(step => step.Destination));
+        Assert.Equal(route.Path.Sum(step => step.Length), route.W, 4);
+    }
+
+    [Fact]
+    public void ThePurchaseIsAskedPaidOnceAndRefusedWithoutTheGold()
+    {
+        Show();
+        Map.Clear(First);
+        Map.Clear(Second);
+        var shower = new WorldShower();
+        var opened = 0;
+
+        shower.BuyIfNeeded(Gate, () => opened++);
+        Answer("No");
+        shower.BuyIfNeeded(Gate, () => opened++);
+        Answer("Yes");
+        Assert.Contains(
+            RosettaStone.Interpret("GR<>InsulficientFundsTransactionResultDescription"),
+            Stage.FindObject("MessageBox")!.GetAllInChildren<TextRenderer>().Select(text => text.Text));
+        Answer("Ok");
+        Assert.Equal((0, false), (opened, Map.IsAcquired(Gate)));
+
+        Party.Economy.GiveGold(60);
+        Party.Economy.GiveFuel(5);
+        shower.BuyIfNeeded(Gate, () => opened++);
+        Answer("Yes");
+        shower.BuyIfNeeded(Gate, () => opened++);
+        Assert.Equal((2, true, 10ul, 3ul), (opened, Map.IsAcquired(Gate), Party.Economy.Gold, Party.Economy.Fuel));
+    }
+
+    [Fact]
+    public void IconsKeepTheirRecordedLookUntilThePathsHaveChanged()
+    {
+        // As after a win: the first node was open and its path blocked when the map was last shown.
+        Show(start: false);
+        Map.Clear(First);
+        Map.LastSetState(First, (int)LevelIconController.EIconState.OPEN);
+        Map.LastSetState(First, Second, PathColorStates.BLOCKED);
+
+        Step(5);
+        Assert.True(WorldPathView.IsAnimating);
+        Assert.Equal(
+            (LevelIconController.EIconState.OPEN, LevelIconController.EIconState.BLOCKED), (IconOf(First), IconOf(Second)));
+        Assert.Equal((int)LevelIconController.EIconState.OPEN, Map.LastState(First));
+
+        Advance(1.5f);
+        Assert.False(WorldPathView.IsAnimating);
+        Assert.Equal(
+            (LevelIconController.EIconState.CLEARED, LevelIconController.EIconState.OPEN), (IconOf(First), IconOf(Second)));
+        Assert.Equal(PathColorStates.OWNED, Map.LastState(First, Second));
+    }
+
+    [Fact]
+    public void APathWithoutAStyleLetsTheMapTakeTaps()
+    {
+        _world = Spawn("""
+            WorldInstance: { initialNode: /A, nodes: [/A, /B] }
+            children:
+              A: { WorldNode: { paths: { destination: ../B } } }
+              B: { at: [1, 0], WorldNode: {} }
+            """).Require<WorldInstance>();
+        Advance(1.5f);
+        Assert.False(WorldPathView.IsAnimating);
+    }
+
+    [Fact]
+    public void ARefilledBriefingKeepsItsGoalsInPlace()
+    {
+        Show();
+        var content = Resources.Require<SceneObject>(LevelInfoShower.TEMPLATE).Copy();
+        var briefing = content.Require<LevelInfoShower>();
+        briefing.SetLevel(First);
+        var goals = content.Find("Goals/Text")!;
+        var place = goals.LocalPosition;
+
+        briefing.Relocalize();
+        Assert.Equal(place, goals.LocalPosition);
+        Assert.True(place.X > 0);
+    }
+
+    private void Show(bool start = true)
+    {
+        AddContent("Fixtures/One", "LevelInstance: { goals: AdvanceParts 1 }");
+        AddContent("Fixtures/Two", "LevelInstance: { goals: [AdvanceParts 2, KillEnemies 3] }");
+        _world = Spawn(Fixture).Require<WorldInstance>();
+        if (start)
+            Step();
+    }
+
+    private WorldNode NodeOf(string name) => _world.SceneObject.Find("Nodes/" + name)!.Require<WorldNode>();
+
+    private static LevelIconController.EIconState IconOf(WorldNode node) => node.GetInChildren<LevelIconController>()!.State;
+
+    private void Answer(string button)
+    {
+        Step(30);
+        Click(Stage.FindObject(button)!);
+        Step(60);
+    }
+}
