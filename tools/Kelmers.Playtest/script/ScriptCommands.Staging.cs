@@ -24,6 +24,14 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>Shows the shared tip with that text code, pointing at a pixel.</summary>
+    public void Tip(string code, float x, float y)
+    {
+        var target = new SceneObject("TipTarget") { Position = Camera.Main.ScreenToWorld(Pixel(x, y)) with { Z = 0 } };
+        new GenericTip(code).TryShow(target);
+        player.Step();
+    }
+
     /// <summary>Lays out the templates under a folder, or else its sprites, in a labelled grid.</summary>
     public void Sheet(string folder, int columns = 8, float scale = 1)
     {
