@@ -120,6 +120,18 @@ public class LevelHudTests : ScreenTest
     }
 
     [Fact]
+    public void A_figure_in_a_popup_shows_no_empty_countdown()
+    {
+        Play("SH + + + + + + + LG");
+        Click(Square(8));
+        Advance(0.4f);
+        var figure = Stage.Find<PieceDescriptionDialogInfo>()!.SceneObject.Find("Figure")!;
+        Assert.DoesNotContain(figure.GetAllInChildren<Renderer>(), renderer => renderer.SceneObject.IsWithin(figure)
+            && renderer.SceneObject.Parent?.Name == "Countdown" && renderer.SceneObject.IsActive);
+        Assert.Contains(figure.GetAllInChildren<SpriteRenderer>(), sprite => sprite.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void A_click_into_fog_explains_the_fog_and_not_what_hides_in_it()
     {
         const string Far = "+ + + + EG EG EG EG EG";

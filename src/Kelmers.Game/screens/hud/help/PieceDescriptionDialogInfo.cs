@@ -96,6 +96,14 @@ public sealed class PieceDescriptionDialogInfo : SceneBehaviour
         var figure = _pieces.GetView(piece).Copy();
         figure.Require<PieceView>().DoNotUpdateDepth();
         figure.GetAllInChildren<Collider>().ForEach(collider => collider.Enabled = false);
+
+        // A countdown is kept by a piece at play. This figure has none, so each badge with a number would stand empty.
+        foreach (var number in figure.GetAllInChildren<TextRenderer>(includeInactive: true))
+        {
+            if (number.SceneObject.Parent is { } badge && badge != figure)
+                badge.SetActive(false);
+        }
+
         Utils.FullParent(figure, _piecePosition);
         if (onFloor)
             figure.LocalPosition -= Vector3.UnitY * PedestalHeight;
