@@ -174,8 +174,11 @@ public sealed class LevelIconController : SceneBehaviour
         if (state == _state)
             return;
         ForcedSetState(state);
-        if (_node != null)
-            PartyManager.Party.Progression.LastSetState(_node, (int)state);
+        if (_node == null)
+            return;
+        PartyManager.Party.Progression.LastSetState(_node, (int)state);
+        // So that a map opened after a restart does not play the change again.
+        PartyManager.RequestSave();
     }
 
     private void ForcedSetState(EIconState state)

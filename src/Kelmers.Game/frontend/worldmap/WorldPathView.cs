@@ -95,6 +95,7 @@ public sealed class WorldPathView : SceneBehaviour
                 if (LastRecorded is { } state && state != _styleID)
                 {
                     _styleID = state;
+                    PartyManager.RequestSave();
                     if (_particles == null)
                         StartEffect();
                 }

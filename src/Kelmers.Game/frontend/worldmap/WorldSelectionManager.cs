@@ -169,6 +169,7 @@ public sealed class WorldShower
     private FloatAnimator _offset = new(0, 0);
     private SceneObject? _parent;
     private Vector2 _lastDrag;
+    private (int Width, int Height) _rangeFor;
 
     public Vector3? Position => _go == null ? null : _go.Position;
     public WorldInstance? World => _world;
@@ -210,13 +211,20 @@ public sealed class WorldShower
         _go.LocalAngle = 0;
         _world = _go.Get<WorldInstance>();
 
+        var (min, max) = ScrollRange(world);
+        _offset = new FloatAnimator(min, max, _acceleration, _deacceleration, _maximumSpeed);
+        Ship?.SetWorld(_world);
+        _offset.Start(ShipInitialOffset);
+    }
+
+    /// <summary>How far the camera may go each way, for the window as it is now.</summary>
+    public (float Min, float Max) ScrollRange(WorldInstance world)
+    {
         var camera = Camera.Main;
         var view = 2 * camera.Size * camera.Aspect;
         var content = world.Width + 2 * world.Margin;
-        _offset = new FloatAnimator(
-            MathF.Min((view - content) / 2, 0), MathF.Max((content - view) / 2, 0), _acceleration, _deacceleration, _maximumSpeed);
-        Ship?.SetWorld(_world);
-        _offset.Start(ShipInitialOffset);
+        _rangeFor = (Host.Width, Host.Height);
+        return (MathF.Min((view - content) / 2, 0), MathF.Max((content - view) / 2, 0));
     }
 
     public void Destroy()
@@ -238,6 +246,12 @@ public sealed class WorldShower
     {
         if (_go == null)
             return;
+
+        if (_world != null && _rangeFor != (Host.Width, Host.Height))
+        {
+            var (min, max) = ScrollRange(_world);
+            _offset.SetRange(min, max);
+        }
 
         if (_followShip)
             _offset.SetDesire(ShipDesiredOffset);
