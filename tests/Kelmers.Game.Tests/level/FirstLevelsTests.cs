@@ -32,7 +32,153 @@ public sealed class FirstLevelsTests : LevelTest
     });
 
     [Fact]
-    public void TheirFilesPassTheContentCheck() => Assert.Empty(ContentCheck.Run(LevelManager.LEVELS_PATH + "Act1Level1-"));
+    public void TheirFilesPassTheContentCheck() => Assert.Empty(ContentCheck.Run(LevelManager.LEVELS_PATH + "Act1Level"));
+
+    [Fact]
+    public void LeversWinTheEngineRoom() => WinUnhurt("Act1Level2-1", () =>
+    {
+        March();
+        MarchBoth(0, 2);
+        March(0);
+        Cast(2, 5, 2);
+        March(2);
+    });
+
+    [Fact]
+    public void TheStrikeFromTheChestWinsTheStores() => WinUnhurt("Act1Level2-2", () =>
+    {
+        March();
+        March(0);
+        UseItem(0, 6, 1);
+        March(2);
+        March(0);
+        Cast(2, 3, 2);
+        Cast(2, 6, 2);
+        March(2);
+    });
+
+    [Fact]
+    public void ShieldsWinTheBrigAndYsmiJoins() => WinUnhurt("Act1Level2-3", () =>
+    {
+        Cast(1, 0, 2);
+        March(2);
+        March(1);
+        Cast(2, 3, 2);
+        Cast(2, 6, 2);
+        March(2);
+        March(1);
+        March(0);
+        Cast(1, 0, 2);
+        Cast(2, 5, 2);
+        March(2);
+        March(1);
+        March(0);
+        Assert.Contains(Party.Pool, unit => unit.Name == "Ysmi");
+    });
+
+    [Fact]
+    public void KestleTrapsAndTheirVulcanWinThePirateDeck() => WinUnhurt("Act1Level3-1", () =>
+    {
+        March(0);
+        Push(3);
+        Cast(2, 4, 2);
+        March(2);
+        Cast(1, 5, 0);
+        March(0);
+        March(1);
+        Push(2, 1);
+        Cast(2, 4, 1);
+        March(1);
+        March(2);
+        March(0);
+    });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ShellingEachPirateWinsTheDrawnCorridors(int seed)
+    {
+        Seed = seed;
+        Restart();
+        WinUnhurt("Act1Level3-2", () =>
+        {
+            for (var part = 0; part < 3; part++)
+            {
+                foreach (var pirate in Run.Board.OfType<LogicPirateMeleeGloopPiece>().ToList())
+                    Cast(2, pirate.Position.X, pirate.Position.Y);
+                March(0);
+                March(1);
+                March(2);
+            }
+        });
+    }
+
+    [Fact]
+    public void ShovesWinTheAmbassadorsVisit() => WinUnhurt("Act1Level3-3", () =>
+    {
+        Push(4);
+        Shove(0, 4, 1, 4, 2);
+        March(1);
+        March(0);
+        March(0);
+        Cast(2, 4, 2);
+        March(2);
+        March(1);
+        Push(3, 1);
+        Shove(1, 4, 1, 4, 0);
+        March(0);
+        March(1);
+        March(2);
+    });
+
+    [Fact]
+    public void OneTrapAndTwoShieldsWinTheBoarding() => WinUnhurt("Act1Level3-4", () =>
+    {
+        March(0);
+        Cast(2, 4, 1);
+        March(1);
+        March(2);
+        Push(3);
+        Cast(1, 3, 0);
+        Cast(2, 5, 2);
+        March(0);
+        March(1);
+        March(2);
+        Cast(1, 0, 2);
+        Cast(2, 6, 2);
+        March(2);
+        March(1);
+        March(0);
+    });
+
+    /// <summary>Uses the tank's skill: a neighbour, then where it goes.</summary>
+    private void Shove(int lane, int x, int y, int toX, int toY)
+    {
+        Cast(lane, x, y);
+        Game.Tap(toX, toY);
+    }
+
+    private void UseItem(int slot, int x, int y)
+    {
+        Run.SelectedItem = slot;
+        Game.Tap(x, y);
+    }
+
+    private void WinUnhurt(string name, Action play)
+    {
+        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
+        Run.OnPartyRessurection.Register(() => Assert.Fail("The party was wiped out."));
+        var entered = Run.Board.OfType<LogicKelmerPiece>().Count();
+        var left = 0;
+        Run.Events.AfterBuildStage.Register(board => entered += board.OfType<LogicKelmerPiece>().Count());
+        Run.Events.BeforeKelmerFinish.Register(_ => left++);
+
+        play();
+        Assert.True(Game.Outcome == ELevelOutcome.Won, $"Part {Run.Level.Stage} ends with {Picture()}");
+        Assert.Equal(entered, left);
+        Assert.True(Party.Progression.ClearedNode($"Node_{name}"));
+    }
 
     private void MarchBoth(int kestle, int gundrel)
     {
