@@ -32,6 +32,9 @@ public sealed class Player : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>The game's content, shared by every game in the process.</summary>
+    public static ContentFolder Content => s_content.Value;
+
     /// <summary>Frames stepped, across restarts.</summary>
     public long Frames { get; private set; }
 
@@ -77,6 +80,9 @@ public sealed class Player : IDisposable
         WaitUntil(() => (found = TryLocate(target)) is not null, $"'{target}' to be within reach");
         return found!.Value;
     }
+
+    /// <summary>Where an object of that name, or a text, can be pointed at now, if anywhere.</summary>
+    public Vector2? Reach(string target) => TryLocate(target);
 
     public void Click(string target)
     {

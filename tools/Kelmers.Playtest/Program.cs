@@ -40,6 +40,10 @@ var keepSize = new Option<bool>("--keep-size") { Description = "Never resizes th
 Verb(new Command("monkey", "Plays boards with random input, and checks that nothing breaks") { minutes, keepSize },
     (given, setup) => Monkey.Run(setup, given.GetValue(minutes), given.GetValue(keepSize), Console.Out));
 
+var stopAfter = new Option<string?>("--stop-after") { Description = "The last level to play. Default: all of them" };
+Verb(new Command("campaign", "A bot plays from a new game, and prints a row for each level") { stopAfter },
+    (given, setup) => Campaign.Run(setup, given.GetValue(stopAfter), Console.Out));
+
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
 var quads = new Option<int>("--quads");

@@ -1,0 +1,140 @@
+namespace Kelmers.Playtest;
+
+/// <summary>
+/// Chooses a move by trying each one on a copy of the board, and the best few once more with every answer to them. A
+/// board is worth its units' lives, their progress and their energy, less the creatures still standing.
+/// </summary>
+public sealed class Brain(Sandbox sandbox)
+{
+    private const int Widened = 6;
+
+    // What each thing is worth, in units of a unit's life point.
+    private const double Life = 1, Step = 0.25, Energy = 0.6, Item = 0.6, Gold = 0.01;
+    private const double Left = 15, Lost = 200, Creature = 2, CreatureLife = 0.4, Won = 50;
+
+    public Move? Choose(Sandbox.Snapshot snapshot)
+    {
+        var first = Rate(snapshot);
+        if (first.Count == 0)
+            return null;
+
+        var best = first.OrderByDescending(each => each.Worth).Take(Widened).Select(each =>
+        {
+            if (each.After is null)
+                return each;
+            var answers = Rate(each.After);
+            var baseline = sandbox.Inside(() => Worth(Build(each.After)));
+            return answers.Count == 0 ? each : each with { Worth = each.Worth + answers.Max(answer => answer.Worth) - baseline };
+        });
+        return best.MaxBy(each => each.Worth)!.Move;
+    }
+
+    private List<Rated> Rate(Sandbox.Snapshot snapshot) => sandbox.Inside(() =>
+    {
+        List<Rated> rated = [];
+        foreach (var move in Moves(snapshot))
+        {
+            var copy = Build(snapshot);
+            move.PlayOn(copy.Game);
+            var after = copy.Game.Outcome == ELevelOutcome.Playing && copy.Game.Run.Board == copy.Board
+                ? Sandbox.Take(copy.Game.Run)
+                : null;
+            rated.Add(new Rated(move, Worth(copy), after));
+        }
+
+        return rated;
+    });
+
+    private Copy Build(Sandbox.Snapshot snapshot)
+    {
+        var game = sandbox.Build(snapshot);
+        var party = PartyManager.Party;
+        return new Copy(game, game.Run.Board, [.. game.Run.Board.OfType<LogicKelmerPiece>()], party.Economy.Gold, Backpack.Instance.Count);
+    }
+
+    private IEnumerable<Move> Moves(Sandbox.Snapshot snapshot)
+    {
+        var copy = Build(snapshot);
+        foreach (var unit in copy.Units)
+        {
+            var (x, y) = (unit.Position.X, unit.Position.Y);
+            for (var steps = 1; x + steps < copy.Board.Columns; steps++)
+                yield return Move.Walk(x, y, steps);
+            if (unit.Energy.Has(1))
+            {
+                foreach (var aimed in Aims(snapshot, game => game.Tap(x, y)))
+                    yield return Move.Cast(x, y, aimed);
+            }
+        }
+
+        for (var slot = 0; slot < 5; slot++)
+        {
+            var item = Backpack.Instance.GetItem(slot);
+            if (item.IsEmpty)
+                continue;
+            if (item.QuickUse)
+            {
+                yield return Move.Item(slot);
+                continue;
+            }
+
+            var chosen = slot;
+            foreach (var aimed in Aims(snapshot, game => game.Act(() => game.Run.SelectedItem = chosen)))
+                yield return Move.Item(slot, aimed);
+        }
+    }
+
+    /// <summary>Every way of aiming what the first act picks up: one square, or two for what takes two.</summary>
+    private IEnumerable<(int X, int Y)[]> Aims(Sandbox.Snapshot snapshot, Action<ViewlessBoard> pick)
+    {
+        var game = sandbox.Build(snapshot);
+        pick(game);
+        if (!game.Run.IsInCastMode)
+            yield break;
+
+        foreach (var square in game.Run.Caster.ValidPositions.ToList())
+        {
+            var aimed = sandbox.Build(snapshot);
+            pick(aimed);
+            aimed.Tap(square.X, square.Y);
+            if (aimed.Run.IsInCastMode && aimed.Run.Caster.SecondValidPositions.ToList() is { Count: > 0 } seconds)
+            {
+                foreach (var second in seconds)
+                    yield return [(square.X, square.Y), (second.X, second.Y)];
+            }
+            else
+                yield return [(square.X, square.Y)];
+        }
+    }
+
+    private static double Worth(Copy copy)
+    {
+        var game = copy.Game;
+        if (game.Outcome == ELevelOutcome.Lost)
+            return -10 * Lost;
+
+        var worth = game.Outcome == ELevelOutcome.Won ? Won : 0;
+        foreach (var unit in copy.Units)
+        {
+            if (!unit.Life.IsAlive)
+                worth -= Lost;
+            else
+            {
+                worth += Life * unit.Life.CurrentLife + Energy * unit.Energy.Current;
+                worth += copy.Board.Holds(unit) && game.Run.Board == copy.Board ? Step * unit.Position.X : Left;
+            }
+        }
+
+        if (game.Run.Board == copy.Board)
+        {
+            foreach (var piece in copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive))
+                worth -= Creature + CreatureLife * piece.Life.CurrentLife;
+        }
+
+        return worth + Item * Backpack.Instance.Count + Gold * PartyManager.Party.Economy.Gold;
+    }
+
+    private sealed record Copy(ViewlessBoard Game, ILogicBoard Board, List<LogicKelmerPiece> Units, ulong Gold, int Items);
+
+    private sealed record Rated(Move Move, double Worth, Sandbox.Snapshot? After);
+}

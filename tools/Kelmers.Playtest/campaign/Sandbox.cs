@@ -1,0 +1,115 @@
+namespace Kelmers.Playtest;
+
+/// <summary>
+/// A second game beside the one being played, with no scene, where a copy of the board on screen is rebuilt from its
+/// pieces and a move is tried on it. The game being played is put aside while the copy runs, and is never touched.
+/// </summary>
+public sealed class Sandbox : IDisposable
+{
+    private readonly ProcessState _state;
+    private readonly string _folder = Directory.CreateTempSubdirectory("kelmers-sandbox-").FullName;
+    private int _copies;
+
+    public Sandbox()
+    {
+        var live = ProcessState.Current;
+        try
+        {
+            _ = new GameRuntime(new RuntimeOptions(Player.Content, _folder) { Seed = 1, Log = _ => { } });
+            _state = ProcessState.Current;
+        }
+        finally
+        {
+            ProcessState.Current = live;
+        }
+    }
+
+    /// <summary>Runs something in the sandbox, and puts the game being played back afterwards.</summary>
+    public T Inside<T>(Func<T> work)
+    {
+        var live = ProcessState.Current;
+        ProcessState.Current = _state;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            ProcessState.Current = live;
+        }
+    }
+
+    /// <summary>Writes down the board on screen, to be rebuilt in here. Only reads the game being played.</summary>
+    public static Snapshot Take(CRun run)
+    {
+        var board = run.Board;
+        var party = PartyManager.Party;
+        var squares = new List<Square>();
+        foreach (var piece in board.Where(piece => board.Contains(piece.Position)))
+        {
+            var code = PieceUtils.GetCodes(PieceUtils.ToEnum(piece))[0];
+            var energy = -1;
+            if (piece is LogicKelmerPiece unit)
+            {
+                // A unit that the layout names by class is no one of the party's.
+                if (Enumerable.Range(0, 5).Where(slot => party.GetKelmerData(slot) == unit.KelmerData).ToList() is [var slot])
+                    code = $"S{slot}";
+                energy = unit.Energy.Current;
+            }
+
+            squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy));
+        }
+
+        var items = Enumerable.Range(0, 5).Select(slot => Backpack.Instance.GetItem(slot))
+            .Select(item => item.IsEmpty ? "" : item.ToString()!).ToArray();
+        return new Snapshot(board.Rows, squares, party.Serialize(), items);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Builds a copy of the board that was written down. Call it inside.</summary>
+    public ViewlessBoard Build(Snapshot snapshot)
+    {
+        if (snapshot.Path is null)
+        {
+            snapshot.Path = $"Sandbox/Copy{_copies++}";
+            var lanes = Enumerable.Range(0, snapshot.Rows).Reverse().Select(y => string.Join(' ', Enumerable.Range(0, 9)
+                .Select(x => snapshot.Squares.FirstOrDefault(square => (square.X, square.Y) == (x, y))?.Code ?? "-")));
+            Resources.Add(snapshot.Path, "LevelInstance:\n  scenario: Data/GameScenario/ShipBackground\n  goals: AdvanceParts 1\n"
+                + "  parts:\n    - layout: |\n        " + string.Join("\n        ", lanes));
+        }
+
+        Rng.Seed(1);
+        PartyManager.Reconstruct(new TextParty(snapshot.Party));
+        for (var slot = 0; slot < 5; slot++)
+            Backpack.Instance.DeleteItem(slot);
+        foreach (var item in snapshot.Items.Where(item => item != ""))
+            Backpack.Instance.GiveItem(ItemFactory.AllItems.Find(each => each.ToString() == item) ?? ItemFactory.Empty);
+
+        LevelManager.Choose(Resources.Load<SceneObject>(snapshot.Path));
+        var game = new ViewlessBoard();
+        foreach (var square in snapshot.Squares)
+        {
+            var piece = game.Run.Board.GetPiece(PiecePosition.Get(square.X, square.Y));
+            if (piece.Life is LifeComponent life && square.Life > 0)
+                life.CurrentLife = Math.Min(square.Life, life.MaxLife);
+            if (piece is LogicKelmerPiece unit && square.Energy >= 0)
+                unit.Energy.Current = square.Energy;
+        }
+
+        return game;
+    }
+
+    private sealed class TextParty(string text) : IKelmerPartyFactory
+    {
+        public IKelmerParty ConstructParty() => CKelmerParty.Construct(text);
+    }
+
+    public sealed record Square(int X, int Y, string Code, int Life, int Energy);
+
+    /// <summary>What the board on screen holds: its pieces with their life and energy, the party and the backpack.</summary>
+    public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items)
+    {
+        internal string? Path { get; set; }
+    }
+}
