@@ -161,6 +161,22 @@ public sealed class WorldMapTests : UnitTest
         Assert.True(place.X > 0);
     }
 
+    [Fact]
+    public void APartyThatLacksWhatALevelNeedsCanOnlyReadItsBriefing()
+    {
+        AddContent("Fixtures/Picky", "LevelInstance: { goals: AdvanceParts 1, requirements: 3 SNIPER }");
+        var node = Spawn("WorldNode: { level: Fixtures/Picky }").Require<WorldNode>();
+
+        new WorldShower().OpenLevelBriefing(node, Resources.Require<LevelInstance>("Fixtures/Picky"));
+        Step(30);
+
+        Assert.Null(Stage.FindObject("Yes"));
+        var warning = Stage.FindObject("Warning")!;
+        Assert.True(warning.IsActive);
+        Assert.Contains(RosettaStone.Interpret(LevelInfoShower.RequirementsCode(Resources.Require<LevelInstance>("Fixtures/Picky"))),
+            warning.Require<TextRenderer>().Text);
+    }
+
     private void Show(bool start = true)
     {
         AddContent("Fixtures/One", "LevelInstance: { goals: AdvanceParts 1 }");

@@ -269,7 +269,7 @@ public sealed class ConstelationTrail
             _instance.SetParent(parent, keepWorld: false);
         if (_id != id)
             (_instance.Name, _id) = ("Constelation" + id, id);
-        _line = _instance.Get<LineRenderer>() ?? _instance.Add<LineRenderer>(line => line.Layer = ESortLayers.Background);
+        _line = _instance.Get<LineRenderer>() ?? _instance.Add<LineRenderer>(line => (line.Layer, line.Order) = (ESortLayers.Background, 4));
         if (material != null)
             _line.Sprite = material;
         return _line;
