@@ -32,6 +32,8 @@ public sealed class WorldInstance : SceneBehaviour, IWorldInstance
 
     [Editable] private MusicTrack? _musicIL;
 
+    private bool _requested;
+
     public string CodeName => Name;
     public int NodeCount => _nodes.Count;
     public WorldNode? InitialNode => _initialNode;
@@ -91,11 +93,16 @@ public sealed class WorldInstance : SceneBehaviour, IWorldInstance
     protected override void WhenStarted()
     {
         BackgroundManager.Request(_background);
+        _requested = true;
         if (!SceneObject.IsTemplate)
             MusicLoopPlayManager.Play(_musicIL);
     }
 
-    protected override void WhenDestroyed() => BackgroundManager.RemoveRequest(_background);
+    protected override void WhenDestroyed()
+    {
+        if (_requested)
+            BackgroundManager.RemoveRequest(_background);
+    }
 
     protected override void EachLateFrame() => Refresh();
 
