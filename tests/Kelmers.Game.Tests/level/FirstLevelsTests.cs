@@ -69,7 +69,7 @@ public sealed class FirstLevelsTests : LevelTest
         March(1);
         March(0);
         Cast(1, 0, 2);
-        Cast(2, 5, 2);
+        Cast(2, 7, 2);
         March(2);
         March(1);
         March(0);
@@ -86,8 +86,7 @@ public sealed class FirstLevelsTests : LevelTest
         Cast(1, 5, 0);
         March(0);
         March(1);
-        Push(2, 1);
-        Cast(2, 4, 1);
+        Cast(2, 6, 1);
         March(1);
         March(2);
         March(0);
@@ -125,8 +124,8 @@ public sealed class FirstLevelsTests : LevelTest
         Cast(2, 4, 2);
         March(2);
         March(1);
-        Push(3, 1);
-        Shove(1, 4, 1, 4, 0);
+        Push(5, 1);
+        Shove(1, 6, 1, 6, 0);
         March(0);
         March(1);
         March(2);
@@ -136,7 +135,7 @@ public sealed class FirstLevelsTests : LevelTest
     public void OneTrapAndTwoShieldsWinTheBoarding() => WinUnhurt("Act1Level3-4", () =>
     {
         March(0);
-        Cast(2, 4, 1);
+        Cast(2, 6, 1);
         March(1);
         March(2);
         Push(3);
@@ -146,7 +145,7 @@ public sealed class FirstLevelsTests : LevelTest
         March(1);
         March(2);
         Cast(1, 0, 2);
-        Cast(2, 6, 2);
+        Cast(2, 7, 2);
         March(2);
         March(1);
         March(0);
