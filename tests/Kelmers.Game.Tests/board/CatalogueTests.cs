@@ -5,38 +5,48 @@ namespace Kelmers.Game.Tests;
 public class CatalogueTests : BoardTest
 {
     [Theory]
-    [InlineData("MM", 34, 2, 0, 25)]
-    [InlineData("M", 35, 2, 1, 30)]
-    [InlineData("K", 36, 3, 1, 45)]
-    [InlineData("MA", 41, 3, 1, 60)]
-    [InlineData("VA", 42, 4, 1, 120)]
-    [InlineData("PT", 43, 1, 1, 180)]
-    [InlineData("TR", 44, 3, 0, 250)]
-    [InlineData("TG", 45, 4, 2, 200)]
-    [InlineData("MN", 46, 4, 2, 350)]
-    [InlineData("SP", 47, 1, 2, 250)]
-    [InlineData("TX", 48, 2, 2, 500)]
-    [InlineData("TGA", 49, 5, 2, 275)]
-    [InlineData("MNA", 50, 5, 2, 450)]
-    [InlineData("BC", 51, 3, 0, 350)]
-    [InlineData("EG", 56, 5, 2, 300)]
-    [InlineData("LG", 57, 4, 3, 500)]
-    [InlineData("FG", 58, 4, 3, 600)]
-    [InlineData("EA", 59, 6, 2, 420)]
-    [InlineData("LA", 60, 5, 4, 650)]
-    [InlineData("CC", 80, 2, 1, 300)]
-    [InlineData("A", 101, 2, 0, 25)]
-    [InlineData("PM", 102, 2, 2, 60)]
-    [InlineData("PV", 103, 3, 2, 120)]
-    [InlineData("PP", 104, 1, 2, 250)]
-    [InlineData("PA", 105, 2, 0, 25)]
-    [InlineData("BG", 106, 8, 99, 1000)]
-    public void EachCreatureHasItsNumbersEvenWithoutABoard(string code, int number, int life, int attack, uint xp)
+    [InlineData("MM", 34, 2, 0, 25, "unreactable")]
+    [InlineData("M", 35, 2, 1, 30, "reacts")]
+    [InlineData("K", 36, 3, 1, 45, "reacts")]
+    [InlineData("MA", 41, 3, 1, 60, "reacts")]
+    [InlineData("VA", 42, 4, 1, 120, "reacts")]
+    [InlineData("PT", 43, 1, 1, 180, "silent")]
+    [InlineData("TR", 44, 3, 0, 250, "unreactable")]
+    [InlineData("TG", 45, 4, 2, 200, "reacts")]
+    [InlineData("MN", 46, 4, 2, 350, "reacts")]
+    [InlineData("SP", 47, 1, 2, 250, "unreactable")]
+    [InlineData("TX", 48, 2, 2, 500, "unreactable")]
+    [InlineData("TGA", 49, 5, 2, 275, "reacts")]
+    [InlineData("MNA", 50, 5, 2, 450, "reacts")]
+    [InlineData("BC", 51, 3, 0, 350, "unreactable")]
+    [InlineData("EG", 56, 5, 2, 300, "reacts")]
+    [InlineData("LG", 57, 4, 3, 500, "unreactable")]
+    [InlineData("FG", 58, 4, 3, 600, "silent")]
+    [InlineData("EA", 59, 6, 2, 420, "reacts")]
+    [InlineData("LA", 60, 5, 4, 650, "unreactable")]
+    [InlineData("CC", 80, 2, 1, 300, "unreactable")]
+    [InlineData("A", 101, 2, 0, 25, "unreactable")]
+    [InlineData("PM", 102, 2, 2, 60, "reacts")]
+    [InlineData("PV", 103, 3, 2, 120, "reacts")]
+    [InlineData("PP", 104, 1, 2, 250, "silent")]
+    [InlineData("PA", 105, 2, 0, 25, "unreactable")]
+    [InlineData("BG", 106, 8, 99, 1000, "unreactable")]
+    public void EachCreatureHasItsNumbersAndItsKindEvenWithoutABoard(
+        string code, int number, int life, int attack, uint xp, string kind)
     {
         var type = Interpret(code)!.Value;
         var creature = (CLogicEnemy)BasePieceFactory.NewPiece(type, PiecePosition.Zero, null);
 
-        Assert.Equal((number, life, attack, xp), ((int)type, creature.Life.MaxLife, creature.AttackPower, creature.XP));
+        // The putrids and the fat Gloop never answer a hit either, but they are not of the unreactable kind.
+        var actualKind = (creature is LogicUnreactableMonster, creature.WillReact(null)) switch
+        {
+            (true, false) => "unreactable",
+            (false, true) => "reacts",
+            (false, false) => "silent",
+            _ => "unreactable, yet it reacts",
+        };
+        Assert.Equal(
+            (number, life, attack, xp, kind), ((int)type, creature.Life.MaxLife, creature.AttackPower, creature.XP, actualKind));
     }
 
     [Fact]

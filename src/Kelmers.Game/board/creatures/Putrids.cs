@@ -17,9 +17,6 @@ public abstract class LogicAdjacentAttacker : CLogicEnemy, IDirectionalAttackPie
     public IEventRegister OnNorthAttack => m_adjacentAttack.OnAboveAttack;
     public IEventRegister OnWestAttack { get; } = new EventSlot();
 
-    /// <summary>Whether a unit came alongside in the tick that it last looked at.</summary>
-    protected bool SawArrival => m_adjacentAttack.Used;
-
     public override bool WillReact(IPiece? aggressor) => false;
 }
 

@@ -1,18 +1,27 @@
 namespace Kelmers.Game.Board;
 
-/// <summary>Strikes like a putrid, and also advances on the party with every player move.</summary>
-public abstract class LogicBaseSpiderPiece : LogicAdjacentAttacker, IWalkablePiece
+/// <summary>Strikes like a putrid and never answers a hit, and also advances on the party with every player move.</summary>
+public abstract class LogicBaseSpiderPiece : LogicUnreactableMonster, IDirectionalAttackPiece, IWalkablePiece
 {
     protected readonly AdvanceOnPlayerMovementSkill _movementSkill;
+    private readonly AdjacentAttackMonsterSkill m_adjacentAttack;
 
     protected LogicBaseSpiderPiece(PiecePosition pos, ILogicBoard? board, int life) : base(pos, board, life)
     {
+        m_adjacentAttack = new(board, this, AttackHitInfo, AttackTrigger);
+
         // Activated second, the advance acts first and sees the tick before: a unit that arrives in front is struck twice.
-        _movementSkill = new(board, this, AttackHitInfo, _ => !SawArrival);
+        _movementSkill = new(board, this, AttackHitInfo, _ => !m_adjacentAttack.Used);
+        m_adjacentAttack.Activate();
         _movementSkill.Activate();
+        Life.OnDeath.Register(m_adjacentAttack.Deactivate);
         Life.OnDeath.Register(_movementSkill.Deactivate);
     }
 
+    public IEventRegister OnEastAttack => m_adjacentAttack.OnFrontAttack;
+    public IEventRegister OnSouthAttack => m_adjacentAttack.OnBelowAttack;
+    public IEventRegister OnNorthAttack => m_adjacentAttack.OnAboveAttack;
+    public IEventRegister OnWestAttack { get; } = new EventSlot();
     public IEventRegister OnWalkStep => _movementSkill.OnWalkStep;
 }
 
