@@ -50,6 +50,25 @@ public class BootTests : ScreenTest
     }
 
     [Fact]
+    public void Each_screen_asks_for_its_backdrop_only_while_it_is_up()
+    {
+        static int[] Asked() => [.. Enumerable.Range(2, 3).Select(id => BackgroundManager.Requests.ElementAtOrDefault(id))];
+
+        var screens = string.Join(", ", Enumerable.Range(2, 3).Select(id => Screen.Replace("}", $", backgroundId: {id} }}")));
+        Spawn($"SplashScreenController: {{ interruptOnMouseClick: true, interruptKeys: [Space], screens: [{screens}] }}");
+        Advance(0.3f);
+        Assert.Equal([1, 0, 0], Asked());
+
+        Hit(Key.Space);
+        Step(2);
+        Assert.Equal([0, 1, 0], Asked());
+
+        Advance(5);
+        Assert.Empty(Stage.FindAll<SplashScreenController>());
+        Assert.Equal([0, 0, 0], Asked());
+    }
+
+    [Fact]
     public void A_main_menu_made_during_the_splash_is_the_one_shown()
     {
         Spawn("""

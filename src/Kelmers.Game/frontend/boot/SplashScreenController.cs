@@ -109,6 +109,7 @@ public sealed class SplashScreenController : SceneBehaviour
             case EState.START_NEW:
                 m_current = Screen.Template.Copy();
                 m_current.SetColor(0);
+                BackgroundManager.Request(Screen.BackgroundId);
                 Enter(EState.FADE_IN);
                 break;
             case EState.FADE_IN:
@@ -152,6 +153,7 @@ public sealed class SplashScreenController : SceneBehaviour
         // A screen that was skipped before it began has asked for no backdrop.
         if (m_current != null)
         {
+            BackgroundManager.RemoveRequest(Screen.BackgroundId);
             m_current.Kill();
         }
 

@@ -119,9 +119,12 @@ public sealed class MenuStateMachine : SceneBehaviour
         InterfaceComponent.Clear();
         HatTutorial.ResetShowedPopup();
         NotificationSystemCanvas.Request();
-        SnapshotController.Request(SnapshotController.ESnapshot.Menu, this);
+        // Whatever the last scene asked of the mixer is forgotten.
+        SnapshotController.Request(SnapshotController.ESnapshot.Menu);
         SetScreen(_lastState.Value);
     }
+
+    protected override void WhenStarted() => QuestSystem.SaveState();
 
     private void ChangeScreen(SceneObject template)
     {
