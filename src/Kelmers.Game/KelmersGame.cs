@@ -4,7 +4,7 @@ namespace Kelmers.Game;
 public static class KelmersGame
 {
     public const string Title = "Kelmers";
-    public const string FirstScene = "StyleSheet";
+    public const string FirstScene = "Boot";
 
     public static ContentFolder OpenContent(string folder) => new(folder, typeof(KelmersGame).Assembly);
 

@@ -2,17 +2,15 @@ namespace Kelmers.Playtest.Tests;
 
 public class PlayerTests
 {
-    /// <param name="scene">Empty for the first scene.</param>
     [Theory]
-    [InlineData("", 640, 90)]
+    [InlineData("StyleSheet", 640, 90)]
     [InlineData("Menu", 640, 138)]
     public void The_same_seed_and_input_give_the_same_picture(string scene, float x, float y)
     {
         static Vertex[] Play(string scene, Vector2 click)
         {
             using var player = new Player(new PlayerSetup { Seed = 7 });
-            if (scene != "")
-                Scenes.Load(scene);
+            Scenes.Load(scene);
             player.Wait(1);
             player.Click(click);
             player.Wait(0.4f);

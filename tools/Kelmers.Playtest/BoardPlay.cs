@@ -54,11 +54,23 @@ public static class BoardPlay
     }
 
     /// <summary>Goes into a level that is written on the spot, as the fields of a level file.</summary>
-    public static void EnterWrittenLevel(this Player player, string fields)
+    /// <param name="player">Who plays it.</param>
+    /// <param name="fields">The level's fields.</param>
+    /// <param name="node">When given, the level stands for a map node of this save name, and a win gives its rewards.</param>
+    public static void EnterWrittenLevel(this Player player, string fields, string? node = null)
     {
         var path = $"Playtest/Level{player.Frames}";
         Resources.Add(path, "LevelInstance:\n  " + fields.ReplaceLineEndings("\n  "));
-        player.EnterLevel(path);
+        if (node is null)
+        {
+            player.EnterLevel(path);
+            return;
+        }
+
+        var level = Resources.Require<SceneObject>(path).Require<LevelInstance>();
+        LevelManager.Choose(new LevelManager.WorldLevelProvider(level, null, node, level));
+        Scenes.Load("Main");
+        player.Step(2);
     }
 
     public static void ClickSquare(this Player player, int x, int y) => player.Click(PixelOf(x, y));

@@ -130,12 +130,17 @@ public sealed class Player : IDisposable
 
     public void SetClock(DateTime time) => _clock = time;
 
+    /// <summary>As when the player turns to another window and back.</summary>
+    public void SetFocus(bool focused) => Do(() => _game.SetFocus(focused));
+
     public void Resize(int width, int height) => Do(() => _game.Resize(width, height));
 
     /// <summary>Closes the window and starts the game again on the same data folder.</summary>
-    public void Restart()
+    /// <param name="meanwhile">Done to the data folder while the game is closed.</param>
+    public void Restart(Action? meanwhile = null)
     {
         _game.Quit();
+        meanwhile?.Invoke();
         _input.ReleaseAll();
         _game = Start(Host.Width, Host.Height);
         Step();

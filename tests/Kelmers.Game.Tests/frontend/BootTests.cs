@@ -87,6 +87,17 @@ public class BootTests : ScreenTest
     }
 
     [Fact]
+    public void The_music_of_the_scene_left_stops_before_the_next_one_starts_its_own()
+    {
+        GameScenarioManager.StartMusic(EMusicTheme.Victory);
+        LoadingScreenManager.LoadScene("Menu");
+        Advance(3);
+
+        Assert.Equal("Menu", Scenes.ActiveName);
+        Assert.Same(MusicCollection.GetMusic(EMusicTheme.MainTheme), MusicPlayer.Instance.Current);
+    }
+
+    [Fact]
     public void Loading_shows_the_party_until_a_level_has_been_played_and_then_that_levels_units()
     {
         static string[] Dancers() =>

@@ -5,7 +5,7 @@ public class StyleSheetTests : ScreenTest
     [Fact]
     public void Its_figures_breathe_and_blink_and_its_texts_wrap_inside_the_panel()
     {
-        Enter(KelmersGame.FirstScene);
+        Enter("StyleSheet");
         string[] figures = ["Kelmer", "Gloop"];
         var eyes = figures.Select(name => Blinking(Stage.FindObject(name)!)).ToArray();
         var bodies = figures.Select(name => Stage.FindObject(name)!.Find("Rig/Body")!).ToArray();
@@ -38,7 +38,7 @@ public class StyleSheetTests : ScreenTest
     [Fact]
     public void Its_button_sinks_sounds_and_begins_the_story()
     {
-        Enter(KelmersGame.FirstScene);
+        Enter("StyleSheet");
         var heard = RecordSounds();
         var button = Stage.FindObject("Begin")!;
         var face = button.Find("Face")!;

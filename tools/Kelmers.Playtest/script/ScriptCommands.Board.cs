@@ -6,10 +6,13 @@ public sealed partial class ScriptCommands
     /// <summary>Goes straight into one of the game's levels.</summary>
     public void Level(string name) => player.EnterLevel(name);
 
-    /// <summary>Goes into a level whose lanes are divided by "|", and its parts by "||", with any further fields of a level file.</summary>
-    public void Layout(string lanes, string scenario = "ShipBackground", string fields = "goals: AdvanceParts 1") =>
+    /// <summary>
+    /// Goes into a level whose lanes are divided by "|", and its parts by "||", with any further fields of a level file.
+    /// Given a node's save name, the level stands for that map node, so that a win gives its rewards.
+    /// </summary>
+    public void Layout(string lanes, string scenario = "ShipBackground", string fields = "goals: AdvanceParts 1", string? node = null) =>
         player.EnterWrittenLevel($"scenario: Data/GameScenario/{scenario}\n{fields.Replace("; ", "\n")}\nparts:" + string.Concat(
-            lanes.Split("||").Select(part => "\n  - layout: |\n      " + string.Join("\n      ", part.Split('|', StringSplitOptions.TrimEntries)))));
+            lanes.Split("||").Select(part => "\n  - layout: |\n      " + string.Join("\n      ", part.Split('|', StringSplitOptions.TrimEntries)))), node);
 
     /// <summary>Puts an item into the backpack.</summary>
     public void Give(string item) => Backpack.Instance.GiveItem(

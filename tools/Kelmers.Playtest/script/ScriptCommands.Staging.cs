@@ -24,6 +24,9 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>Closes the game, writes that text over a file of its data folder, and starts it again.</summary>
+    public void Spoil(string path, string text) => player.Restart(() => File.WriteAllText(Path.Combine(player.DataFolder, path), text));
+
     /// <summary>Shows the shared tip with that text code, pointing at a pixel.</summary>
     public void Tip(string code, float x, float y)
     {

@@ -35,6 +35,19 @@ public sealed partial class ScriptCommands(Player player, TextWriter output, str
 
     public void Restart() => player.Restart();
 
+    /// <summary>The window loses the focus, or has it back.</summary>
+    public void Focus(bool focused) => player.SetFocus(focused);
+
+    /// <summary>Fails unless the data folder holds that file, and it begins with that text when one is given.</summary>
+    public void ExpectFile(string path, string beginning = "")
+    {
+        var file = Path.Combine(player.DataFolder, path);
+        if (!File.Exists(file))
+            throw new PlaytestFailure($"the data folder holds: {string.Join(", ", Directory.GetFiles(player.DataFolder).Select(Path.GetFileName))}");
+        if (!File.ReadAllText(file).StartsWith(beginning, StringComparison.Ordinal))
+            throw new PlaytestFailure("holds something else");
+    }
+
     public void Texts() => output.WriteLine(string.Join(" | ", player.Texts));
 
     /// <summary>Prints the paths of all that can be pointed at.</summary>

@@ -52,6 +52,8 @@ public sealed class AnimatedScoreboardXpBar : SceneBehaviour
 
         label.StartAnimation();
         var speed = SpeedFor(endXp - initialXp, endLevel - level);
+        if (speed > K_XP_PER_SECOND)
+            Log.Message($"{endXp - initialXp} / {speed} > {MAX_SECONDS}");
         for (float xp = initialXp; xp < endXp;)
         {
             GrowSpeed = speed;
