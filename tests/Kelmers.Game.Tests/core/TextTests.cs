@@ -122,8 +122,8 @@ public sealed partial class TextTests : EngineTest
         {
             Scenes.Load("Boot");
             Advance(1);
-            var motto = RosettaStone.TableOf(culture)["SPLASHMOTTO"];
-            Assert.Contains(Stage.FindAll<TextRenderer>(), label => label.Text == motto && label.Get<BaseTextLocalizer>() != null);
+            var greeting = RosettaStone.TableOf(culture)["SPLASHCREW"];
+            Assert.Contains(Stage.FindAll<TextRenderer>(), label => label.Text == greeting && label.Get<BaseTextLocalizer>() != null);
 
             RosettaStone.ChangeCulture("ru");
             Restart();
