@@ -44,7 +44,12 @@ public sealed class BoardFlowTests : BoardViewTest
         var unit = At(0, 2);
 
         Drag(Square(0, 2), Square(3, 2));
-        Drag(Square(unit.Position.X, 2), Square(6, 2));
+
+        // On the figure itself, which has only begun its first step, while the rest of the walk is still to come.
+        var figure = Screen.GetPieceView(unit)!.SceneObject.Position + new Vector3(0, 0.05f, 0);
+        Assert.True(Board.MovementManager.WantsToWalk(unit) || Board.GameStack.ExistsCommandWithSource(unit), "The walk is over already");
+        Drag(figure, Square(6, 2), frames: 2);
+        Assert.True(Board.MovementManager.WantsToWalk(unit) || Board.GameStack.ExistsCommandWithSource(unit), "The walk ended before the second drag");
         Settle();
 
         Assert.Equal(PiecePosition.Get(3, 2), unit.Position);
