@@ -132,6 +132,73 @@ public sealed class PieceViewTests : BoardViewTest
         Assert.True(effects > 0 || name.StartsWith("TimeMachine", StringComparison.Ordinal), $"{name} showed no effect");
     }
 
+    [Theory]
+    [InlineData("SH"), InlineData("T"), InlineData("SN"), InlineData("SNP"), InlineData("MC"), InlineData("BZ")]
+    public void Every_class_casts_its_skill_by_clicks_and_it_is_seen_and_heard(string code)
+    {
+        Enter($"T + + + + + + + + | + + MM + + + + + + | {code} MM + + + + + + + | + + MM + + + + + + | + + + E + + + + +");
+        Settle();
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, PiecePosition.Get(0, 4), HitInfo.DefaultMonsterHit(1), CCommand.EVER_UNIQUE));
+        Settle();
+        var unit = (LogicKelmerPiece)At(0, 2);
+        var energy = unit.Energy.Current;
+        var heard = RecordSounds();
+
+        Click(Square(0, 2));
+        Assert.Same(unit, Run.Caster);
+        var first = Run.Caster.ValidPositions.Where(square => square != unit.Position).OrderBy(square => !At(square.X, square.Y).IsMonster).First();
+        Click(Square(first.X, first.Y));
+        if (Run.Caster.SecondValidPositions.FirstOrDefault() is { } second)
+            Click(Square(second.X, second.Y));
+
+        var effects = 0;
+        for (var waited = 0; waited < 3 || !IsReady; waited++)
+        {
+            Assert.True(waited < 600, "The skill was never shown");
+            Step();
+            effects = Math.Max(effects, Stage.FindAll<ParticleEmitter>().Count(emitter => emitter.SceneObject.Get<DelayedDestroy>() != null
+                || emitter.SceneObject.Parent?.Get<DelayedDestroy>() != null || emitter.SceneObject.Parent?.Get<PlayOnAwake>() != null));
+        }
+
+        Assert.True(unit.Energy.Current < energy, $"{unit} did not cast");
+        Assert.True(heard.Exists(clip => clip is not ("Click" or "SkillReady")), $"{unit}'s skill was not heard");
+        Assert.True(effects > 0, $"{unit}'s skill on {first} showed no effect");
+    }
+
+    [Theory]
+    [InlineData("Shield"), InlineData("EnhancedWeapon"), InlineData("Berzerk"), InlineData("Electrical")]
+    [InlineData("Shadow"), InlineData("Salt"), InlineData("VibroAxe"), InlineData("Frozen")]
+    public void Every_status_is_seen_and_heard_on_its_piece_and_fades_when_it_ends(string name)
+    {
+        Enter("SH + + + + + + + + | + + + + + + + + + | + + + + M + + + + | + + + + + + + + + | T + + + + + + + +");
+        Settle();
+        IPieceStatus status = name switch
+        {
+            "Shield" => new LogicPiece.ShieldStatus(),
+            "EnhancedWeapon" => new LogicKelmerPiece.EnhancedWeaponStatus(1),
+            "Berzerk" => new LogicKelmerPiece.BerzerkStatus(1),
+            "Electrical" => new LogicPiece.ElectricStatus(1),
+            "Shadow" => new LogicPiece.ShadowStatus(),
+            "Salt" => new LogicPiece.SaltStatus(),
+            "VibroAxe" => new LogicPiece.VibroAxeStatus(),
+            _ => new ItemFactory.IceRifleItem.FrozenStatus(),
+        };
+        var piece = status is ItemFactory.IceRifleItem.FrozenStatus ? At(4, 2) : At(0, 4);
+        var view = Screen.GetPieceView(piece)!.SceneObject;
+        var heard = RecordSounds();
+
+        Assert.True(piece.AddStatus(status, new CountTickTriggerDuration(Board, piece.OnHitTaken, 1)), $"{piece} refused {name}");
+        Step(2);
+        var overlay = Assert.Single(view.Children, IsOverlay);
+        Assert.NotEmpty(overlay.GetAllInChildren<ParticleEmitter>());
+        Assert.NotEmpty(heard);
+
+        Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+            null, piece.Position, HitInfo.DefaultMonsterHit(1), CCommand.EVER_UNIQUE));
+        StepUntil(() => overlay.IsDestroyed, $"{name} to fade");
+    }
+
     [Fact]
     public void A_view_without_a_piece_plays_its_kind_for_a_description_and_never_waits_on_the_board()
     {
