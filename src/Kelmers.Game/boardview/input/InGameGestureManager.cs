@@ -58,7 +58,11 @@ public sealed class InGameGestureManager
         var preview = GetEffect(m_run.Caster, piece.Position);
         if (piece is LogicKelmerPiece unit)
         {
-            preview ??= new CHighlightCellDragEffect(m_run.Board, unit.Position);
+            // A unit that the selected caster aims at is dragged to aim, not to walk.
+            if (preview is null)
+                preview = new CHighlightCellDragEffect(m_run.Board, unit.Position);
+            else
+                Log.Warning($"Drag effect already om dictionary {drag}");
             unit.TriggerOnTouch();
         }
 
