@@ -94,9 +94,10 @@ public sealed class FirstLevelsTests : LevelTest
 
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void ShellingEachPirateWinsTheDrawnCorridors(int seed)
+    [InlineData(15)]
+    [InlineData(88)]
+    [InlineData(112)]
+    public void ShellsSpentOnTheDirestLaneWinTheDrawnCorridors(int seed)
     {
         Seed = seed;
         Restart();
@@ -104,8 +105,8 @@ public sealed class FirstLevelsTests : LevelTest
         {
             for (var part = 0; part < 3; part++)
             {
-                foreach (var pirate in Run.Board.OfType<LogicPirateMeleeGloopPiece>().ToList())
-                    Cast(2, pirate.Position.X, pirate.Position.Y);
+                ShellWhereNeeded(0);
+                ShellWhereNeeded(1);
                 March(0);
                 March(1);
                 March(2);
@@ -150,6 +151,18 @@ public sealed class FirstLevelsTests : LevelTest
         March(1);
         March(0);
     });
+
+    /// <summary>Has Gundrel shell the Gloops of a lane, the hardest hitters first, while they would leave its unit on its last life.</summary>
+    private void ShellWhereNeeded(int lane)
+    {
+        static int Blow(IPiece gloop) => gloop is LogicPirateMeleeGloopPiece ? 2 : 1;
+        var gloops = new Queue<IPiece>(Run.Board.OfType<CLogicEnemy>().Where(gloop => gloop.Position.Y == lane).OrderByDescending(Blow));
+        while (gloops.Count > 0 && UnitIn(lane)!.Life.CurrentLife - gloops.Sum(Blow) <= 1 && UnitIn(2)!.Energy.Has(1))
+        {
+            var gloop = gloops.Dequeue();
+            Cast(2, gloop.Position.X, gloop.Position.Y);
+        }
+    }
 
     /// <summary>Uses the tank's skill: a neighbour, then where it goes.</summary>
     private void Shove(int lane, int x, int y, int toX, int toY)
