@@ -1,7 +1,6 @@
 namespace Kelmers.Game.Screens;
 
-/// <summary>Shows a unit on a screen.</summary>
-public sealed partial class KelmerInfoShower
+public partial class KelmerInfoShower
 {
     /// <summary>The template for the unit's class; null for no unit or no class.</summary>
     public static SceneObject? GetDancingKelmer(IKelmerData? data)
@@ -31,9 +30,15 @@ public sealed partial class KelmerInfoShower
             Algorithm.SetLayer(figure, wanted);
         Algorithm.ChangeOrder(figure, orderOffset);
         figure.Position = position;
+        Dress(figure, data);
+        return figure;
+    }
+
+    /// <summary>Paints the figure in the unit's colours and puts its hat on.</summary>
+    public static void Dress(SceneObject figure, IKelmerData data)
+    {
         figure.GetInChildren<NewKelmerCustomization>()?.SetData(data);
         figure.GetInChildren<HatViewManager>()?.SetKelmer(data);
-        return figure;
     }
 
     /// <inheritdoc cref="CreateDancingKelmer(IKelmerData, Vector3, ESortLayers?, int)"/>

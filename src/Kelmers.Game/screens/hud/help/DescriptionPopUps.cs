@@ -26,5 +26,16 @@ public static class DescriptionPopUps
     public static void OpenUpgradePointsHelp() => OpenHelp("UpgradePointsHelp", EPopupTitleColor.Green);
     public static void OpenHatRewardHelp() => OpenHelp("HatRewardHelp", EPopupTitleColor.Purple);
     public static void OpenHatChanceRewardHelp() => OpenHelp("HatChanceRewardHelp", EPopupTitleColor.Purple);
+    /// <summary>What the unit's skill does, as it stands with its upgrades.</summary>
+    public static void OpenSkillHelp(IKelmerData? unit)
+    {
+        if (unit is null)
+            return;
+
+        var content = ResourcesUtils.Instantiate(SkillUpgradeButton.BuyContent);
+        content.GetInChildren<UpgradeApplyDialog>()!.SetSkill(SpriteIconMananger.GetSkillName(unit));
+        DialogService.Message(content, null, null, "OkOption");
+    }
+
     public static void OpenLeaderboardHelp() => OpenHelp("LeaderboardHelp", EPopupTitleColor.Green);
 }

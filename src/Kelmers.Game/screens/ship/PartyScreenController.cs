@@ -1,0 +1,202 @@
+namespace Kelmers.Game.Screens;
+
+/// <summary>The ship and its party: play mode with the screen's buttons, edit mode with the bench, and the first lessons.</summary>
+public sealed class PartyScreenController : SceneBehaviour
+{
+    private const string IsActive = "IsActive";
+
+    private static readonly ProcessLocal<GenericTip> s_levelUp = new(() => new GenericTip("TAP_TO_LEVEL_UP_KELMER"));
+    private static readonly ProcessLocal<GenericTip> s_openEdit = new(() => new GenericTip("ShipFirstTipTouch"));
+    private static readonly ProcessLocal<GenericTip> s_dragKelmer = new(() => new GenericTip("DRAG_KELMERS_TO_SHIP"));
+    private static readonly ProcessLocal<GenericTip> s_quitScreen = new(() => new GenericTip("TAP_TO_GO_BACK"));
+
+    private readonly EventSlot<bool> _onEditModeChanged = new();
+    private readonly EventSlot _onPlayPressed = new();
+
+    /// <summary>What shows in edit mode, and in play mode: animators with "IsActive".</summary>
+    [Editable] private Animator? m_editParty, m_playScreen;
+
+    /// <summary>The ship, which leaves when "IsActive" is cleared.</summary>
+    [Editable] private Animator? m_ship;
+
+    [Editable] private float m_flyDelay = 0.5f;
+
+    /// <summary>The popup that lists the ship's upgrades.</summary>
+    [Editable] private SceneObject? _upgradesPopup;
+
+    /// <summary>Opens the hat machine, once the ship has one.</summary>
+    [Editable] private ButtonView? _hatButton;
+
+    /// <summary>Where the lessons point.</summary>
+    [Editable] private SceneObject? _backButton, _editButton, _ship;
+
+    /// <summary>The space backdrop asked for while the screen is up.</summary>
+    [Editable] private int _background = 9;
+
+    [Editable] private TemplateTip _openKelmerHat = new();
+
+    /// <summary>The cards, whose first bench card the drag lesson points at.</summary>
+    [Editable] private KelmerList? _list;
+
+    private bool m_editMode;
+
+    public static bool HasUpgradePoints => PartyManager.Party.Pool.Any(unit => unit.CalculateUpgradeCredits() > 0);
+
+    /// <summary>Some unit has spent an upgrade.</summary>
+    public static bool HasLearnUpgrade =>
+        PartyManager.Party.Pool.Any(unit => unit.CalculateUpgradeCredits() < unit.CalculateLevel() - 1);
+
+    public static bool NeedTeachLevelUp => HasUpgradePoints && !HasLearnUpgrade;
+
+    public static bool NeedTeachDragKelmers =>
+        PartyManager.Party.PartySize == 1 && PartyManager.Party.Pool.Count >= 2
+        && !s_openEdit.Value.IsLearned && !s_dragKelmer.Value.IsLearned;
+
+    public static bool NeedTeach => NeedTeachDragKelmers || NeedTeachLevelUp;
+
+    public IEventRegister<bool> OnEditModeChanged => _onEditModeChanged;
+
+    public IEventRegister OnPlayPressed => _onPlayPressed;
+
+    public bool OnEditMode
+    {
+        get => m_editMode;
+        private set
+        {
+            var changed = m_editMode != value;
+            m_editMode = value;
+            m_editParty?.SetBool(IsActive, value);
+            m_playScreen?.SetBool(IsActive, !value);
+            if (changed)
+                _onEditModeChanged.Trigger(value);
+        }
+    }
+
+    public void GoToEditParty() => OnEditMode = true;
+
+    public void Back()
+    {
+        if (OnEditMode)
+        {
+            OnEditMode = false;
+            return;
+        }
+
+        Singleton<MenuStateMachine>.Instance?.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
+        SaveManager.RequestPartySave();
+        _openKelmerHat.TryClose();
+    }
+
+    public void Fly()
+    {
+        _onPlayPressed.Trigger();
+        StartRoutine(MenuStateMachine.Delayed(m_flyDelay, () => m_ship?.SetBool(IsActive, false)));
+    }
+
+    public void ShowUpgrades()
+    {
+        if (PartyManager.Party.Ship.Upgrades.Count > 0)
+            DialogService.Message(_upgradesPopup);
+        else
+            DialogService.Message("NO_UPGRADES_SHIP", "UPGRADES_LIST_TITLE");
+    }
+
+    public void HireNewKelmer() =>
+        DialogService.Message(ResourcesUtils.Instantiate("Dialog/Content/GenericKelmerSale"), "HireKelmerTitle", null, "DelayHire");
+
+    protected override void WhenCreated()
+    {
+        OnEditMode = false;
+        m_ship?.SetBool(IsActive, true);
+        if (_hatButton != null)
+            _hatButton.Enabled = PartyManager.Party.Ship.Contains(ShipUpgradeFactory.HatOMatic);
+        BackgroundManager.Request(_background);
+    }
+
+    protected override void WhenStarted() => StartRoutine(Tutorials());
+
+    protected override void WhenDestroyed()
+    {
+        BackgroundManager.RemoveRequest(_background);
+        foreach (var tip in new[] { s_levelUp, s_openEdit, s_dragKelmer, s_quitScreen })
+            tip.Value.TryClose();
+    }
+
+    private IEnumerator Tutorials()
+    {
+        var levelUp = s_levelUp.Value;
+        var shown = false;
+        if (NeedTeachLevelUp)
+        {
+            shown = true;
+            levelUp.TryShow(_ship);
+            do
+                yield return Wait.NextFrame;
+            while (levelUp.IsShowing && NeedTeachLevelUp);
+            levelUp.TryClose();
+        }
+
+        if (!NeedTeachLevelUp)
+            levelUp.NotifyLearn();
+
+        if (NeedTeachDragKelmers)
+            yield return DragRoutine();
+        else if (HatTutorial.NeedTutorial)
+            yield return HatRoutine();
+        else if (shown)
+            s_quitScreen.Value.TryShow(_backButton);
+    }
+
+    // Each pass waits a frame, so that a tip that cannot show does not hold the game.
+    private IEnumerator DragRoutine()
+    {
+        var (openEdit, drag) = (s_openEdit.Value, s_dragKelmer.Value);
+        var showQuit = false;
+        while (NeedTeachDragKelmers)
+        {
+            if (!OnEditMode)
+            {
+                openEdit.TryShow(_editButton);
+                do
+                    yield return Wait.NextFrame;
+                while (openEdit.IsShowing && !OnEditMode);
+                openEdit.TryClose();
+            }
+
+            if (OnEditMode && NeedTeachDragKelmers)
+            {
+                drag.TryShow(_list != null ? _list.AnyFromPool : null);
+                do
+                    yield return Wait.NextFrame;
+                while (drag.IsShowing && OnEditMode && NeedTeachDragKelmers);
+                drag.TryClose();
+            }
+
+            showQuit = true;
+            yield return Wait.NextFrame;
+        }
+
+        if (PartyManager.Party.PartySize == 2)
+        {
+            openEdit.NotifyLearn();
+            drag.NotifyLearn();
+        }
+
+        if (HatTutorial.NeedTutorial)
+            yield return HatRoutine();
+        else if (showQuit)
+            s_quitScreen.Value.TryShow(_backButton);
+    }
+
+    private IEnumerator HatRoutine()
+    {
+        if (!HatTutorial.NeedTutorial)
+            yield break;
+
+        _openKelmerHat.TryShow("OPEN_KELMER_HAT", SceneObject.WorldScale);
+        do
+            yield return Wait.NextFrame;
+        while (_openKelmerHat.IsShowing && HatTutorial.NeedTutorial);
+        _openKelmerHat.TryClose();
+    }
+}
