@@ -314,8 +314,12 @@ public sealed class KelmerList : SceneBehaviour
             Speak(unit);
         }
 
+        // The backdrops follow the seats.
         if (SlotOf(unit) != slot)
+        {
             PartyManager.RequestSave();
+            KelmerDataShower.Reset.Trigger();
+        }
 
         m_ignoreds.Remove(unit);
         foreach (var collider in card.GO.GetAllInChildren<Collider>(includeInactive: true))

@@ -28,7 +28,7 @@ public sealed class PartyScreenController : SceneBehaviour
     [Editable] private ButtonView? _hatButton;
 
     /// <summary>Where the lessons point.</summary>
-    [Editable] private SceneObject? _backButton, _editButton, _ship;
+    [Editable] private SceneObject? _backButton, _editButton, _shipAnchor;
 
     /// <summary>The space backdrop asked for while the screen is up.</summary>
     [Editable] private int _background = 9;
@@ -101,8 +101,8 @@ public sealed class PartyScreenController : SceneBehaviour
             DialogService.Message("NO_UPGRADES_SHIP", "UPGRADES_LIST_TITLE");
     }
 
-    public void HireNewKelmer() =>
-        DialogService.Message(ResourcesUtils.Instantiate("Dialog/Content/GenericKelmerSale"), "HireKelmerTitle", null, "DelayHire");
+    public void HireNewKelmer() => DialogService.Message(
+        Resources.Load<SceneObject>("Dialog/Content/GenericKelmerSale")?.Copy(), "HireKelmerTitle", null, "DelayHire");
 
     protected override void WhenCreated()
     {
@@ -129,7 +129,7 @@ public sealed class PartyScreenController : SceneBehaviour
         if (NeedTeachLevelUp)
         {
             shown = true;
-            levelUp.TryShow(_ship);
+            levelUp.TryShow(_shipAnchor);
             do
                 yield return Wait.NextFrame;
             while (levelUp.IsShowing && NeedTeachLevelUp);

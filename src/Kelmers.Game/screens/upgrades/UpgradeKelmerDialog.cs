@@ -154,7 +154,8 @@ public sealed class UpgradeKelmerDialog : MessageDialog
         SetArrow(_rightButton, _id < Length - 1);
         if (_hatButton != null && m_kelmer is not null)
         {
-            var order = Background != null ? Background.Order : 0;
+            // The card draws its hat above its own back only from an order of 0 up.
+            var order = Math.Max(0, Background != null ? Background.Order : 0);
             _hatButton.SetInitialData(null, m_kelmer, order);
             _hatButton.Show(HatManager.MyHat(m_kelmer), m_kelmer, order);
         }
