@@ -1,0 +1,142 @@
+namespace Kelmers.Game.Tests;
+
+public class ShipScreenTests : ScreenTest
+{
+    private static readonly Vector3 Lift = new(0, 0.25f, 0);
+
+    private static IKelmerParty Party => PartyManager.Party;
+
+    private static IKelmerData Gundrel => Party.Pool[0];
+
+    private static IKelmerData Kestle => Party.Pool[1];
+
+    private static KelmerList List => Stage.Find<KelmerList>()!;
+
+    private static PartyScreenController Screen => Stage.Find<PartyScreenController>()!;
+
+    private static Vector3 Seat(int slot) => Stage.Objects().Last(each => each.Name == $"Seat{slot}").Position;
+
+    private static Vector3 CardOf(IKelmerData unit) => new(List.CardOf(unit)!.GetInChildren<Collider>()!.WorldCenter, 0);
+
+    [Fact]
+    public void A_bench_unit_dragged_onto_an_open_seat_joins_and_is_saved_without_leaving_the_screen()
+    {
+        OpenShip(editing: true);
+        Drag(CardOf(Kestle), Seat(3) + Lift);
+        Advance(1.5f);
+        Assert.Equal("Kestle", Party.GetKelmerData(3).Name);
+
+        Restart(killed: true);
+        Assert.Equal(("Gundrel", "Kestle"), (Party.GetKelmerData(2).Name, Party.GetKelmerData(3).Name));
+    }
+
+    [Theory]
+    [InlineData(1, false, "Gundrel")]
+    [InlineData(3, true, "Gundrel Kestle")]
+    public void A_bench_unit_let_go_on_a_shut_seat_slides_back_and_an_open_one_takes_it(int seat, bool bought, string party)
+    {
+        if (bought)
+            Party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
+        OpenShip(editing: true);
+        Drag(CardOf(Kestle), Seat(seat) + Lift);
+        Assert.Equal(party, Fielded());
+        Advance(2);
+        Assert.Equal(bought, Vector3.Distance(List.CardOf(Kestle)!.Position, Seat(seat)) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_member_let_go_in_the_lower_half_leaves_even_the_last_one_and_over_another_seat_moves()
+    {
+        Party.SetKelmer(3, 2);
+        OpenShip(editing: true);
+        Drag(CardOf(Kestle), Seat(2) + Lift);
+        Assert.Equal("Kestle", Fielded());
+        Advance(2);
+
+        Drag(CardOf(Kestle), new Vector3(Seat(3).X, -0.3f, 0));
+        Assert.Equal("", Fielded());
+        Assert.Equal(0, Party.PartySize);
+    }
+
+    [Fact]
+    public void A_click_on_a_shut_seat_explains_it_and_one_on_a_unit_opens_its_upgrades()
+    {
+        OpenShip(editing: false);
+        Click(Seat(1) + Lift);
+        Assert.True(Shows("ClosedSlotHelp_Title"));
+        Click("Ok");
+
+        Click(CardOf(Gundrel));
+        Assert.Same(Gundrel, Stage.Find<UpgradeKelmerDialog>()!.Kelmer);
+    }
+
+    [Fact]
+    public void The_bench_pages_stay_in_range_as_it_shrinks_and_leave_out_gundrel_while_he_is_away()
+    {
+        for (var i = 0; i < 4; i++)
+            Party.AddKelmerToPool(CStore.RandomTank);
+        OpenShip(editing: true);
+        Assert.Equal(5, List.Length);
+        List.NextPage();
+        List.NextPage();
+        Assert.Equal(2, List.First);
+
+        ((WorldProgression)Party.Progression).ClearedNodes.Add("Level 1-4_Act3Level1-4");
+        Party.RemoveKelmer(2);
+        Step();
+        Assert.Equal((5, 2), (List.Length, List.First));
+        Assert.DoesNotContain(Gundrel, List.Bench);
+        Assert.True(List.CardOf(Gundrel) == null);
+
+        Party.SetKelmer(3, 3);
+        Party.SetKelmer(0, 4);
+        Step();
+        Assert.Equal((3, 0), (List.Length, List.First));
+
+        foreach (var (slot, code) in new[] { (2, 2), (1, 5), (4, 6) })
+            Party.SetKelmer(slot, code);
+        List.PreviousPage();
+        Step();
+        Assert.Equal((0, 0), (List.Length, List.First));
+        Assert.False(Stage.Objects().Last(each => each.Name == "Right").Require<Animator>().GetBool("IsActive"));
+    }
+
+    [Fact]
+    public void The_lessons_point_at_the_crew_button_then_at_the_bench_and_are_learned_with_two_aboard()
+    {
+        OpenShip(editing: false);
+        Assert.True(Shows("ShipFirstTipTouch"));
+
+        Screen.GoToEditParty();
+        Advance(1);
+        Assert.True(Shows("DRAG_KELMERS_TO_SHIP"));
+
+        Drag(CardOf(Kestle), Seat(3) + Lift);
+        Advance(1);
+        Assert.True(Party.Progression.Tips.Tip("ShipFirstTipTouch") && Party.Progression.Tips.Tip("DRAG_KELMERS_TO_SHIP"));
+        Assert.False(Shows("DRAG_KELMERS_TO_SHIP"));
+    }
+
+    [Fact]
+    public void The_lessons_go_on_a_frame_at_a_time_when_their_balloon_is_missing()
+    {
+        AddContent(GenericTip.TEMPLATE, "abstract: true");
+        OpenShip(editing: true);
+        Drag(CardOf(Kestle), Seat(3) + Lift);
+        Advance(1);
+        Assert.True(Party.Progression.Tips.Tip("DRAG_KELMERS_TO_SHIP"));
+    }
+
+    private static string Fielded() =>
+        string.Join(' ', Enumerable.Range(0, 5).Select(Party.GetKelmerData).Where(unit => unit.HasClass()).Select(unit => unit.Name));
+
+    private void OpenShip(bool editing)
+    {
+        Resources.Require<SceneObject>("Screens/Ship").Copy();
+        Advance(1);
+        if (!editing)
+            return;
+        Screen.GoToEditParty();
+        Advance(1);
+    }
+}

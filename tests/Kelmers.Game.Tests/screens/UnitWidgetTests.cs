@@ -1,0 +1,127 @@
+using static Kelmers.Game.Screens.KelmerInfoShower;
+
+namespace Kelmers.Game.Tests;
+
+public class UnitWidgetTests : ScreenTest
+{
+    private static IKelmerParty Party => PartyManager.Party;
+
+    private static IKelmerData Gundrel => Party.Pool[0];
+
+    private static IKelmerData Kestle => Party.Pool[1];
+
+    [Theory]
+    [InlineData(false, false, false, false, "TANK")]
+    [InlineData(true, false, true, false, "ClassLevel&TANKColor<>TANK<>NC&<1")]
+    [InlineData(false, true, false, false, "KESTLE_TRAIT< >TANK")]
+    [InlineData(false, false, false, true, "TankGuardian< >TANK")]
+    public void The_class_line_is_built_in_order_with_titles_before_the_class(
+        bool colored, bool trait, bool level, bool title, string code)
+    {
+        if (title)
+            ((CKelmerParty.CKelmerData)Kestle).ForceUpgrade(Kestle.Upgrade(3, 1)!);
+        Assert.Equal(code, KelmerClassShower.ClassLine(Kestle, colored, trait, level));
+        Assert.Equal("", KelmerClassShower.ClassLine(null, colored, trait, level));
+    }
+
+    [Theory]
+    [InlineData(EKelmerStatNotation.ONLY_ICONS, 3, "<***")]
+    [InlineData(EKelmerStatNotation.ONLY_ICONS, 0, "<")]
+    [InlineData(EKelmerStatNotation.LABEL_PLUS_ICONS, 2, "Life<: **")]
+    [InlineData(EKelmerStatNotation.ICON_PLUS_COUNTER, 4, "<* 4")]
+    [InlineData(EKelmerStatNotation.LABEL_PLUS_COUNTER, 4, "Life<: 4")]
+    [InlineData(EKelmerStatNotation.VALUE, 7, "<7")]
+    [InlineData((EKelmerStatNotation)9, 7, "")]
+    public void A_stat_is_written_in_its_notation(EKelmerStatNotation notation, int counter, string code) =>
+        Assert.Equal(code, GetNotation(notation, "*", "Life", counter));
+
+    [Fact]
+    public void A_price_turns_red_one_gold_short_of_the_purse()
+    {
+        var price = KelmerPriceShower.Price(Kestle);
+        var label = Spawn("{ TextRenderer: {}, KelmerPriceShower: {} }");
+        label.Require<KelmerPriceShower>().SetKelmer(Kestle);
+        Party.Economy.GiveGold(price - 1 - (uint)Party.Economy.Gold);
+        Step();
+        Assert.True(Shows($"GR<{price}"));
+
+        Party.Economy.GiveGold(1);
+        Step();
+        Assert.True(Shows($"<{price}"));
+    }
+
+    [Fact]
+    public void The_same_unit_again_fires_nothing_but_keeps_the_new_base_layer()
+    {
+        var widget = Spawn("{ TextRenderer: { order: 3 }, KelmerNameShower: {} }");
+        var shower = widget.Require<KelmerNameShower>();
+        List<IKelmerData?> told = [];
+        shower.OnKelmerDataSet.Register(told.Add);
+
+        shower.SetKelmer(Kestle);
+        shower.SetKelmer(Kestle, 40);
+        Assert.Equal([Kestle], told);
+        Assert.Equal(3, widget.Require<TextRenderer>().Order);
+
+        KelmerDataShower.Reset.Trigger();
+        Assert.Equal(41, widget.Require<TextRenderer>().Order);
+
+        shower.SetKelmer(null);
+        Assert.Equal([Kestle, null], told);
+        Assert.True(Shows("<Kestle"));
+    }
+
+    [Fact]
+    public void A_panel_stands_its_unit_on_the_colour_of_its_seat_and_empties_for_no_class()
+    {
+        Party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
+        Party.SetKelmer(1, 2);
+        var panel = Spawn("""
+            KelmerInfoShower: { kelmerPosition: ./Feet, holoRenderer: ./Holo, xp: ./Xp, name: ./Name, deactivateObjectsWhenNull: [./Star] }
+            children: { Feet: {}, Holo: { SpriteRenderer: {} }, Xp: { TextRenderer: {} }, Name: { TextRenderer: {} }, Star: {} }
+            """);
+        var shower = panel.Require<KelmerInfoShower>();
+        var holo = panel.Find("Holo")!.Require<SpriteRenderer>();
+
+        foreach (var (unit, backdrop) in new[] { (Gundrel, "HoloGreen"), (Kestle, "HoloCyan") })
+        {
+            shower.SetKelmer(unit);
+            Assert.Equal(backdrop, holo.Sprite?.Name);
+            Assert.True(shower.Figure != null && panel.Find("Star")!.ActiveSelf);
+        }
+
+        Party.RemoveKelmer(1);
+        shower.UpdateDataNow();
+        Assert.Null(holo.Sprite);
+
+        shower.SetKelmer(new CKelmerParty.CKelmerData());
+        Assert.True(shower.Figure == null && !panel.Find("Star")!.ActiveSelf);
+        Assert.Equal(("", "Kestle"), (panel.Find("Xp")!.Require<TextRenderer>().Text, panel.Find("Name")!.Require<TextRenderer>().Text));
+    }
+
+    [Fact]
+    public void A_card_snaps_at_the_last_step_rests_when_ignored_and_jumps_when_bypassed()
+    {
+        var card = new MagnetInfo(new SceneObject("Parent"), Vector3.Zero, Vector3.One, true, Kestle);
+        var collider = card.GO.GetInChildren<Collider>()!;
+        var far = new Vector3(1, 0, 0);
+        Step();
+        card.Update(false, false, far, Vector3.One, true, 5, 15);
+        Assert.Equal((Vector3.Zero, false), (card.GO.Position, card.IsResting));
+
+        for (var frame = 0; frame < 600 && !card.IsResting; frame++)
+        {
+            Step();
+            card.Update(false, false, far, Vector3.One, true, 5, 15);
+            Assert.Equal(card.IsResting, collider.Enabled);
+        }
+
+        Assert.Equal(far, card.GO.Position);
+
+        card.Update(false, true, Vector3.Zero, Vector3.One, false, 5, 15);
+        Assert.Equal((far, true), (card.GO.Position, card.GO.ActiveSelf));
+
+        card.Update(true, false, new Vector3(0, 2, 0), new Vector3(2), true, 5, 15);
+        Assert.Equal((new Vector3(0, 2, 0), new Vector3(2), true), (card.GO.Position, card.GO.LocalScale, collider.Enabled));
+    }
+}
