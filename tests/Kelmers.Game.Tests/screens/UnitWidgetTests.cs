@@ -124,4 +124,23 @@ public class UnitWidgetTests : ScreenTest
         card.Update(true, false, new Vector3(0, 2, 0), new Vector3(2), true, 5, 15);
         Assert.Equal((new Vector3(0, 2, 0), new Vector3(2), true), (card.GO.Position, card.GO.LocalScale, collider.Enabled));
     }
+
+    [Fact]
+    public void Areas_add_up_and_draw_inside_themselves_and_none_gives_the_origin()
+    {
+        Assert.Equal((0f, Vector3.Zero), (new AreaCollection().Area, new AreaCollection().RandomPosition()));
+
+        var box = Spawn("{ at: [1, 1], scale: 2, AreaRectangle: { size: [1, 0.5] } }").Require<AreaRectangle>();
+        var ring = Spawn("AreaCircumference: { min: 1, max: 2 }").Require<AreaCircumference>();
+        var both = new AreaCollection([box, ring]);
+        Assert.Equal(2 + 3 * MathF.PI, both.Area, 4);
+        for (var i = 0; i < 50; i++)
+        {
+            var inBox = box.RandomPosition();
+            Assert.InRange(inBox.X, 0, 2);
+            Assert.InRange(inBox.Y, 0.5f, 1.5f);
+            Assert.InRange(ring.RandomPosition().Length(), 1, 2 + 1e-4f);
+            Assert.False(both.IsInsideProjection(both.RandomPosition()));
+        }
+    }
 }
