@@ -45,20 +45,21 @@ public sealed class FirstLevelsTests : LevelTest
     });
 
     [Fact]
-    public void TheStrikeFromTheChestWinsTheStores() => WinUnhurt("Act1Level2-2", () =>
+    public void TheStrikeFromTheChestWinsTheStoresAndYsmiJoins() => WinUnhurt("Act1Level2-2", () =>
     {
         March();
         March(0);
         UseItem(0, 6, 1);
         March(2);
         March(0);
-        Cast(2, 3, 2);
-        Cast(2, 6, 2);
+        Cast(2, 5, 2);
+        Cast(2, 7, 2);
         March(2);
+        Assert.Contains(Party.Pool, unit => unit.Name == "Ysmi");
     });
 
     [Fact]
-    public void ShieldsWinTheBrigAndYsmiJoins() => WinUnhurt("Act1Level2-3", () =>
+    public void ShieldsWinTheBrig() => WinUnhurt("Act1Level2-3", () =>
     {
         Cast(1, 0, 2);
         March(2);
@@ -73,7 +74,6 @@ public sealed class FirstLevelsTests : LevelTest
         March(2);
         March(1);
         March(0);
-        Assert.Contains(Party.Pool, unit => unit.Name == "Ysmi");
     });
 
     [Fact]
