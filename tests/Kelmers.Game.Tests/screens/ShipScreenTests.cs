@@ -127,6 +127,32 @@ public class ShipScreenTests : ScreenTest
         Assert.True(Party.Progression.Tips.Tip("DRAG_KELMERS_TO_SHIP"));
     }
 
+    [Fact]
+    public void The_menu_opens_the_ship_and_its_back_button_goes_to_the_map_leaving_edit_mode_first()
+    {
+        AddContent("Scenes/Hub", """
+            children:
+              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Test/Map, ship: Screens/Ship } }
+            """);
+        AddContent("Test/Map", "children: {}");
+        Enter("Hub");
+        Singleton<MenuStateMachine>.Instance!.GoToShip();
+        Advance(1);
+        Click("Crew");
+        Assert.True(Screen.OnEditMode);
+        ClickBack();
+        Assert.False(Screen.OnEditMode);
+
+        ClickBack();
+        Assert.Equal("Map", Assert.Single(Singleton<MenuStateMachine>.Instance!.SceneObject.Children).Name);
+    }
+
+    private void ClickBack()
+    {
+        Click(Stage.Objects().First(each => each.Path.EndsWith("Hud/Back")));
+        Advance(1.5f);
+    }
+
     private static string Fielded() =>
         string.Join(' ', Enumerable.Range(0, 5).Select(Party.GetKelmerData).Where(unit => unit.HasClass()).Select(unit => unit.Name));
 
