@@ -77,6 +77,21 @@ public class ScoreboardTests : ScreenTest
     }
 
     [Fact]
+    public void A_column_opens_the_upgrades_of_its_unit_and_an_empty_one_opens_nothing()
+    {
+        CBoard.NotifyKelmer(1, Gundrel);
+        Enter("Scoreboard");
+        Advance(0.5f);
+        Click(Stage.FindObject("Lane0")!.Find("Open")!);
+        Advance(0.5f);
+        Assert.Empty(Stage.FindAll<UpgradeKelmerDialog>());
+
+        Click(Stage.FindObject("Lane1")!.Find("Open")!);
+        Advance(0.5f);
+        Assert.Same(Gundrel, Assert.Single(Stage.FindAll<UpgradeKelmerDialog>()).Kelmer);
+    }
+
+    [Fact]
     public void Only_the_first_request_to_leave_acts()
     {
         Enter("Scoreboard");

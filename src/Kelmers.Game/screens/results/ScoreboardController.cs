@@ -56,6 +56,25 @@ public sealed class ScoreboardController : SceneBehaviour
             StartRoutine(MenuStateMachine.Delayed(m_exitDelay, GoToMenu));
     }
 
+    public void OpenKelmer0() => OpenUpgrade(0);
+
+    public void OpenKelmer1() => OpenUpgrade(1);
+
+    public void OpenKelmer2() => OpenUpgrade(2);
+
+    public void OpenKelmer3() => OpenUpgrade(3);
+
+    public void OpenKelmer4() => OpenUpgrade(4);
+
+    /// <summary>Opens the upgrades of the unit in that column, if it has one: the last level's, or else the party's.</summary>
+    public void OpenUpgrade(int column)
+    {
+        var units = CBoard.s_scoreboardKelmers;
+        var unit = units.Count > column ? units[column] : PartyManager.Party.GetKelmerData(column);
+        if (unit is not null && unit.HasClass())
+            UpgradeKelmerDialog.Open(unit);
+    }
+
     protected override void WhenCreated()
     {
         s_instance.Value = this;
