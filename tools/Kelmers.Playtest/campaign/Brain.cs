@@ -9,12 +9,14 @@ public sealed class Brain(Sandbox sandbox)
     private const int Widened = 6;
 
     // What each thing is worth, in units of a unit's life point.
-    private const double Life = 1, Step = 0.25, Energy = 0.6, Item = 0.6, Gold = 0.01;
-    private const double Left = 15, Lost = 200, Creature = 2, CreatureLife = 0.4, Won = 50;
+    private const double Life = 1, Step = 1, Energy = 0.6, Item = 0.6, Gold = 0.01;
+    private const double Left = 20, Lost = 200, Creature = 2, CreatureLife = 0.4, Door = 5, Won = 50;
 
-    public Move? Choose(Sandbox.Snapshot snapshot)
+    /// <param name="snapshot">The board to move on.</param>
+    /// <param name="tried">Moves not to choose again: they were chosen before on this same board, and led back to it.</param>
+    public Move? Choose(Sandbox.Snapshot snapshot, IReadOnlySet<string>? tried = null)
     {
-        var first = Rate(snapshot);
+        var first = Rate(snapshot).Where(each => tried?.Contains(each.Move.ToString()) != true).ToList();
         if (first.Count == 0)
             return null;
 
@@ -39,6 +41,10 @@ public sealed class Brain(Sandbox sandbox)
             var after = copy.Game.Outcome == ELevelOutcome.Playing && copy.Game.Run.Board == copy.Board
                 ? Sandbox.Take(copy.Game.Run)
                 : null;
+
+            // A move that changes nothing only lets the turns go by.
+            if (after is not null && after.Key == snapshot.Key)
+                continue;
             rated.Add(new Rated(move, Worth(copy), after));
         }
 
@@ -129,6 +135,7 @@ public sealed class Brain(Sandbox sandbox)
         {
             foreach (var piece in copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive))
                 worth -= Creature + CreatureLife * piece.Life.CurrentLife;
+            worth -= Door * copy.Board.OfType<LogicDoorPiece>().Count(door => door.Life.IsAlive && copy.Board.Holds(door));
         }
 
         return worth + Item * Backpack.Instance.Count + Gold * PartyManager.Party.Economy.Gold;

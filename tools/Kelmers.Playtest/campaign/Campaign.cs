@@ -4,7 +4,7 @@ namespace Kelmers.Playtest;
 /// Plays the campaign from a new game, level after level, as a player would: it looks at the board, thinks its moves over
 /// on copies of it, and acts with the pointer alone. A lost level is tried again a few times.
 /// </summary>
-public sealed class Campaign : IDisposable
+public sealed partial class Campaign : IDisposable
 {
     public const int Tries = 3;
 
@@ -22,38 +22,50 @@ public sealed class Campaign : IDisposable
         [.. Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name).Where(name => name.StartsWith("Act"))
             .Order(StringComparer.Ordinal)];
 
+    /// <summary>Plays from a new game along the map, up to and including that level, or to the end of the map.</summary>
     public static string Run(PlayerSetup setup, string? stopAfter, TextWriter output)
     {
         using var player = new Player(setup);
         using var campaign = new Campaign(player);
-        var levels = Levels();
-        var last = stopAfter ?? levels[^1];
-        if (!levels.Contains(last))
-            throw new PlaytestFailure($"There is no level '{last}'.");
+        if (stopAfter is not null && !Levels().Contains(stopAfter))
+            throw new PlaytestFailure($"There is no level '{stopAfter}'.");
 
         output.WriteLine(Row.Header);
         var rows = new List<Row>();
-        foreach (var level in levels.Take(levels.IndexOf(last) + 1))
+        campaign.OpenMap();
+        while (rows.LastOrDefault()?.Level != stopAfter && campaign.NextNode() is { } node)
         {
-            var row = campaign.Play(level);
+            var row = campaign.Play(node);
             rows.Add(row);
             output.WriteLine(row);
             if (!row.Won)
-                throw new PlaytestFailure($"{level} was lost {row.Tries} times, after {rows.Count - 1} levels won.");
+                throw new PlaytestFailure($"{row.Level} was lost {row.Tries} times, after {rows.Count - 1} levels won.");
         }
 
+        if (stopAfter is not null && rows.LastOrDefault()?.Level != stopAfter)
+            throw new PlaytestFailure($"The map offers no way on to {stopAfter}.");
         return $"{rows.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
             + $"{rows.Sum(row => row.UnitsLost)} units lost, {PartyManager.Party.Economy.Gold} gold";
     }
 
+    /// <summary>Plays one level that the map leads to, from the click on its node.</summary>
+    public Row Play(WorldNode node)
+    {
+        var name = ((LevelInstance)node.Data!).Name;
+        return Play(name, () => EnterFrom(node));
+    }
+
+    /// <summary>Plays one level, entered straight, without the map.</summary>
+    public Row Play(string level) => Play(level, () => _player.EnterLevel(level));
+
     /// <summary>Plays one level until it is won, or lost too often.</summary>
-    public Row Play(string level)
+    private Row Play(string level, Action enter)
     {
         var (moves, lost) = (0, 0);
         for (var tries = 1; tries <= Tries; tries++)
         {
             if (tries == 1)
-                _player.EnterLevel(level);
+                enter();
             else
                 _player.Click("Try again");
 
@@ -82,6 +94,7 @@ public sealed class Campaign : IDisposable
     private (bool Won, int Moves) PlayOut(string level, HashSet<IKelmerData> fallen)
     {
         var units = new HashSet<LogicKelmerPiece>();
+        var tried = new Dictionary<string, HashSet<string>>();
         for (var moves = 0; ; moves++)
         {
             var outcome = Advance();
@@ -98,8 +111,11 @@ public sealed class Campaign : IDisposable
 
             if (moves == MostMoves)
                 throw new PlaytestFailure($"{level} is not over after {moves} moves:\n{BoardPlay.Picture()}");
-            var move = _brain.Choose(Sandbox.Take(CBoard.CurrentMatch!))
+            var board = Sandbox.Take(CBoard.CurrentMatch!);
+            var before = tried.TryGetValue(board.Key, out var seen) ? seen : tried[board.Key] = [];
+            var move = _brain.Choose(board, before) ?? _brain.Choose(board)
                 ?? throw new PlaytestFailure($"Nothing can be done on {level}:\n{BoardPlay.Picture()}");
+            before.Add(move.ToString());
             move.PlayBy(_player);
         }
     }
@@ -151,10 +167,21 @@ public sealed class Campaign : IDisposable
     /// <summary>Clicks through the banner, the scores and the prizes, until the level's screens are gone.</summary>
     private void LeaveResults()
     {
-        _player.WaitFor("Continue");
-        _player.Wait(1);
-        _player.Click("Continue");
-        _player.WaitUntil(() => BoardPlay.Screen == null && Stage.Find<ScoreboardController>() == null, "the results to close");
+        for (var waited = 0f; BoardPlay.Screen != null || Stage.Find<ScoreboardController>() != null; waited += 0.5f)
+        {
+            if (waited > 4 * Player.Patience)
+                throw new PlaytestFailure($"The results do not close. On screen: {string.Join(" | ", _player.Texts)}");
+            _player.Wait(0.5f);
+            // The prizes are revealed over the scores, and each answer waits for what it answers to stand still.
+            if ((_player.Reach("OK") ?? _player.Reach("Continue")) is { } button)
+            {
+                _player.Wait(0.5f);
+                if ((_player.Reach("OK") ?? _player.Reach("Continue")) == button)
+                    _player.Click(button);
+            }
+            else
+                ReadOn();
+        }
     }
 
     /// <summary>A line of the table.</summary>

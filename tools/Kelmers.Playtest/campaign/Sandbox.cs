@@ -111,5 +111,8 @@ public sealed class Sandbox : IDisposable
     public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items)
     {
         internal string? Path { get; set; }
+
+        /// <summary>The same for the same board.</summary>
+        public string Key { get; } = string.Join(' ', Squares.Select(square => $"{square}")) + string.Join(',', Items);
     }
 }
