@@ -3,16 +3,16 @@ namespace Kelmers.Playtest.Tests;
 public class CampaignTests
 {
     [Fact]
-    public void The_bot_wins_the_first_level_with_the_pointer_and_leaves_its_results()
+    public void The_bot_wins_the_first_level_from_the_menu_and_comes_back_to_the_map_for_the_next()
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
 
-        var row = campaign.Play("Act1Level1-1");
+        campaign.OpenMap();
+        var row = campaign.Play(campaign.NextNode()!);
 
-        Assert.True(row.Won, row.ToString());
-        Assert.InRange(row.Moves, 3, 40);
-        Assert.True(row.Gold > 0, row.ToString());
+        Assert.True(row is { Level: "Act1Level1-1", Won: true, Moves: >= 3 and <= 40, Gold: > 0 }, row.ToString());
+        Assert.Equal("Act1Level1-2", ((LevelInstance)campaign.NextNode()!.Data!).Name);
         Assert.Null(BoardPlay.Screen);
     }
 

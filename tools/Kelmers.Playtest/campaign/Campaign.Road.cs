@@ -3,13 +3,8 @@ namespace Kelmers.Playtest;
 // The road between levels: the menu, the map, its nodes and their briefings.
 public sealed partial class Campaign
 {
-    /// <summary>The game's own start, then the menu's Play, until the map takes a click.</summary>
-    public void OpenMap()
-    {
-        if (KelmersGame.FirstScene != "Boot")
-            Scenes.Load("Boot");
-        _player.Click("Play");
-    }
+    /// <summary>From the splash, the menu's Play, until the map takes a click.</summary>
+    public void OpenMap() => _player.Click("Play");
 
     /// <summary>The next level on the map: the first of its nodes, in the world's order, that is open and not yet won.</summary>
     public WorldNode? NextNode()
