@@ -17,6 +17,27 @@ public class CampaignTests
     }
 
     [Fact]
+    public void A_level_that_cannot_be_won_is_tried_again_a_few_times_and_then_given_up()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        Resources.Add("Playtest/TooFewMoves", """
+            LevelInstance:
+              scenario: Data/GameScenario/ShipBackground
+              goals: AdvanceParts 1
+              failConditions: MOVEMENTS 1
+              parts:
+                - layout: |
+                    SH + + + + + + + +
+                    T  + + + + + + + +
+            """);
+
+        var row = campaign.Play("Playtest/TooFewMoves");
+
+        Assert.True(row is { Won: false, Tries: Campaign.Tries, Moves: Campaign.Tries }, row.ToString());
+    }
+
+    [Fact]
     public void Thinking_a_move_over_leaves_the_board_on_screen_as_it_was()
     {
         using var player = new Player();

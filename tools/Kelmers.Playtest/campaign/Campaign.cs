@@ -67,7 +67,10 @@ public sealed partial class Campaign : IDisposable
             if (tries == 1)
                 enter();
             else
+            {
                 _player.Click("Try again");
+                _player.WaitUntil(() => !_player.Sees("Try again"), "the defeat to close");
+            }
 
             var fallen = new HashSet<IKelmerData>();
             var (won, made) = PlayOut(level, fallen);
