@@ -209,6 +209,36 @@ public sealed class BoardFlowTests : BoardViewTest
         Assert.Empty(Mismatches());
     }
 
+    // Each frame rescales the stage, so one lands on the last frame of the walk-in and of every glide.
+    [Fact]
+    public void A_window_resized_in_every_frame_of_the_entrance_and_of_a_walk_leaves_no_figure_off_its_square()
+    {
+        var sizes = new[] { (900, 720), (1000, 720), (1100, 720), (1200, 720) };
+        var frame = 0;
+        void ResizeAndStep()
+        {
+            var (width, height) = sizes[frame++ % sizes.Length];
+            Runtime.Resize(width, height);
+            Step();
+            if (IsReady)
+                Assert.Empty(Mismatches());
+        }
+
+        Enter($"{Row} | {Row} | SH + + + + + + + + | T + + + + + + + + | {Row}");
+        // Longer than the walk-in, and than the shout after it.
+        for (var i = 0; i < 300; i++)
+            ResizeAndStep();
+        Settle();
+        Assert.Empty(Mismatches());
+
+        Drag(Square(0, 2), Square(3, 2));
+        for (var i = 0; i < 90; i++)
+            ResizeAndStep();
+        Settle();
+        Assert.Equal(PiecePosition.Get(3, 2), At(3, 2).Position);
+        Assert.Empty(Mismatches());
+    }
+
     [Fact]
     public void Loot_left_at_the_end_of_a_part_flies_to_its_counter_and_pays_once_even_if_it_fell_in_the_last_tick()
     {

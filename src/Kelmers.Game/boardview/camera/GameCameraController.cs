@@ -23,6 +23,10 @@ public sealed class GameCameraController : AttachedComponent<Camera>
         var aim = Vector3.Lerp(scenario.MinOffset, scenario.MaxOffset, Scalar.Clamp01(slack * slack));
         Resize(scenario, scale);
 
+        // Before anything else places a view this frame, or that view would be moved twice.
+        if (scenario.Guide is CBoardLineGuides guide)
+            guide.FollowChanges();
+
         // A shake owns the camera's place within its parent.
         (SceneObject.Parent ?? SceneObject).Position = aim;
     }

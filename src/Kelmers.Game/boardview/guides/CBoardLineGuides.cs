@@ -108,7 +108,11 @@ public sealed class CBoardLineGuides : SceneBehaviour, IBoardGuideLines
         return left + (right - left) / LastColumn * column + Vector3.UnitY * GetYDeviation(column, realLane);
     }
 
-    private void FollowChanges()
+    /// <summary>
+    /// Carries the views along when the stage has been moved or scaled. Whatever rescales the stage calls this at once,
+    /// because a view placed later in the same frame already stands on the new squares and must not be carried again.
+    /// </summary>
+    public void FollowChanges()
     {
         var now = (m_scaleBase, m_scaleDecayFactor, SceneObject.LocalToWorld);
         if (now == _applied)
@@ -122,8 +126,7 @@ public sealed class CBoardLineGuides : SceneBehaviour, IBoardGuideLines
             if (view == null || view.LogicPiece is not { } piece)
                 continue;
 
-            var place = view.SceneObject.Position;
-            view.SceneObject.Position = new Vector3(Vector2.Transform(place.AsVector2(), move), place.Z);
+            view.FollowStage(move);
             view.SceneObject.LocalScale = new Vector3(GetLaneScale(piece.Position.Y));
         }
     }

@@ -225,6 +225,21 @@ public abstract partial class PieceView : SceneBehaviour
         SceneObject.Position = _settedPos = m_swapping ? Vector3.Lerp(m_initialPosition, target, m_accumulatedDelta) : target;
     }
 
+    /// <summary>Carries the view, and the glide that it is in, as far as the stage was moved.</summary>
+    internal void FollowStage(Matrix3x2 move)
+    {
+        SceneObject.Position = Moved(SceneObject.Position, move);
+        m_initialPosition = Moved(m_initialPosition, move);
+        _settedPos = Moved(_settedPos, move);
+        WhenStageMoved(move);
+    }
+
+    /// <summary>Where a point of the stage lies once the stage has been moved.</summary>
+    protected static Vector3 Moved(Vector3 point, Matrix3x2 move) => new(Vector2.Transform(point.AsVector2(), move), point.Z);
+
+    /// <summary>Carries along the points that a subclass walks from.</summary>
+    protected virtual void WhenStageMoved(Matrix3x2 move) { }
+
     // The board has not yet listed a view that is being made, so its overlays would find nothing to sit on.
     private IEnumerator AddStatusNextFrame(IPieceStatusInstance status)
     {

@@ -19,6 +19,9 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
     /// <summary>Heard when its energy is refilled after the walk-in.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _stageBeginManaRegenSFX;
 
+    // Where the walk-in began; a resize moves it with the stage.
+    private Vector3 _walkStart;
+
     public T? LogicKelmer => LogicPiece as T;
 
     /// <summary>A unit says so itself, when its walk-in is over.</summary>
@@ -77,9 +80,9 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
         NotifyEnter(this);
         try
         {
-            var start = CBoard.Guide.GetInitialPosition(unit.Position.Y);
-            var seconds = Vector3.Distance(start, Board.GetCellPosition(unit.Position));
-            SceneObject.Position = start;
+            _walkStart = CBoard.Guide.GetInitialPosition(unit.Position.Y);
+            var seconds = Vector3.Distance(_walkStart, Board.GetCellPosition(unit.Position));
+            SceneObject.Position = _walkStart;
             WalkStartAnimation();
             yield return null;
 
@@ -87,7 +90,7 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
             {
                 elapsed = MathF.Min(elapsed + Time.Delta, seconds);
                 // The square is looked up anew, because resizing the window moves it.
-                SceneObject.Position = Vector3.Lerp(start, Board.GetCellPosition(unit.Position), elapsed / seconds);
+                SceneObject.Position = Vector3.Lerp(_walkStart, Board.GetCellPosition(unit.Position), elapsed / seconds);
                 yield return null;
             }
 
@@ -102,6 +105,8 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
             NotifyEnterFinish(this);
         }
     }
+
+    protected override void WhenStageMoved(Matrix3x2 move) => _walkStart = Moved(_walkStart, move);
 
     private void RefillEnergy(EnergyComponent energy)
     {
