@@ -239,6 +239,24 @@ public sealed class BoardFlowTests : BoardViewTest
         Assert.Empty(Mismatches());
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void The_counters_of_the_units_in_the_first_column_stay_within_the_window(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        Enter($"SH + + + + + + + + | T + + + + + + + + | SN + + + + + + + + | MC + + + + + + + + | BZ + + + + + + + +");
+        Settle();
+
+        // Clear of the edge by some pixels, or the outline of a counter is cut.
+        var left = Camera.Main.View.XMin + 0.05f;
+        var counters = Screen.PieceViews.Where(view => view.LogicPiece!.IsKelmer)
+            .SelectMany(view => new[] { view.SceneObject.Find("lifePivot")!, view.SceneObject.Find("manaPivot")! }).ToList();
+        Assert.Equal(10, counters.Count);
+        Assert.All(counters, pivot => Assert.True(Renderer.BoundsOf(pivot).Min.X >= left,
+            $"{pivot.Path} begins at {Renderer.BoundsOf(pivot).Min.X}, too near the window's edge at {left}"));
+    }
+
     [Fact]
     public void Loot_left_at_the_end_of_a_part_flies_to_its_counter_and_pays_once_even_if_it_fell_in_the_last_tick()
     {
