@@ -258,6 +258,21 @@ public sealed class BoardFlowTests : BoardViewTest
     }
 
     [Fact]
+    public void The_countdowns_of_creatures_in_the_top_lane_sit_beside_them_and_not_in_the_backdrop()
+    {
+        Enter($"+ + LG + TR + LA + + | {Row} | SH + + + + + + + + | {Row} | {Row}");
+        Settle();
+        var lane = Screen.GetCellPosition(PiecePosition.Get(0, 4)).Y - Screen.GetCellPosition(PiecePosition.Get(0, 3)).Y;
+
+        foreach (var (x, badge) in new[] { (2, "Countdown"), (4, "Moves"), (6, "Countdown") })
+        {
+            var view = Screen.GetPieceView(At(x, 4))!;
+            var rise = view.SceneObject.Find(badge)!.Position.Y - view.SceneObject.Position.Y;
+            Assert.True(rise >= 0 && rise < lane / 2, $"The {badge} of {At(x, 4)} stands {rise} above its feet, a lane is {lane}");
+        }
+    }
+
+    [Fact]
     public void Loot_left_at_the_end_of_a_part_flies_to_its_counter_and_pays_once_even_if_it_fell_in_the_last_tick()
     {
         Enter($"{Row} | {Row} | SH C7 + + + + + + + | {Row} | {Row} || {Row} | {Row} | SH + + + + + + + + | {Row} | {Row}",
