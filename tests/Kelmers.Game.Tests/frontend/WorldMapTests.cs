@@ -177,6 +177,33 @@ public sealed class WorldMapTests : UnitTest
             warning.Require<TextRenderer>().Text);
     }
 
+    [Fact]
+    public void TheShipButtonWakesBeyondTheClearedFirstWorldAndPointsAtItselfWhileTheShipHasALesson()
+    {
+        var screen = Resources.Require<SceneObject>("Screens/WorldMap").Copy();
+        var manager = screen.Require<WorldSelectionManager>();
+        var button = screen.Find("Hud/Ship")!.Require<ButtonView>();
+        Step(5);
+        Assert.False(button.Enabled);
+
+        foreach (var node in manager.InitialWorld.NodeEnumerable)
+            Map.Clear(node);
+        Step(5);
+        Assert.False(button.Enabled);
+        Assert.Empty(Stage.FindAll<GenericTipController>());
+
+        Show();
+        manager.GoToWorld(_world);
+        Step(5);
+        Assert.True(button.Enabled);
+        // A new crew has lessons waiting on the ship screen, so the balloon points at the button.
+        Assert.True(PartyScreenController.NeedTeach);
+        var balloon = Assert.Single(Stage.FindAll<GenericTipController>());
+        Assert.Contains(
+            RosettaStone.Interpret(WorldSelectionManager.TO_SHIP_MESSAGE),
+            balloon.SceneObject.GetAllInChildren<TextRenderer>().Select(text => text.Text));
+    }
+
     private void Show(bool start = true)
     {
         AddContent("Fixtures/One", "LevelInstance: { goals: AdvanceParts 1 }");

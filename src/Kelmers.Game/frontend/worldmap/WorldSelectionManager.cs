@@ -4,6 +4,7 @@ namespace Kelmers.Game.Frontend;
 public sealed class WorldSelectionManager : SceneBehaviour
 {
     public const float TapGuardSeconds = 0.1f;
+    public const string TO_SHIP_MESSAGE = "TAP_TO_SHIP_SCREEN";
 
     private static readonly ProcessLocal<ButtonView?> _shipButton = new();
 
@@ -22,6 +23,7 @@ public sealed class WorldSelectionManager : SceneBehaviour
     [Editable] private OverlapToleranceRandomClipFX? _onClick;
 
     private readonly WorldShower _worldShower = new();
+    private readonly GenericTip _shipScreen = new(TO_SHIP_MESSAGE);
     private WorldInstance? _worldSetted;
     private float _creationTime;
     private Func<TapGesture, bool>? _tap;
@@ -140,7 +142,11 @@ public sealed class WorldSelectionManager : SceneBehaviour
             yield return null;
         }
 
-        _shipButton.Value!.SceneObject.GetOrAdd<ButtonViewDialogDeactivate>();
+        var enabled = _shipButton.Value!;
+        enabled.SceneObject.GetOrAdd<ButtonViewDialogDeactivate>();
+        // Never learned: it points the way for as long as the ship screen has something to teach.
+        if (PartyScreenController.NeedTeach || HatTutorial.NeedTutorial)
+            _shipScreen.TryShow(enabled.SceneObject);
     }
 }
 
