@@ -103,12 +103,17 @@ public sealed class WorldMapTests : UnitTest
         Answer("Ok");
         Assert.Equal((0, false), (opened, Map.IsAcquired(Gate)));
 
-        Party.Economy.GiveGold(60);
+        // Enough for two purchases, and a double click: the popup answers once, so the gate is paid once.
+        Party.Economy.GiveGold(110);
         Party.Economy.GiveFuel(5);
         shower.BuyIfNeeded(Gate, () => opened++);
-        Answer("Yes");
+        Step(30);
+        var yes = Stage.FindObject("Yes")!;
+        Click(yes);
+        Click(yes);
+        Step(60);
         shower.BuyIfNeeded(Gate, () => opened++);
-        Assert.Equal((2, true, 10ul, 3ul), (opened, Map.IsAcquired(Gate), Party.Economy.Gold, Party.Economy.Fuel));
+        Assert.Equal((2, true, 60ul, 3ul), (opened, Map.IsAcquired(Gate), Party.Economy.Gold, Party.Economy.Fuel));
     }
 
     [Fact]
