@@ -34,6 +34,34 @@ public sealed class BackgroundTests : EngineTest
         Assert.Equal(shown, Backdrop(skins, forced).DesiredId);
     }
 
+    [Fact]
+    public void ConstellationLinesKeepTheirStoredPointsAndTakeTheirAlphaTwice()
+    {
+        var sky = Spawn("""
+            at: [2, 1]
+            BackgroundConstelations:
+              trailsParent: /
+              trails: [{ origin: ./A, destination: ./B, alpha: 0.5, scale: 2, instance: ./Constelation0 }]
+            children:
+              A: { at: [-1, 0] }
+              B: { at: [1, 0.5] }
+              Constelation0: { LineRenderer: { worldSpace: false, points: [[0, 0], [0, 1]] } }
+            """);
+        var constellation = sky.Require<BackgroundConstelations>();
+        var line = sky.Find("Constelation0")!.Require<LineRenderer>();
+        Step(3);
+        Assert.Equal([Vector3.Zero, Vector3.UnitY], line.Points);
+
+        constellation.SetColor(Color.White.WithAlpha(0.5f));
+        // The width grows with the length of the parent's scale, √3 at unit scale.
+        Assert.Equal((0.25f, 0.25f, 2 * MathF.Sqrt(3)), (line.StartColor.A, line.EndColor.A, line.StartWidth));
+        Assert.Single(sky.Children, child => child.Name.StartsWith("Constelation", StringComparison.Ordinal));
+
+        // Measured anew, each star's place counts as a direction: the parent's own place is not taken off.
+        constellation.UpdateTrailPositionData();
+        Assert.Equal([new Vector3(1, 1, 0), new Vector3(3, 1.5f, 0)], line.Points);
+    }
+
     // Skin i has a gradient of red i/10.
     private BackgroundManager Backdrop(int skins, int forceId = -1)
     {

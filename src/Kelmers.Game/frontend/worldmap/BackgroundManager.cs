@@ -226,8 +226,6 @@ public sealed class BackgroundConstelations : SceneBehaviour
         for (var i = 0; i < _trails.Count; i++)
             _trails[i].UpdatePositionData(_material, parent, i);
     }
-
-    protected override void WhenStarted() => UpdateTrailPositionData();
 }
 
 /// <summary>One line of a constellation, from a star to another.</summary>
@@ -238,7 +236,9 @@ public sealed class ConstelationTrail
     [Editable] private float _scale = 1;
     [Editable] private float _alpha = 1;
 
-    private SceneObject? _instance;
+    /// <summary>The line's object, stored with the scene together with its points.</summary>
+    [Editable] private SceneObject? _instance;
+
     private int _id = -1;
     private LineRenderer? _line;
 
@@ -256,10 +256,14 @@ public sealed class ConstelationTrail
         line.WorldSpace = false;
         line.PointCount = 2;
         if (_origin != null)
-            line.SetPoint(0, _instance!.InverseTransformPoint(_origin.Position) with { Z = 0 });
+            line.SetPoint(0, AsLocalDirection(_origin.Position));
         if (_destination != null)
-            line.SetPoint(1, _instance!.InverseTransformPoint(_destination.Position) with { Z = 0 });
+            line.SetPoint(1, AsLocalDirection(_destination.Position));
     }
+
+    // The star's world position turned into the line's space as a direction: the line object's own place is not taken off.
+    private Vector3 AsLocalDirection(Vector3 world) =>
+        Matrix3x2.Invert(_instance!.LocalToWorld, out var toLocal) ? new Vector3(Vector2.TransformNormal(world.AsVector2(), toLocal), 0) : Vector3.Zero;
 
     private LineRenderer Prepare(Sprite? material, SceneObject parent, int id)
     {
