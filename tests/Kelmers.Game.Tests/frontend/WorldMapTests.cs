@@ -209,6 +209,24 @@ public sealed class WorldMapTests : UnitTest
             balloon.SceneObject.GetAllInChildren<TextRenderer>().Select(text => text.Text));
     }
 
+    [Fact]
+    public void TheScrollRangeIsWorkedOutAgainWhenTheWindowChanges()
+    {
+        // The world is 3 wide: a wide window shows it all and cannot scroll; a narrow one follows the ship to the edge.
+        Runtime.Resize(1680, 720);
+        var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();
+        Show();
+        manager.GoToWorld(_world);
+        Advance(1);
+        var camera = Camera.Main.SceneObject;
+        Assert.Equal(0, camera.Position.X, 3);
+
+        Runtime.Resize(800, 720);
+        Advance(1);
+        var view = 2 * Camera.Main.Size * Camera.Main.Aspect;
+        Assert.Equal(-(3 - view) / 2, camera.Position.X, 3);
+    }
+
     private void Show(bool start = true)
     {
         AddContent("Fixtures/One", "LevelInstance: { goals: AdvanceParts 1 }");
