@@ -227,6 +227,59 @@ public sealed class WorldMapTests : UnitTest
         Assert.Equal(-(3 - view) / 2, camera.Position.X, 3);
     }
 
+    [Fact]
+    public void TheShipIgnoresTapsWhileFlyingInThenStopsOnItsTargetAndSavesItAtTheStart()
+    {
+        var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();
+        var ship = manager.Shower.Ship!;
+        var home = ship.CurrentNode!;
+        Map.Clear(home);
+
+        // Still flying in: the tap is taken and forgotten.
+        Assert.True(ship.GoTo(home.Paths[0].Destination!, null));
+        Assert.Empty(ship.Route);
+        Advance(0.5f);
+        Assert.True(ship.GoTo(home.Paths[0].Destination!, null));
+        Assert.Single(ship.Route);
+
+        Show();
+        Map.Clear(First);
+        Map.Clear(Second);
+        manager.GoToWorld(_world);
+        Step();
+        // The ship flies over the shown copy, whose nodes share the fixture's save names.
+        var shown = ship.CurrentNode!.ParentWorld!.SceneObject;
+        var (first, second, gate) = (Shown("First"), Shown("Second"), Shown("Gate"));
+        var reached = 0;
+        Assert.True(ship.GoTo(gate, () => reached++));
+        Assert.Equal(gate.SaveName, WorldScreenData.ShipNode.CurrentReference);
+        Assert.Equal(first, ship.CurrentNode);
+        var lowest = float.MaxValue;
+        for (var t = 0f; t < 8; t += 1 / 60f)
+        {
+            Step();
+            lowest = MathF.Min(lowest, gate.SceneObject.Position.X - ship.SceneObject.Position.X);
+        }
+
+        Assert.Equal((1, gate), (reached, ship.CurrentNode));
+        Assert.True(lowest > -1e-3f, $"overshot by {-lowest}");
+        Assert.Equal(gate.SceneObject.Position.X, ship.SceneObject.Position.X, 3);
+
+        // Back to the first node; re-routed on the way to the second, it keeps its progress along the same step.
+        ship.GoTo(first, null);
+        Advance(0.8f);
+        Assert.Equal(2, ship.Route.Count);
+        var before = ship.SceneObject.Position.X;
+        ship.GoTo(second, () => reached++);
+        Step();
+        Assert.Single(ship.Route);
+        Assert.True(MathF.Abs(ship.SceneObject.Position.X - before) < 0.05f, $"jumped from {before} to {ship.SceneObject.Position.X}");
+        Advance(6);
+        Assert.Equal((2, second), (reached, ship.CurrentNode));
+
+        WorldNode Shown(string name) => shown.Find("Nodes/" + name)!.Require<WorldNode>();
+    }
+
     private void Show(bool start = true)
     {
         AddContent("Fixtures/One", "LevelInstance: { goals: AdvanceParts 1 }");
