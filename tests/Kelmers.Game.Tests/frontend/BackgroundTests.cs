@@ -62,6 +62,20 @@ public sealed class BackgroundTests : EngineTest
         Assert.Equal([new Vector3(1, 1, 0), new Vector3(3, 1.5f, 0)], line.Points);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0, 0)]
+    [InlineData(0, 2, -1)]
+    public void AStillPointerHoldsParallaxAtTheOriginUnlessThePowerIsZero(float power, float x, float y)
+    {
+        var layer = Spawn($$"""
+            MouseParallax: { elements: [{ transform: ./Layer, delta: [2, -1], power: {{power}} }] }
+            children:
+              Layer: { at: [5, 5] }
+            """).Find("Layer")!;
+        Step();
+        Assert.Equal(new Vector3(x, y, 0), layer.LocalPosition);
+    }
+
     // Skin i has a gradient of red i/10.
     private BackgroundManager Backdrop(int skins, int forceId = -1)
     {

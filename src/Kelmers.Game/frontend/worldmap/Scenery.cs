@@ -74,10 +74,13 @@ public sealed class MouseParallax : SceneBehaviour
             if (element.Transform == null)
                 continue;
             element.Transform.LocalPosition = new Vector3(
-                MathF.Sign(x) * MathF.Pow(MathF.Abs(x), element.Power) * element.Delta.X,
-                MathF.Sign(y) * MathF.Pow(MathF.Abs(y), element.Power) * element.Delta.Y, 0);
+                SignOf(x) * MathF.Pow(MathF.Abs(x), element.Power) * element.Delta.X,
+                SignOf(y) * MathF.Pow(MathF.Abs(y), element.Power) * element.Delta.Y, 0);
         }
     }
+
+    // Zero counts as positive, so that a power of 0 holds an element at its full delta.
+    private static float SignOf(float v) => v < 0 ? -1 : 1;
 
     /// <summary>One piece, and how far and how eagerly it moves.</summary>
     public sealed class ParallaxElement
