@@ -76,6 +76,18 @@ public sealed class BackgroundTests : EngineTest
         Assert.Equal(new Vector3(x, y, 0), layer.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(2000, 1000, 1.125f)]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1024, 768, 1)]
+    public void TheBackdropGrowsOnlyOnScreensWiderThanSixteenByNine(int width, int height, float scale)
+    {
+        Runtime.Resize(width, height);
+        var manager = Backdrop(skins: 1);
+        Step();
+        Assert.Equal(scale, manager.SceneObject.LocalScale.X, 4);
+    }
+
     // Skin i has a gradient of red i/10.
     private BackgroundManager Backdrop(int skins, int forceId = -1)
     {
