@@ -101,6 +101,40 @@ public class LevelHudTests : ScreenTest
     }
 
     [Fact]
+    public void The_badge_shows_the_open_pockets_and_asks_the_counters_for_what_a_potion_mends()
+    {
+        Carry(ItemFactory.SmallLifePotion);
+        Carry(ItemFactory.Rejuvenation);
+        Play("SH M + + + + + + +");
+        var pockets = Enumerable.Range(1, 5).Select(n => Find($"Badge/Pocket{n}").Require<SpriteRenderer>()).ToList();
+        Assert.Equal(Enumerable.Range(0, 5).Select(slot => slot < Backpack.Instance.OpenSlots), pockets.Select(pocket => pocket.Enabled));
+
+        Run.SelectedItem = 0;
+        Step(2);
+        Assert.True(Shows("<2/2") && !Shows("<3/3"), string.Join(" | ", Texts));
+        Run.SelectedItem = 1;
+        Step(2);
+        Assert.True(Shows("<2/2") && Shows("<3/3"), string.Join(" | ", Texts));
+        Run.SelectedItem = -1;
+        Step(2);
+        Assert.False(Shows("<2/2") || Shows("<3/3"));
+    }
+
+    [Fact]
+    public void The_badge_turns_blue_and_shows_the_blue_backpack_while_it_runs()
+    {
+        Carry(ItemFactory.SmallLifePotion);
+        Play("SH M + + + + + + +", "goals: AdvanceParts 1; modifiers: { blueBackpack: { isActive: true } }");
+        var badge = Find("Backpack/Panel/Badge");
+        Assert.True(badge.Find("Countdown")!.ActiveSelf);
+        Assert.Equal(Resources.Require<Sprite>("Sprites/Hud/BlueBackpack"), badge.Find("Button/Face/Backpack")!.Require<SpriteRenderer>().Sprite);
+        Assert.DoesNotContain(Enumerable.Range(1, 5), n => badge.Find($"Pocket{n}/Item")!.Require<SpriteRenderer>().Enabled);
+        BlueBackpackLogic.GiveItem(ItemFactory.Teleport);
+        Step();
+        Assert.True(badge.Find("Pocket1/Item")!.Require<SpriteRenderer>() is { Enabled: true, Sprite: not null });
+    }
+
+    [Fact]
     public void A_click_on_a_piece_explains_it_unless_fog_or_a_curse_hides_it()
     {
         Play("SH + M + CC + + + +");
