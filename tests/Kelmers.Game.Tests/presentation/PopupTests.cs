@@ -54,6 +54,30 @@ public sealed class PopupTests : EngineTest
     }
 
     [Fact]
+    public void A_closing_popup_takes_no_more_presses_on_its_content_and_still_shields_the_screen()
+    {
+        var below = Spawn("{ use: GUI/Button, at: [-1.5, -0.8] }");
+        below.Require<ButtonView>().OnClickEvent.Register(() => _heard.Add("below"));
+        var content = Spawn("{ use: GUI/Button, with: { text: <Pay } }");
+        content.Name = "Pay";
+        content.Require<ButtonView>().OnClickEvent.Register(() => _heard.Add("paid"));
+        Listen(DialogService.Confirmation(content, "<Shop")!);
+        Advance(0.5f);
+
+        Click(Find("Pay"));
+        Click(Find("Yes"));
+        Click(Find("Pay"));
+        Assert.Equal((true, false), (DialogService.HasDialog, DialogService.HasValidDialog));
+        Assert.IsType<Blocker>(Picking.At(Find("Pay").Position.AsVector2()));
+        Assert.IsType<Blocker>(Picking.At(below.Position.AsVector2()));
+        Hit(Key.Escape);
+        Advance(0.5f);
+        Click(below);
+
+        Assert.Equal(["paid", "warned True", "completed True", "below"], _heard);
+    }
+
+    [Fact]
     public void A_refused_answer_warns_and_leaves_the_popup_usable()
     {
         var future = DialogService.Confirmation("<Buy?")!;

@@ -113,6 +113,7 @@ public abstract class BaseDialog : SceneBehaviour
         if (!agreed)
             return;
 
+        TakeNoMorePresses();
         foreach (var tween in tweens)
             tween.PlayBackward();
         if (delay > 0 && SceneObject.IsActive)
@@ -131,6 +132,20 @@ public abstract class BaseDialog : SceneBehaviour
     {
         if (_debugSize)
             UpdateSize();
+    }
+
+    // A press during the fade would answer again, or reach a button of the content that pays or opens something. The
+    // blocker stays, so the screen below is shielded until the popup is gone, and the keys stay with this popup.
+    private void TakeNoMorePresses()
+    {
+        foreach (var collider in Root.GetAllInChildren<Collider>())
+        {
+            if (collider is not Blocker)
+                collider.Enabled = false;
+        }
+
+        foreach (var keys in Root.GetAllInChildren<ZelqButtonMapping>())
+            keys.Enabled = false;
     }
 
     // In real time, like the tweens: a popup must be able to close while the game is paused.
