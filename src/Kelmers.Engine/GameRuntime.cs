@@ -23,6 +23,7 @@ public sealed class GameRuntime
         Time.Advance(MathF.Min(seconds, LongestFrame));
         InputState.Instance.Advance(input);
         WidgetMessages.Dispatch();
+        OnlineAnswers.Deliver();
         world.RunPendingStarts();
         world.Run(Callback.EachFrame);
         world.Routines.Step();

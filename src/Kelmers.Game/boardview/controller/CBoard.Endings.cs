@@ -32,6 +32,7 @@ public sealed partial class CBoard
     private void OnPartEnd(ILevelPart part, int stage)
     {
         Log.Message($"OnStageEnd {stage}");
+        ZazedariManager.NotifyPartPass(stage);
         SetPlaying(false);
         StartPartRoutine(EndStageAndBeginNextAfter());
     }

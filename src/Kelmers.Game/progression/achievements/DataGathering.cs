@@ -17,6 +17,12 @@ public interface IAchievementRules
 
     /// <summary>A map node was cleared for the first time, after its rewards were given.</summary>
     void NotifyFirstClear(IWorldNode node);
+
+    /// <summary>A ladder rank was won, after the cleared ranks were updated.</summary>
+    void CheckZazedariRankAcheivements() { }
+
+    /// <summary>The friends' board was read: this many friends climb the ladder, the player not counted.</summary>
+    void NotifyFriendsCount(int count) { }
 }
 
 /// <summary>Where the game reports what it does, for achievements and the like.</summary>

@@ -1,43 +1,40 @@
 namespace Kelmers.Game.Progression;
 
-/// <summary>The endless ladder: the ranks that were won, which outlive the process.</summary>
+/// <summary>The endless ladder: what a won level of it asks, and what the level being played on it has earned so far.</summary>
 public static partial class ZazedariManager
 {
-    /// <summary>The file of the save folder that lists the cleared ranks.</summary>
-    public const string ZAZEDARI_FILE = "vb.xrd";
+    private static readonly ProcessLocal<int> s_runXp = new();
+    private static readonly ProcessLocal<int> s_runParts = new();
+    private static readonly ProcessLocal<EventSlot<int>> s_onRankClear = new(() => new());
 
-    // A damaged file is kept aside, so that the next save does not write over it.
-    private static readonly ProcessLocal<HashSet<int>> s_clearedRanks =
-        new(() => [.. DamagedFile.LoadOrSetAside<List<int>>(ZAZEDARI_FILE) ?? []]);
+    /// <summary>The XP that units gained on the board in this level, after their own bonuses.</summary>
+    public static int RunXp => s_runXp.Value;
 
-    /// <summary>The highest cleared rank, looked for four at a time: ranks past the first uncleared fourth do not count.</summary>
-    public static int MaxRank
+    /// <summary>The parts of this level that have ended.</summary>
+    public static int RunParts => s_runParts.Value;
+
+    /// <summary>Fires with each rank won, after the score is sent.</summary>
+    public static IEventRegister<int> OnRankClear => s_onRankClear.Value;
+
+    /// <summary>Called whenever a level starts.</summary>
+    public static void ResetData() => (s_runXp.Value, s_runParts.Value) = (0, 0);
+
+    public static void NotifyXp(uint xp) => s_runXp.Value = int.CreateSaturating((long)s_runXp.Value + xp);
+
+    /// <summary>The part of that index has ended, the first being 0.</summary>
+    public static void NotifyPartPass(int part) => s_runParts.Value = part + 1;
+
+    /// <summary>A rank of the ladder's own balance.</summary>
+    public static ILevelProvider GetLevelProvider(int rank) => new ZazedariLevelProvider(rank);
+
+    /// <summary>Records a won rank, to be saved at the save manager's next tick, and tells the achievements, the scores and the quests.</summary>
+    public static void ClearRank(int rank)
     {
-        get
-        {
-            var group = 1;
-            while (RankIsCleared(4 * group))
-                group++;
-            for (var rank = 4 * group - 1; rank > 4 * (group - 1); rank--)
-            {
-                if (RankIsCleared(rank))
-                    return rank;
-            }
-            return 4 * (group - 1);
-        }
-    }
-
-    public static bool RankIsCleared(int rank) => s_clearedRanks.Value.Contains(rank);
-
-    public static void RemoveRankClear(int rank)
-    {
-        s_clearedRanks.Value.Remove(rank);
+        ClearedRanks.Add(rank);
+        Log.Message($"ClearRank {rank} MaxRank:{MaxRank}");
         SaveManager.RequestZazedariSave();
+        DataGathering.Achievements.CheckZazedariRankAcheivements();
+        LeaderboardManager.UpdateScore(rank, RunParts, RunXp);
+        s_onRankClear.Value.Trigger(rank);
     }
-
-    /// <summary>Writes the cleared ranks at once. A failure is thrown.</summary>
-    public static void SaveZazedariData() => PersistencyAdapter.Current.Save(ZAZEDARI_FILE, new List<int>(s_clearedRanks.Value));
-
-    public static void DebugState() =>
-        Log.Message($"MaxRank:{MaxRank} = {{ {string.Join(", ", s_clearedRanks.Value)} }}");
 }

@@ -1,0 +1,33 @@
+namespace Kelmers.Engine.Online;
+
+/// <summary>The social network where friends compare scores. Every callback comes once, on a later frame.</summary>
+public interface ISocialNetwork
+{
+    bool IsInitialized { get; }
+
+    /// <summary>Starts the client; <see cref="IsInitialized"/> turns true some frames later.</summary>
+    void Initialize();
+
+    /// <summary>True once a login succeeded.</summary>
+    bool IsLoggedIn { get; }
+
+    /// <summary>Logs in asking for these permissions; the callback comes whatever the outcome.</summary>
+    void LogIn(IReadOnlyList<string> permissions, Action<bool> done);
+
+    void LogOut();
+
+    /// <summary>The permissions granted so far; empty while logged out.</summary>
+    IReadOnlyList<string> Permissions { get; }
+
+    /// <summary>The logged-in user, as in <see cref="SocialScore.UserId"/>; null while logged out.</summary>
+    string? UserId { get; }
+
+    /// <summary>Reads the player's own stored score: null when it could not be read, 0 when none is stored.</summary>
+    void ReadOwnScore(Action<int?> done);
+
+    /// <summary>Stores the player's own score; the callback tells whether it worked.</summary>
+    void PostOwnScore(int score, Action<bool> done);
+
+    /// <summary>The scores of the player and their friends, highest first; null when the request failed.</summary>
+    void ListScores(Action<IReadOnlyList<SocialScore>?> done);
+}

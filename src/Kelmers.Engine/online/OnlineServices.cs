@@ -1,0 +1,20 @@
+namespace Kelmers.Engine.Online;
+
+/// <summary>The services that the game talks to. Until others are installed, the game plays offline.</summary>
+public static class OnlineServices
+{
+    private static readonly ProcessLocal<IGameService> s_gameService = new(() => new OfflineGameService());
+    private static readonly ProcessLocal<ISocialNetwork> s_social = new(() => new LocalSocialProfile());
+
+    public static IGameService GameService
+    {
+        get => s_gameService.Value;
+        set => s_gameService.Value = value;
+    }
+
+    public static ISocialNetwork Social
+    {
+        get => s_social.Value;
+        set => s_social.Value = value;
+    }
+}
