@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Frontend;
 
-/// <summary>A place on a world map: a level, a passage to another world, a shop, or a waypoint.</summary>
+/// <summary>A place on a world map: a level, a passage to another world, a shop, a tavern, or a waypoint.</summary>
 public sealed class WorldNode : SceneBehaviour, IWorldNode
 {
     private const string QuotedFormat = "<\">{0}<\">";
@@ -11,6 +11,9 @@ public sealed class WorldNode : SceneBehaviour, IWorldNode
     [Editable] private WorldInstance? _world;
 
     [Editable] private ShopInstance? _shop;
+
+    /// <summary>A tavern, where units are hired.</summary>
+    [Editable] private TavernInstance? _tavern;
 
     /// <summary>Shown on arrival, before what the node holds opens.</summary>
     [Editable, TextKey] private string? _dialogMessage;
@@ -27,7 +30,8 @@ public sealed class WorldNode : SceneBehaviour, IWorldNode
 
     public object? Data => _level != null ? _level
         : _world != null ? _world
-        : _shop;
+        : _shop != null ? _shop
+        : _tavern;
 
     public bool HasData => Data != null;
     public bool IsLevel => Data is LevelInstance;

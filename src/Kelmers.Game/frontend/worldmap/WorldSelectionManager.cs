@@ -22,6 +22,9 @@ public sealed class WorldSelectionManager : SceneBehaviour
     /// <summary>Played at a tapped node.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _onClick;
 
+    /// <summary>The popup that a tavern node opens.</summary>
+    [Editable] private SceneObject? _tavernPopUp;
+
     private readonly WorldShower _worldShower = new();
     private readonly GenericTip _shipScreen = new(TO_SHIP_MESSAGE);
     private WorldInstance? _worldSetted;
@@ -32,6 +35,7 @@ public sealed class WorldSelectionManager : SceneBehaviour
     public WorldShower Shower => _worldShower;
     public WorldInstance? Shown => _worldSetted;
     public WorldInstance InitialWorld => _initialWorld;
+    public SceneObject? TavernPopUp => _tavernPopUp;
 
     public static void SetShipButton(ButtonView? button)
     {
@@ -324,6 +328,7 @@ public sealed class WorldShower
         {
             LevelInstance level => () => OpenLevelBriefing(node, level),
             WorldInstance world => () => RealyGoToWorld(world),
+            TavernInstance tavern => () => OpenTavern(node, tavern),
             _ => null,
         };
         _followShip = true;
@@ -436,6 +441,13 @@ public sealed class WorldShower
             LoadingScreenManager.LoadScene(LEVEL_SCENE);
         else
             cutscene.Present(LEVEL_SCENE);
+    }
+
+    public void OpenTavern(WorldNode node, TavernInstance tavern)
+    {
+        var template = _manager != null ? _manager.TavernPopUp : null;
+        if (template == null || DialogService.Message<TavernPopUp>(template, popup => popup.SetTavern(tavern)) == null)
+            DialogService.Message("GR<ERROR: When you has entered Tavern " + tavern.Name);
     }
 
     public void RealyGoToWorld(WorldInstance world)
