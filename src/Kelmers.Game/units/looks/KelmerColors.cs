@@ -12,7 +12,7 @@ public interface IKelmerColors
 }
 
 /// <summary>A look as the party file and content hold it.</summary>
-[Editable]
+[Editable, Serializable]
 public sealed record KelmerColors() : IKelmerColors, IComparable<KelmerColors>
 {
     public const int HairTypes = 6;
