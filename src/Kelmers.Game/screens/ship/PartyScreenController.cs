@@ -27,6 +27,9 @@ public sealed class PartyScreenController : SceneBehaviour
     /// <summary>Opens the hat machine, once the ship has one.</summary>
     [Editable] private ButtonView? _hatButton;
 
+    /// <summary>Says what the hat button waits for, while the ship has no hat machine. Optional.</summary>
+    [Editable] private SceneObject? _hatMissing;
+
     /// <summary>Where the lessons point.</summary>
     [Editable] private SceneObject? _backButton, _editButton, _shipAnchor;
 
@@ -101,6 +104,13 @@ public sealed class PartyScreenController : SceneBehaviour
             DialogService.Message("NO_UPGRADES_SHIP", "UPGRADES_LIST_TITLE");
     }
 
+    /// <summary>Opens the hat machine, which only a ship that has one can do.</summary>
+    public void OpenHats()
+    {
+        if (PartyManager.Party.Ship.Contains(ShipUpgradeFactory.HatOMatic) && !DialogService.HasDialog)
+            HatOMaticDialog.OpenNew();
+    }
+
     public void HireNewKelmer() => DialogService.Message(
         Resources.Load<SceneObject>("Dialog/Content/GenericKelmerSale")?.Copy(), "HireKelmerTitle", null, "DelayHire");
 
@@ -108,8 +118,10 @@ public sealed class PartyScreenController : SceneBehaviour
     {
         OnEditMode = false;
         m_ship?.SetBool(IsActive, true);
+        var hasMachine = PartyManager.Party.Ship.Contains(ShipUpgradeFactory.HatOMatic);
         if (_hatButton != null)
-            _hatButton.Enabled = PartyManager.Party.Ship.Contains(ShipUpgradeFactory.HatOMatic);
+            _hatButton.Enabled = hasMachine;
+        _hatMissing?.SetActive(!hasMachine);
         BackgroundManager.Request(_background);
     }
 

@@ -132,6 +132,28 @@ public sealed class UpgradeKelmerDialog : MessageDialog
         _popups--;
     }
 
+    /// <summary>Lists the hats for the unit on show to put on; the card follows once the list begins to close.</summary>
+    public void OpenHatSelection()
+    {
+        if (m_kelmer is null || IsClosing)
+            return;
+
+        var future = HatSelectionDialog.OpenNew(m_kelmer, EHatSelection.EQUIP, null, null);
+        if (future is null)
+            return;
+
+        _popups++;
+        var closed = false;
+        future.OnCompletionWarning = _ =>
+        {
+            if (closed)
+                return;
+            closed = true;
+            UpdateButtons();
+            _popups--;
+        };
+    }
+
     public override void Close()
     {
         _isOpen = false;
