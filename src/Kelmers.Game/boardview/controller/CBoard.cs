@@ -83,6 +83,7 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
     {
         s_scoreboardKelmers.Clear();
         NotificationSystemCanvas.Request();
+        QuestUpdater.Request();
         m_block.Value = true;
         HelpSystem.Init();
         Backpack.Instance.OnItemExchangedForGold.Register(OnItemExchangedForGold);

@@ -54,6 +54,7 @@ public sealed class MenuStateMachine : SceneBehaviour
 
         _currentState = _lastState.Value = screen;
         ChangeScreen(template);
+        RequestQuestsOn(screen);
     }
 
     public void GoToMainMenu()
@@ -119,6 +120,7 @@ public sealed class MenuStateMachine : SceneBehaviour
         InterfaceComponent.Clear();
         HatTutorial.ResetShowedPopup();
         NotificationSystemCanvas.Request();
+        QuestUpdater.Request();
         // Whatever the last scene asked of the mixer is forgotten.
         SnapshotController.Request(SnapshotController.ESnapshot.Menu);
         SetScreen(_lastState.Value);
@@ -126,8 +128,18 @@ public sealed class MenuStateMachine : SceneBehaviour
 
     protected override void WhenStarted() => QuestSystem.SaveState();
 
+    protected override void WhenDestroyed() => QuestUpdater.Unrequest(this);
+
+    // Quests advance and show their popups only on the world map.
+    private void RequestQuestsOn(EMenuScreen screen)
+    {
+        if (screen == EMenuScreen.WorldMap)
+            QuestUpdater.Request(this);
+    }
+
     private void ChangeScreen(SceneObject template)
     {
+        QuestUpdater.Unrequest(this);
         _invokingTransition = false;
         DestroyScreen(m_currentScreen);
         InstantiateScreen(template);

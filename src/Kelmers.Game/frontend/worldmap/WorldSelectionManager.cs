@@ -7,6 +7,7 @@ public sealed class WorldSelectionManager : SceneBehaviour
     public const string TO_SHIP_MESSAGE = "TAP_TO_SHIP_SCREEN";
 
     private static readonly ProcessLocal<ButtonView?> _shipButton = new();
+    private static readonly ProcessLocal<ButtonView?> _questButton = new();
 
     /// <summary>Shown when no world is saved.</summary>
     [Editable] private WorldInstance _initialWorld = null!;
@@ -42,6 +43,15 @@ public sealed class WorldSelectionManager : SceneBehaviour
         if (button != null)
             _shipButton.Value = button;
     }
+
+    public static void SetQuestButton(ButtonView? button)
+    {
+        if (button != null)
+            _questButton.Value = button;
+    }
+
+    /// <summary>Opens the list of the running quests.</summary>
+    public void ShowQuests() => QuestUpdater.ShowCurrentQuestsDialog();
 
     public void GoToWorld(WorldInstance world)
     {
@@ -87,7 +97,11 @@ public sealed class WorldSelectionManager : SceneBehaviour
         StartRoutine(HatTutorialRoutine());
     }
 
-    protected override void WhenStarted() => StartRoutine(ShipButtonRoutine());
+    protected override void WhenStarted()
+    {
+        StartRoutine(ShipButtonRoutine());
+        StartRoutine(QuestButtonRoutine());
+    }
 
     protected override void WhenEnabled() => SnapshotController.Request(SnapshotController.ESnapshot.WorldMap, this);
 
@@ -127,6 +141,16 @@ public sealed class WorldSelectionManager : SceneBehaviour
                 yield return null;
             if (HatTutorial.NeedTutorialInitialPopup)
                 HatTutorial.ShowTutorial();
+            yield return null;
+        }
+    }
+
+    private static IEnumerator QuestButtonRoutine()
+    {
+        while (true)
+        {
+            if (_questButton.Value is { } button && button != null)
+                button.Enabled = QuestSystem.HasActiveQuest;
             yield return null;
         }
     }

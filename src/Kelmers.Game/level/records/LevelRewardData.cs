@@ -52,6 +52,7 @@ public sealed class LevelRewardData
         EReward.ITEM => new ItemReward(_intValue),
         EReward.SHIP_UPGRADE => new ShipUpgradeReward(_intValue),
         EReward.KELMER => new KelmerReward(Kelmer),
+        EReward.QUEST when _objValue != null && _objValue.Get<QuestDefinition>() is { } quest => new QuestReward(quest),
         EReward.HAT when HatTables.ElementAtOrDefault((int)_intValue) is { } hats && _intValue2 < hats.Count =>
             new HatReward(hats[(int)_intValue2], (int)_intValue3, CERTAIN),
         _ => new NullReward(),

@@ -23,6 +23,16 @@ public interface IAchievementRules
 
     /// <summary>The friends' board was read: this many friends climb the ladder, the player not counted.</summary>
     void NotifyFriendsCount(int count) { }
+
+    /// <summary>A quest was completed; <paramref name="prefix"/> is its list's title code.</summary>
+    void NotifyQuestComplete(IQuest quest, string prefix)
+    {
+    }
+
+    /// <summary>The units' levels may have changed. Comes at the end of every frame in which the quests advance.</summary>
+    void CheckKelmerLevelsAcheivements()
+    {
+    }
 }
 
 /// <summary>Where the game reports what it does, for achievements and the like.</summary>

@@ -56,6 +56,12 @@ public sealed class ScoreboardController : SceneBehaviour
             StartRoutine(MenuStateMachine.Delayed(m_exitDelay, GoToMenu));
     }
 
+    public void OpenMainQuest() => QuestUpdater.OpenMainQuestDetails();
+
+    public void OpenSideQuest() => QuestUpdater.OpenSideQuestDetails();
+
+    public void OpenDailyQuest() => QuestUpdater.OpenDailyQuestDetails();
+
     public void OpenKelmer0() => OpenUpgrade(0);
 
     public void OpenKelmer1() => OpenUpgrade(1);
@@ -78,6 +84,7 @@ public sealed class ScoreboardController : SceneBehaviour
     protected override void WhenCreated()
     {
         s_instance.Value = this;
+        QuestUpdater.Request();
         _fade = ScreenFade.Uncover(SceneObject.Position);
         GameScenarioManager.StartMusic(NextTheme);
         NextTheme = EMusicTheme.VictoryShort;

@@ -77,6 +77,9 @@ public sealed class PartyScreenController : SceneBehaviour
 
     public void GoToEditParty() => OnEditMode = true;
 
+    /// <summary>Opens the list of the running quests.</summary>
+    public void ShowQuests() => QuestUpdater.ShowCurrentQuestsDialog();
+
     public void Back()
     {
         if (OnEditMode)
