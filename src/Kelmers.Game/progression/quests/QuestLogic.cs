@@ -328,8 +328,6 @@ public sealed class OpenChestQuestLogic : BasicQuestLogic
 /// <summary>Clear a ladder rank of at least the target. The best rank cleared is stored, and done once it reaches it.</summary>
 public sealed class CompleteZazedariQuestLogic : BasicQuestLogic
 {
-    private static readonly ProcessLocal<EventSlot<int>> s_onRankClear = new(() => new EventSlot<int>());
-
     private readonly int _desiredCount;
     private readonly SingleListener<int> _eventListener;
 
@@ -340,10 +338,7 @@ public sealed class CompleteZazedariQuestLogic : BasicQuestLogic
     public override int Total => _desiredCount;
     public override string Description => $"{base.Description}&<{_desiredCount}";
 
-    /// <summary>The ladder calls this once for each rank won.</summary>
-    public static void RankClear(int rank) => s_onRankClear.Value.Trigger(rank);
-
-    public override void Start() => _eventListener.Attach(s_onRankClear.Value);
+    public override void Start() => _eventListener.Attach(ZazedariManager.OnRankClear);
     public override void Stop() => _eventListener.Detach();
     public override string ToString() => $"Complete Zazedari Rank Greater then {_desiredCount}";
 
