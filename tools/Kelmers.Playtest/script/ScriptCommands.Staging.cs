@@ -24,6 +24,21 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>Shows that world on the map screen, which must be open.</summary>
+    public void World(string name)
+    {
+        var map = Stage.Find<WorldSelectionManager>() ?? throw new PlaytestFailure("the map is not open");
+        map.GoToWorld(Resources.Require<SceneObject>("Data/Worlds/" + name).Get<WorldInstance>()!);
+        player.Step();
+    }
+
+    /// <summary>Plays a cutscene, which comes back to the present scene when it ends.</summary>
+    public void Cutscene(string path)
+    {
+        Resources.Require<SceneObject>(path).Get<FlowchartCutscene>()!.Present();
+        player.Step();
+    }
+
     /// <summary>Closes the game, writes that text over a file of its data folder, and starts it again.</summary>
     public void Spoil(string path, string text) => player.Restart(() => File.WriteAllText(Path.Combine(player.DataFolder, path), text));
 
