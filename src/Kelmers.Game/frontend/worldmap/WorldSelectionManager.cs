@@ -26,6 +26,9 @@ public sealed class WorldSelectionManager : SceneBehaviour
     /// <summary>The popup that a tavern node opens.</summary>
     [Editable] private SceneObject? _tavernPopUp;
 
+    /// <summary>The popup of a shop node.</summary>
+    [Editable] private SceneObject? _shopPopUp;
+
     private readonly WorldShower _worldShower = new();
     private readonly GenericTip _shipScreen = new(TO_SHIP_MESSAGE);
     private WorldInstance? _worldSetted;
@@ -37,6 +40,8 @@ public sealed class WorldSelectionManager : SceneBehaviour
     public WorldInstance? Shown => _worldSetted;
     public WorldInstance InitialWorld => _initialWorld;
     public SceneObject? TavernPopUp => _tavernPopUp;
+
+    public SceneObject? ShopPopUp => _shopPopUp;
 
     public static void SetShipButton(ButtonView? button)
     {
@@ -353,6 +358,7 @@ public sealed class WorldShower
             LevelInstance level => () => OpenLevelBriefing(node, level),
             WorldInstance world => () => RealyGoToWorld(world),
             TavernInstance tavern => () => OpenTavern(node, tavern),
+            ShopInstance shop => () => OpenShop(node, shop),
             _ => null,
         };
         _followShip = true;
@@ -412,6 +418,13 @@ public sealed class WorldShower
 
         if (DialogService.Message(node.DialogMessageCode!) is { } message)
             message.OnCompletion = () => act?.Invoke();
+    }
+
+    public void OpenShop(WorldNode node, ShopInstance shop)
+    {
+        var template = _manager != null ? _manager.ShopPopUp : null;
+        if (ShopPopUp.Open(template, shop) == null)
+            DialogService.Message("GR<ERROR: When you has entered Shop " + shop.Name);
     }
 
     public void OpenLevelBriefing(WorldNode node, LevelInstance level)

@@ -1,0 +1,108 @@
+namespace Kelmers.Game.Screens;
+
+/// <summary>The shop's items, a page at a time. They stay on sale however often they are bought.</summary>
+public sealed class ShopItemList : PageableItemList
+{
+    private readonly CEventSlot<ItemShopDetails> _onSell = new();
+
+    /// <summary>The row whose slots take a dropped item.</summary>
+    [Editable] private ShopBackpackViewController _backpack = null!;
+
+    [Editable] private OverlapToleranceRandomClipFX? _buySFX;
+
+    private List<ItemShopDetails>? _items;
+
+    /// <summary>Fires for a purchase by drag, which the shopkeeper answers.</summary>
+    public IEventRegister<ItemShopDetails> OnSell => _onSell;
+
+    public override int ItemsCount => _items?.Count ?? 0;
+
+    public void Reset(List<ItemShopDetails>? list)
+    {
+        _items = list;
+        ForcePage(0);
+    }
+
+    public void TryBuy(ItemShopDetails info)
+    {
+        var future = AnyItemDialog.BuyItemDialog(info, _buySFX);
+        future.OnCompletionWarning = (yes, _) =>
+        {
+            if (!yes || !Pay(info).Successful)
+                return;
+            _buySFX?.PlayUnrepeated(SceneObject);
+        };
+    }
+
+    public ITransactionResult Buy(ItemShopDetails info)
+    {
+        var result = Pay(info);
+        if (result.Successful)
+            _onSell.Trigger(info);
+
+        var backpack = Backpack.Instance;
+        Log.Message($"Backpack Count:{backpack.Count}");
+        Log.Message($"Backpack IsFull:{backpack.IsFull}");
+        Log.Message($"Backpack OpenSlots:{backpack.OpenSlots}");
+        Log.Message($"Backpack Locks:{Backpack.Locks}");
+        return result;
+    }
+
+    public void DropAt(Vector2 point, ItemShopSlot slot, Action releaser)
+    {
+        if (slot.Info is not { } info || Picking.AtScreen(point) is not { } hit || !_backpack.Slots.Contains(hit))
+        {
+            releaser();
+            return;
+        }
+
+        ShopRefusal.ShowOrRelease(Buy(info), releaser);
+    }
+
+    protected override void InitItem(SceneObject go, int id) => go.Require<ItemShopSlot>().SetHandlers(DropAt, TryBuy);
+
+    protected override void SetItem(SceneObject go, int id) => go.Require<ItemShopSlot>().SetInfo(_items![id]);
+
+    // Both halves of the trade are written at once: the item to the backpack's file and the gold with the party, so
+    // that quitting straight after leaves neither a free item nor lost gold. A full backpack is refused before any
+    // gold moves, for giving to a full backpack would turn the item into a little gold.
+    private static ITransactionResult Pay(ItemShopDetails info)
+    {
+        var backpack = Backpack.Instance;
+        if (backpack.IsFull)
+            return new BackpackFullTransactionResult();
+
+        var result = PartyManager.Party.Economy.Make(new GoldTransaction(info.Price));
+        if (!result.Successful)
+            return result;
+
+        backpack.GiveItem(info.Item);
+        backpack.Save();
+        PartyManager.RequestSave();
+        return result;
+    }
+
+    /// <summary>There is no room for the item.</summary>
+    public sealed class BackpackFullTransactionResult : ITransactionResult
+    {
+        public string Name => nameof(BackpackFullTransactionResult);
+        public string Description => Name + "Description";
+        public IEconomyTransaction Transaction => null!;
+        public bool Successful => false;
+    }
+}
+
+/// <summary>What a refused drop shows: the reason, and the slot springs home once the message starts to close.</summary>
+internal static class ShopRefusal
+{
+    public static void ShowOrRelease(ITransactionResult result, Action releaser)
+    {
+        if (result.Successful || DialogService.Message("GR<>" + result.Description, result.Name) is not { } message)
+        {
+            releaser();
+            return;
+        }
+
+        message.OnCompletionWarning = _ => releaser();
+    }
+}

@@ -1,0 +1,244 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class ShopTests : ScreenTest
+{
+    // The bazaar sells these first, and the bunk bed first among the upgrades.
+    private static readonly IItem s_sip = ItemFactory.AllItems[1];
+    private static readonly IItem s_salt = ItemFactory.AllItems[14];
+
+    private ShopPopUp Shop => Stage.Find<ShopPopUp>()!;
+
+    private static Economy Purse => (Economy)PartyManager.Party.Economy;
+
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("drag")]
+    [InlineData("sell by tap")]
+    [InlineData("sell by drag")]
+    public void A_purchase_or_a_sale_and_its_gold_are_both_kept_when_the_game_quits_straight_after(string trade)
+    {
+        var heard = RecordSounds();
+        Purse.GiveGold(1000);
+        Backpack.Instance.GiveItem(s_salt);
+        Backpack.Instance.Save();
+        PartyManager.ForceSaveToDisk();
+        Open();
+        var (gold, kept) = trade switch
+        {
+            "tap" => (1000 - ItemFactory.GetPrice(s_sip), s_sip),
+            "drag" => (1000 - ItemFactory.GetPrice(s_sip), s_sip),
+            _ => (1000 + s_salt.SellPrice, ItemFactory.Empty),
+        };
+
+        switch (trade)
+        {
+            case "tap":
+                Click(Slot(0));
+                Click("Yes");
+                Assert.Contains("Buy", heard);
+                Assert.StartsWith("BazaarWelcome", Shop.Seller.Dialog);
+                break;
+            case "drag":
+                DragTo(Slot(0), BackpackSlot(1));
+                Assert.DoesNotContain("Buy", heard);
+                Assert.StartsWith("BazaarBuyResponse", Shop.Seller.Dialog);
+                break;
+            case "sell by tap":
+                Click(BackpackSlot(0));
+                Click("Yes");
+                break;
+            default:
+                DragTo(BackpackSlot(0), Find("Crate"));
+                Click("Yes");
+                break;
+        }
+
+        Restart();
+        var backpack = Backpack.Instance;
+        Assert.Equal(gold, PartyManager.Party.Economy.Gold);
+        Assert.Equal(kept, backpack.GetItem(trade.StartsWith("sell") ? 0 : 1));
+        Assert.Equal(trade.StartsWith("sell") ? 0 : 2, backpack.Count);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_purchase_or_on_the_sale_trades_once()
+    {
+        Purse.GiveGold(1000);
+        Open();
+
+        Click(Slot(0));
+        Advance(0.4f);
+        Click(Find("Yes"));
+        Click(Find("Yes"));
+        Advance(0.6f);
+        Assert.Equal((1, 1000 - ItemFactory.GetPrice(s_sip)), (Backpack.Instance.Count, Purse.Gold));
+
+        Click(BackpackSlot(0));
+        Advance(0.4f);
+        Click(Find("Yes"));
+        Click(Find("Yes"));
+        Advance(0.6f);
+        Assert.Equal((0, 1000 - ItemFactory.GetPrice(s_sip) + s_sip.SellPrice), (Backpack.Instance.Count, Purse.Gold));
+    }
+
+    [Theory]
+    [InlineData("full", "BackpackFullTransactionResult")]
+    [InlineData("poor", "InsulficientFundsTransactionResult")]
+    public void A_refused_drop_says_why_changes_nothing_and_lets_the_offer_go_only_as_the_message_closes(
+        string why, string title)
+    {
+        Purse.GiveGold(why == "poor" ? 10u : 1000u);
+        if (why == "full")
+        {
+            while (!Backpack.Instance.IsFull)
+                Backpack.Instance.GiveItem(s_salt);
+        }
+
+        var before = (Purse.Gold, Backpack.Instance.ToString());
+        Open();
+        var goods = Slot(0).Find("Goods")!.Require<DragMagnet>();
+        DragTo(Slot(0), BackpackSlot(0));
+        Advance(0.4f);
+
+        Assert.True(Shows(title) && Shows(title + "Description"));
+        Assert.True(goods.IsDragging);
+        Click("Ok");
+        Assert.False(goods.IsDragging);
+        Assert.Equal(before, (Purse.Gold, Backpack.Instance.ToString()));
+    }
+
+    [Fact]
+    public void An_offer_or_an_item_let_go_in_the_wrong_place_springs_back_and_trades_nothing()
+    {
+        Purse.GiveGold(1000);
+        Backpack.Instance.GiveItem(s_salt);
+        Open();
+
+        DragTo(Slot(0), Find("Crate"));
+        DragTo(Slot(1), Slot(3));
+        DragTo(BackpackSlot(0), BackpackSlot(2));
+        DragTo(BackpackSlot(0), Slot(0));
+        Shop.UpgradesTab();
+        Advance(0.4f);
+        DragTo(Slot(0), BackpackSlot(1));
+        Advance(1);
+
+        Assert.Equal(0, OtherPopups);
+        Assert.Equal((1000ul, 1), (Purse.Gold, Backpack.Instance.Count));
+        Assert.Equal(Vector3.Zero, Slot(0).Find("Goods")!.LocalPosition);
+    }
+
+    [Fact]
+    public void An_upgrade_dragged_onto_the_ship_leaves_the_shop_opens_a_seat_and_is_kept()
+    {
+        Purse.GiveGold(2000);
+        Open();
+        Shop.UpgradesTab();
+        Advance(0.4f);
+        Assert.False(PartyManager.Party.IsOpenSlot(1));
+
+        DragTo(Slot(0), Find("Ship"));
+        Assert.True(PartyManager.Party.IsOpenSlot(1));
+        Assert.NotEqual(ShipUpgradeFactory.BunkBed, Slot(0).Require<UpgradeShopSlot>().Info!.Upgrade);
+        Assert.StartsWith("BunkBedBuyResponse", Shop.Seller.Dialog);
+
+        Restart();
+        Assert.True(PartyManager.Party.Ship.Contains(ShipUpgradeFactory.BunkBed));
+        Assert.Equal(2000ul - 1000, PartyManager.Party.Economy.Gold);
+    }
+
+    [Fact]
+    public void Locked_slots_explain_themselves_and_an_empty_open_one_does_nothing()
+    {
+        Open();
+        Click(BackpackSlot(1));
+        Assert.Equal(0, OtherPopups);
+
+        Click(BackpackSlot(4));
+        Assert.True(Shows("ClosedBackpackSlotHelp_Title"));
+    }
+
+    [Fact]
+    public void A_price_is_marked_when_it_cannot_be_paid_and_only_changes_when_its_slot_is_filled_again()
+    {
+        Open();
+        Assert.True(Shows($"GR<{ItemFactory.GetPrice(s_sip)}"));
+
+        Purse.GiveGold(1000);
+        Advance(0.2f);
+        Assert.True(Shows($"GR<{ItemFactory.GetPrice(s_sip)}"));
+
+        Shop.UpgradesTab();
+        Shop.ItemsTab();
+        Advance(0.2f);
+        Assert.True(Shows($"<{ItemFactory.GetPrice(s_sip)}"));
+    }
+
+    [Theory]
+    [InlineData("Bazaar", 0, "BazaarWelcome", "BazaarBuyResponse")]
+    [InlineData("Bazaar", 14, "BazaarWelcome", "SaltBuyResponse")]
+    [InlineData("Nowhere", 1, "DefaultShopWelcome", "DefaultShopBuyResponse")]
+    public void The_shopkeeper_greets_for_the_shop_and_answers_for_the_shop_or_the_item(
+        string shop, int item, string welcome, string answer)
+    {
+        AddContent("Data/Shops/Nowhere", "ShopInstance: { items: [1], upgrades: [0] }");
+        Open(shop, wait: 0.2f);
+        var seller = Shop.Seller;
+        Assert.StartsWith(welcome, seller.Dialog);
+
+        // Said while he still walks in, it waits for him to stand.
+        seller.SetBuyResponse($"{ItemFactory.AllItems[item]}");
+        Assert.StartsWith(answer, seller.Dialog);
+        Assert.True(seller.IsAnimating);
+        Assert.DoesNotContain(Texts, text => text == RosettaStone.GetText(seller.Dialog!));
+        Advance(1.5f);
+        Assert.Contains(RosettaStone.GetText(seller.Dialog!), Texts);
+
+        RosettaStone.Refresh();
+        Assert.StartsWith(welcome, seller.Dialog);
+    }
+
+    [Fact]
+    public void Closing_the_shop_sends_the_shopkeeper_up_and_away()
+    {
+        Open();
+        Advance(1.5f);
+        var keeper = Shop.Seller.SceneObject;
+        var standing = keeper.Position;
+
+        Click("Close");
+        Assert.True(keeper == null || keeper.Position.Y > standing.Y);
+        Advance(1);
+        Assert.False(DialogService.HasDialog);
+    }
+
+    // By default until the shopkeeper stands, for his sell box shows only then.
+    private void Open(string shop = "Bazaar", float wait = 1.2f)
+    {
+        var stock = Resources.Require<SceneObject>("Data/Shops/" + shop).Require<ShopInstance>();
+        ShopPopUp.Open(Resources.Require<SceneObject>("Dialog/Shop"), stock);
+        Advance(wait);
+    }
+
+    private SceneObject Slot(int index)
+    {
+        var list = (PageableItemList)Shop.Current;
+        return list.GetItem(index);
+    }
+
+    private SceneObject BackpackSlot(int index) =>
+        Stage.Find<ShopBackpackViewController>()!.BackpackSlots[index].SceneObject;
+
+    private static int OtherPopups => Stage.FindAll<BaseDialog>().Count(dialog => dialog is not ShopPopUp);
+
+    private static SceneObject Find(string name) => Stage.Objects().Last(each => each.Name == name);
+
+    private void DragTo(SceneObject from, SceneObject to)
+    {
+        Drag(Middle(from), Middle(to));
+        Advance(0.4f);
+    }
+
+    private static Vector3 Middle(SceneObject target) =>
+        target.GetInChildren<Collider>() is { } collider ? new Vector3(collider.WorldCenter, 0) : target.Position;
+}
