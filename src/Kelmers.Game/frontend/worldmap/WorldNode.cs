@@ -14,6 +14,8 @@ public sealed class WorldNode : SceneBehaviour, IWorldNode
 
     /// <summary>A tavern, where units are hired.</summary>
     [Editable] private TavernInstance? _tavern;
+    /// <summary>An entrance to the endless ladder, whose ranks are built from this balance.</summary>
+    [Editable] private ZazedariBalance? _zazedari;
 
     /// <summary>Shown on arrival, before what the node holds opens.</summary>
     [Editable, TextKey] private string? _dialogMessage;
@@ -31,7 +33,8 @@ public sealed class WorldNode : SceneBehaviour, IWorldNode
     public object? Data => _level != null ? _level
         : _world != null ? _world
         : _shop != null ? _shop
-        : _tavern;
+        : _tavern != null ? _tavern
+        : _zazedari;
 
     public bool HasData => Data != null;
     public bool IsLevel => Data is LevelInstance;

@@ -359,6 +359,7 @@ public sealed class WorldShower
             WorldInstance world => () => RealyGoToWorld(world),
             TavernInstance tavern => () => OpenTavern(node, tavern),
             ShopInstance shop => () => OpenShop(node, shop),
+            ZazedariBalance balance => () => OpenZazedari(node, balance),
             _ => null,
         };
         _followShip = true;
@@ -486,6 +487,7 @@ public sealed class WorldShower
         if (template == null || DialogService.Message<TavernPopUp>(template, popup => popup.SetTavern(tavern)) == null)
             DialogService.Message("GR<ERROR: When you has entered Tavern " + tavern.Name);
     }
+    public static void OpenZazedari(WorldNode node, ZazedariBalance balance) => ZazedariDialog.OpenZazedariDialog(balance);
 
     public void RealyGoToWorld(WorldInstance world)
     {

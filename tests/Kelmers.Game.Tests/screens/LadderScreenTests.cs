@@ -1,0 +1,115 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class LadderScreenTests : ScreenTest
+{
+    private ZazedariDialog _dialog = null!;
+
+    private static IKelmerParty Party => PartyManager.Party;
+    private SceneObject Window => _dialog.SceneObject;
+    private bool ArrowOn(string side) => Window.Find(side)!.GetInChildren<Collider>(includeInactive: true)!.Enabled;
+
+    private static void Win(params int[] ranks)
+    {
+        foreach (var rank in ranks)
+            ZazedariManager.ClearRank(rank);
+    }
+
+    private void Open()
+    {
+        _dialog = ZazedariDialog.OpenZazedariDialog()!;
+        Step(30);
+    }
+
+    [Fact]
+    public void TheFirstVisitShowsRankOneAndTheArrowsStopAtTheOpenGroup()
+    {
+        Open();
+        Assert.Equal((1, false, true), (ZazedariDialog.CurrentRank, ArrowOn("Left"), ArrowOn("Right")));
+        Assert.True(Shows("<1"));
+
+        for (var i = 0; i < 6; i++)
+            Click("Right");
+        Assert.Equal((4, true, false), (ZazedariDialog.CurrentRank, ArrowOn("Left"), ArrowOn("Right")));
+    }
+
+    [Theory]
+    // Rank, then whether it shows as won and whether it tells of the next four.
+    [InlineData(8, false, true)]
+    [InlineData(7, false, false)]
+    [InlineData(4, true, false)]
+    [InlineData(2, true, false)]
+    public void ARankShowsWhetherItWasWonAndAGatewayTellsOfTheNextFour(int rank, bool passed, bool gateway)
+    {
+        Win(1, 2, 3, 4, 5);
+        Open();
+        _dialog.SetRank(rank);
+
+        var shield = Window.Find("Shield")!.Require<SpriteRenderer>().Sprite!.Path;
+        Assert.EndsWith(passed ? "ShieldPassed" : "ShieldLocked", shield);
+        Assert.Equal(passed ? 1 : 0.3f, Window.Find("Rank")!.Require<SpriteRenderer>().Color.A);
+        Assert.Equal(gateway, Window.Find("Gateway")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AStoredRankAboveTheOpenOnesIsBroughtDownAndACancelKeepsTheChoice()
+    {
+        PersistencyAdapter.Current.Save(ZazedariDialog.RANK_FILE, 30);
+        Win(4, 6);
+        Open();
+        Assert.Equal(8, PersistencyAdapter.Current.Load<int>(ZazedariDialog.RANK_FILE));
+
+        Click("Left");
+        Click("No");
+        Restart();
+        Open();
+        Assert.Equal(7, ZazedariDialog.CurrentRank);
+        Assert.True(Shows("<7"));
+    }
+
+    [Fact]
+    public void ClimbingChoosesTheRankButAnEmptyPartyIsToldToTakeSomeoneAboard()
+    {
+        var slots = Enumerable.Range(0, 5).Where(slot => Party.GetKelmerData(slot).HasClass()).ToList();
+        foreach (var slot in slots)
+            Party.RemoveKelmer(slot);
+        Open();
+        _dialog.SetRank(3);
+        Click("Yes");
+        Assert.True(Shows("ZAZEDARI_EMPTY_PARTY"));
+        Assert.True(Window != null && !_dialog.IsClosing);
+        Click("Ok");
+
+        Party.SetKelmer(2, 1);
+        Click("Yes");
+        Step(30);
+        Assert.True(Window == null);
+        Assert.Equal("ZAZEDARI3", LevelManager.RequestChosen().Level.Name);
+    }
+
+    [Fact]
+    public void WinningRankFourPaysItOpensTheNextFourAndPutsThePlayerAmongTheStoryOnTheBoard()
+    {
+        Party.SetKelmer(0, 1);
+        var gold = Party.Economy.Gold;
+        LevelManager.Choose(ZazedariManager.GetLevelProvider(4), 4);
+        ZazedariManager.ResetData();
+        LevelManager.RequestChosen().FinishLevel();
+        Step(90);
+        Assert.Equal(gold + 700, Party.Economy.Gold);
+
+        Restart();
+        Open();
+        Assert.Equal(8, ZazedariDialog.CurrentMax);
+        _dialog.SetRank(2);
+        Assert.EndsWith("ShieldPassed", Window.Find("Shield")!.Require<SpriteRenderer>().Sprite!.Path);
+
+        Click("Scores");
+        Advance(1);
+        var board = Stage.Live<LeaderboardUI>()[0];
+        Assert.Equal(
+            ["Z.E.P.H. 48000", "Umber Keel 40000", "Ysmi 32000", "Kestle 24000", "Gundrel 16000", " 8000"],
+            board.Rows!.Select(row => $"{row.Name} {row.Score}"));
+        Assert.True(board.Rows![5].IsMe);
+        Assert.True(Shows("LEADERBOARD_ME"));
+    }
+}
