@@ -14,7 +14,7 @@ public sealed partial class LeaderboardUI : SceneBehaviour
     private const string IsActive = "IsActive";
     private const string LoadingCode = "LEADERBOARD_LOADING";
     private const string MyName = "LEADERBOARD_ME";
-    private static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
+    private static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email", "user_friends"];
 
     /// <summary>Its children are the rows, top first; each has four labels (place, name, rank, score) and a highlight.</summary>
     [Editable] private SceneObject? _linesParent;
