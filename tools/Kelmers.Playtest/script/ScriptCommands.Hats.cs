@@ -20,4 +20,11 @@ public sealed partial class ScriptCommands
         PartyManager.RequestSave();
         player.Step();
     }
+
+    /// <summary>Has the menu show one of its screens, as the road there would.</summary>
+    public void MenuScreen(MenuStateMachine.EMenuScreen screen)
+    {
+        (Singleton<MenuStateMachine>.Instance ?? throw new PlaytestFailure("the menu is not up")).SetScreen(screen);
+        player.Step();
+    }
 }
