@@ -19,6 +19,9 @@ public sealed class TavernPopUp : MessageDialog
     /// <summary>Which page of how many, shown only while there is more than one.</summary>
     [Editable] private TextRenderer? _pageLabel;
 
+    /// <summary>Shown while nobody is left to hire.</summary>
+    [Editable] private TextRenderer? _emptyLabel;
+
     private bool _closing;
     private DateTime _nexRestock;
     private int _lastHours = int.MaxValue, _lastMinutes = int.MaxValue;
@@ -71,6 +74,7 @@ public sealed class TavernPopUp : MessageDialog
             _list.Update(_cardParent != null ? _cardParent : SceneObject);
         UpdateTimer();
         UpdatePageLabel();
+        UpdateEmptyLabel();
     }
 
     protected override void WhenDestroyed() => _list.Destroy();
@@ -98,5 +102,11 @@ public sealed class TavernPopUp : MessageDialog
         _lastPage = page;
         _pageLabel.SceneObject.SetActive(page.PageCount > 1);
         _pageLabel.SetLocalizedText($"TAVERN_PAGE&<{page.Page + 1}>&<{page.PageCount}");
+    }
+
+    private void UpdateEmptyLabel()
+    {
+        if (_emptyLabel != null && _emptyLabel.SceneObject.ActiveSelf != (_list.Kelmers.Count == 0))
+            _emptyLabel.SceneObject.SetActive(_list.Kelmers.Count == 0);
     }
 }
