@@ -12,6 +12,8 @@ public static class KelmersGame
     public static GameRuntime Start(RuntimeOptions options)
     {
         var runtime = new GameRuntime(options);
+        // A desktop build reaches no outside service: the profile on this computer stands in for one.
+        OnlineServices.GameService = new LocalGameProfile();
         Scenes.Load(FirstScene);
         return runtime;
     }

@@ -5,6 +5,7 @@ public static class OnlineServices
 {
     private static readonly ProcessLocal<IGameService> s_gameService = new(() => new OfflineGameService());
     private static readonly ProcessLocal<ISocialNetwork> s_social = new(() => new LocalSocialProfile());
+    private static readonly ProcessLocal<IAnalytics> s_analytics = new(() => new LoggedAnalytics());
 
     public static IGameService GameService
     {
@@ -16,5 +17,11 @@ public static class OnlineServices
     {
         get => s_social.Value;
         set => s_social.Value = value;
+    }
+
+    public static IAnalytics Analytics
+    {
+        get => s_analytics.Value;
+        set => s_analytics.Value = value;
     }
 }

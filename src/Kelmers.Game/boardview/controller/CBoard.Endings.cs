@@ -33,6 +33,7 @@ public sealed partial class CBoard
     {
         Log.Message($"OnStageEnd {stage}");
         ZazedariManager.NotifyPartPass(stage);
+        TimeCounter.Sync();
         SetPlaying(false);
         StartPartRoutine(EndStageAndBeginNextAfter());
     }
@@ -40,18 +41,21 @@ public sealed partial class CBoard
     private void OnLevelCompleted(ILevel level)
     {
         Log.Message("OnMissionCompleted ");
+        TimeCounter.Sync();
         Finish(EndGameWin(level.EndingCutscene));
     }
 
     private void OnLevelFail(ILevel level)
     {
         Log.Message("OnMissionFail ");
+        TimeCounter.Sync();
         Finish(EndGame());
     }
 
     private void OnPartyDestruction()
     {
         Log.Message("OnPartyDestruction ");
+        TimeCounter.Sync();
         Finish(EndGame());
     }
 

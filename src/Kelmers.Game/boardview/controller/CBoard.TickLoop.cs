@@ -93,7 +93,10 @@ public sealed partial class CBoard
             XpAcumulator.Igniter(igniter);
 
         if (hits.Count > 0)
+        {
             ComboCount++;
+            DataGathering.Achievements.NotifyCombo(ComboCount);
+        }
         else
             BreakCombo();
         stack.Tick();

@@ -88,6 +88,7 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
         HelpSystem.Init();
         Backpack.Instance.OnItemExchangedForGold.Register(OnItemExchangedForGold);
 
+        TimeCounter.Sync();
         m_currentRun = new CRun();
         RegisterListeners(m_currentRun);
         m_currentRun.Start();
@@ -98,6 +99,7 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
     protected override void WhenStarted()
     {
         ZazedariManager.ResetData();
+        DataGathering.Init();
         m_fade = Create<SpriteColorAlphaControl>("GUI/Fade");
 
         // The banners and the question after a loss must show over it.

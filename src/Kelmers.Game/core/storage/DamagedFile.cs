@@ -21,6 +21,29 @@ public static class DamagedFile
         return null;
     }
 
+    /// <inheritdoc cref="LoadOrSetAside{T}"/>
+    public static T? LoadValueOrSetAside<T>(string path) where T : struct
+    {
+        var full = PersistencyAdapter.BASE_PATH + path;
+        if (!File.Exists(full))
+            return null;
+        try
+        {
+            return NrbfReader.Read<T>(File.ReadAllBytes(full));
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Warning($"Ignoring the unreadable file {full}: {error.Message}");
+            SetAside(full);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Ignoring the unreadable file {full}: {error.Message}");
+        }
+
+        return null;
+    }
+
     private static string KeepingPlace(string path)
     {
         var kept = path + Suffix;

@@ -63,6 +63,8 @@ public sealed class Bootstrap : SceneBehaviour
         // A cap, so that it also holds for a window that is enlarged later.
         Host.RequestResolution(_maxVerticalResolutionOnMobile);
         ForceFPS();
+        GraphicsCheck.UpdateFpsLimit();
+        TimeCounter.Request();
         StartRoutine(Boot());
     }
 

@@ -21,6 +21,10 @@ public sealed class MainMenuController : SceneBehaviour
 
     public void ShowCredits() => _credits.Present();
 
+    public void ShowAchievementsUI() => MobileAchievementsManager.Instance.ShowAchievementsUI();
+
+    public void ShowLeaderboardUI() => MobileAchievementsManager.Instance.ShowLeaderboardUI();
+
     public void Quit() =>
         DialogService.Confirmation("QuitApplicationConfirmation")!.OnCompletionWarning = (yes, _) => QuitConfirm(yes);
 
@@ -34,6 +38,8 @@ public sealed class MainMenuController : SceneBehaviour
     {
         ZelqMusicController.ClearExecutionCache();
         MusicLoopPlayManager.Play(_musicIL);
+        LeaderboardManager.Init();
+        _ = MobileAchievementsManager.Instance;
     }
 
     // A damaged file has been set aside by now, but one that cannot be opened would still break the map.

@@ -126,7 +126,11 @@ public sealed class MenuStateMachine : SceneBehaviour
         SetScreen(_lastState.Value);
     }
 
-    protected override void WhenStarted() => QuestSystem.SaveState();
+    protected override void WhenStarted()
+    {
+        DataGathering.Init();
+        QuestSystem.SaveState();
+    }
 
     protected override void WhenDestroyed() => QuestUpdater.Unrequest(this);
 

@@ -94,8 +94,10 @@ public sealed class WorldInstance : SceneBehaviour, IWorldInstance
     {
         BackgroundManager.Request(_background);
         _requested = true;
-        if (!SceneObject.IsTemplate)
-            MusicLoopPlayManager.Play(_musicIL);
+        if (SceneObject.IsTemplate)
+            return;
+        DataGathering.NotifyEnterAct(this);
+        MusicLoopPlayManager.Play(_musicIL);
     }
 
     protected override void WhenDestroyed()

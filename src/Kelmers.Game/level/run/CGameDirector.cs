@@ -13,6 +13,7 @@ public sealed class CGameDirector : SceneBehaviour
             return;
 
         Log.Message($"BackToMenu {_calledBackToMenu}");
+        TimeCounter.Sync();
         DialogService.QuitDialog("Dialog/QuitLevelMessageBox").Future.OnCompletion = () => _calledBackToMenu = false;
         _calledBackToMenu = true;
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kelmers.Game.Progression;
 
 /// <summary>What the achievement rules are told of. Each call re-checks the rules it names against the game's state.</summary>
@@ -25,49 +27,75 @@ public interface IAchievementRules
     void NotifyFriendsCount(int count) { }
 
     /// <summary>A quest was completed; <paramref name="prefix"/> is its list's title code.</summary>
-    void NotifyQuestComplete(IQuest quest, string prefix)
-    {
-    }
+    void NotifyQuestComplete(IQuest quest, string prefix) { }
 
     /// <summary>The units' levels may have changed. Comes at the end of every frame in which the quests advance.</summary>
-    void CheckKelmerLevelsAcheivements()
-    {
-    }
+    void CheckKelmerLevelsAcheivements() { }
+
+    /// <summary>A tick of the board continued a chain of hits, which is now this long.</summary>
+    void NotifyCombo(int combo) { }
+
+    /// <summary>A new game begins: whatever the rules remember of the old one goes.</summary>
+    void ClearProgress() { }
 }
 
-/// <summary>Where the game reports what it does, for achievements and the like.</summary>
+/// <summary>Where the game reports what it does: to the achievement rules, and an analytics event as each later act is entered.</summary>
 public static class DataGathering
 {
-    private static readonly ProcessLocal<IAchievementRules> s_achievements = new(() => new NullAchievementRules());
+    /// <summary>The name of the analytics value, by act.</summary>
+    public const string ACT_ENTER_TIME = "act{0}_enter_time";
 
-    /// <summary>The rules in force. Until a set of rules is installed, nothing is counted.</summary>
+    /// <summary>The marker, by act, that its event has been sent.</summary>
+    public const string ENTER_ACT_FILE = "aea{0}" + QuillmarshFileInfo.DATA_EXTENTION;
+
+    public const string ENTER_EVENT = "Enter";
+
+    private static readonly ProcessLocal<IAchievementRules> s_achievements = new(() => new AchievementRules());
+    private static readonly ProcessLocal<bool> s_inited = new();
+
+    /// <summary>The rules in force.</summary>
     public static IAchievementRules Achievements
     {
         get => s_achievements.Value;
         set => s_achievements.Value = value;
     }
 
-    /// <summary>Rules that keep no achievements at all.</summary>
-    public sealed class NullAchievementRules : IAchievementRules
+    public static bool Inited => s_inited.Value;
+
+    public static void Init() => s_inited.Value = true;
+
+    /// <summary>A world of the map is shown; the later acts are each reported once.</summary>
+    public static void NotifyEnterAct(WorldInstance world)
     {
-        public void NotifyHatAcquire()
+        var act = world.Name switch
         {
-        }
+            "World Act2 - Gloop Planet" => 2,
+            "World Act3 - Moon" => 3,
+            "World Act4 - Ragnarok" => 4,
+            _ => 0,
+        };
+        if (act > 0)
+            EnterAct(act);
+    }
 
-        public void CheckHatAcheivements()
-        {
-        }
+    public static void EnterAct(int act)
+    {
+        var marker = string.Format(CultureInfo.InvariantCulture, ENTER_ACT_FILE, act);
+        if (DamagedFile.LoadValueOrSetAside<bool>(marker) == true)
+            return;
 
-        public void CheckPartyHatAcheivements()
-        {
-        }
+        Log.Message($"EnterAct {act}");
+        var minutes = TimeCounter.TotalMinutesPlay;
+        var name = string.Format(CultureInfo.InvariantCulture, ACT_ENTER_TIME, act);
+        OnlineServices.Analytics.SendEvent(ENTER_EVENT, new Dictionary<string, object> { [name] = minutes });
+        PersistencyAdapter.Current.Save(marker, true);
+    }
 
-        public void CheckShipUpgrades()
-        {
-        }
-
-        public void NotifyFirstClear(IWorldNode node)
-        {
-        }
+    /// <summary>Reports one achievement, and tells analytics that it was completed.</summary>
+    public static void SetStatAndAchievement(string stat)
+    {
+        AchievementRules.MarkDone(stat);
+        OnlineServices.Analytics.SendEvent("Completion", new Dictionary<string, object> { [stat] = true });
+        Log.Message($"SetStat {stat}");
     }
 }

@@ -1,0 +1,23 @@
+namespace Kelmers.Game.Frontend;
+
+/// <summary>
+/// Clears all progress, in files and in memory alike, so that play goes on as a new game without a restart. The language,
+/// the volumes and the profile on this computer (achievements and best score) are kept: they live outside the save folder.
+/// </summary>
+public static class NewGame
+{
+    public static void Start()
+    {
+        TimeCounter.Clear();
+        PersistencyAdapter.Current.DeleteAll();
+        PartyManager.ClearProgress();
+        QuestSystem.ClearProgress();
+        Backpack.Instance.ClearProgress();
+        WorldScreenData.Clear();
+        ZazedariManager.ClearProgress();
+        DataGathering.Achievements.ClearProgress();
+        // Its file went with the folder, but its value is still held.
+        QuillmarshSettings.Instance.FpsLimit.Setter(false);
+        Log.Message("Progress cleared");
+    }
+}

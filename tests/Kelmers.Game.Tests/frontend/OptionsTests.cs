@@ -1,0 +1,132 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class OptionsTests : ScreenTest
+{
+    private readonly FakeGameService _service = new();
+
+    public OptionsTests()
+    {
+        OnlineServices.GameService = _service;
+        AddContent("Test/Map", "children: {}");
+        AddContent("Scenes/Hub", """
+            children:
+              Volumes: { AudioMixerPersistentConfiguration: }
+              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Test/Map, ship: Test/Map } }
+            """);
+        Enter("Hub");
+        Step(2);
+    }
+
+    private static OptionsHandler? Options => Stage.Find<OptionsHandler>();
+
+    [Theory]
+    [InlineData("ru", "en")]
+    [InlineData("en", "pt")]
+    [InlineData("de", "en")]
+    public void The_language_button_steps_through_the_list_and_wraps(string current, string next) =>
+        Assert.Equal(next, OptionsHandler.NextLanguage(["en", "pt", "ru"], current));
+
+    [Fact]
+    public void No_language_at_all_changes_nothing() => Assert.Null(OptionsHandler.NextLanguage([], "en"));
+
+    [Fact]
+    public void Language_and_volume_changed_in_the_options_hold_after_a_restart()
+    {
+        Click("Options");
+        Click("ChangeLanguage");
+        Assert.Equal("ru", RosettaStone.CurrentCulture);
+        Assert.True(Shows("LanguageName"));
+        Assert.True(Shows("OptionsMusic"));
+
+        var music = Stage.Objects().First(each => each.Name == "Music").Children.Single(each => each.Name == "Control");
+        var before = AudioMixer.Main.GetParameter(AudioMixer.MusicVolume);
+        Click(music.Children.Single(each => each.Name == "Down"));
+        Advance(0.4f);
+        var turnedDown = AudioMixer.Main.GetParameter(AudioMixer.MusicVolume);
+        Assert.True(turnedDown < before);
+        Click("Ok");
+
+        Restart();
+        OnlineServices.GameService = new FakeGameService();
+        Enter("Hub");
+        Assert.Equal("ru", RosettaStone.CurrentCulture);
+        Assert.True(Shows("MenuOptions"));
+        Assert.Equal(turnedDown, AudioMixer.Main.GetParameter(AudioMixer.MusicVolume), 0.01f);
+    }
+
+    [Fact]
+    public void Signing_out_and_in_keeps_the_options_open_and_nothing_is_earned_while_out()
+    {
+        Advance(0.5f);
+        Assert.True(_service.IsSignedIn);
+        Click("Options");
+        Assert.True(Shows("SOCIAL_SIGN_OUT"));
+
+        Click("SignInOut");
+        Assert.True(Shows("SOCIAL_SIGN_IN"));
+        AchievementRules.MarkDone(AchievementRules.FIRST_HAT);
+        Assert.Empty(_service.Reported);
+
+        Click("SignInOut");
+        Advance(11);
+        Assert.NotNull(Options);
+        Assert.True(Shows("SOCIAL_SIGN_OUT"));
+        AchievementRules.MarkDone(AchievementRules.FIRST_HAT);
+        Assert.Equal([AchievementRules.FIRST_HAT], _service.Reported);
+    }
+
+    [Fact]
+    public void The_frame_rate_switch_asks_for_the_display_rate_at_once_and_at_the_next_start()
+    {
+        var file = QuillmarshFileInfo.PERSISTENT_PATH + QuillmarshSettings.FPS_LIMIT_FILE;
+        Click("Options");
+        Click("FrameRateSwitch");
+        Assert.Equal((Host.RefreshRate, false), (Host.TargetFrameRate, Host.VerticalSync));
+        Assert.True(Shows("ON") && File.Exists(file));
+
+        Restart();
+        Assert.Equal(Host.DefaultFrameRate, Host.TargetFrameRate);
+        AddContent("Scenes/Start", "children: { Boot: { Bootstrap: { forceMobileFPS: false } } }");
+        Enter("Start");
+        Assert.Equal(Host.RefreshRate, Host.TargetFrameRate);
+
+        QuillmarshSettings.Instance.FpsLimit.Setter(false);
+        Assert.Equal(Host.DefaultFrameRate, Host.TargetFrameRate);
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void Clearing_progress_leaves_a_new_game_and_keeps_language_volume_and_achievements()
+    {
+        var profile = new LocalGameProfile();
+        OnlineServices.GameService = profile;
+        profile.SignIn(_ => { });
+        Step(2);
+        DataGathering.Achievements = new AchievementRules();
+        foreach (var type in Hat.ALL_TYPES)
+            HatManager.Add(new Hat(type, 1));
+        for (var rank = 1; rank <= 6; rank++)
+            ZazedariManager.ClearRank(rank);
+        QuillmarshSettings.Instance.FpsLimit.Setter(true);
+        RosettaStone.ChangeCulture("ru");
+        Preferences.SetFloat(AudioMixer.SfxVolume, -12);
+        Advance(1);
+
+        Click("Options");
+        Click("ClearProgress");
+        Assert.True(Shows("ClearProgressConfirmation"));
+        Click("Yes");
+        Advance(3);
+
+        Assert.Empty(HatManager.All);
+        Assert.Equal(0, ZazedariManager.MaxRank);
+        Assert.Equal((false, Host.DefaultFrameRate), (QuillmarshSettings.Instance.FpsLimit.Value, Host.TargetFrameRate));
+        Assert.Equal(("ru", -12f), (RosettaStone.CurrentCulture, Preferences.GetFloat(AudioMixer.SfxVolume)));
+        Assert.Contains(AchievementRules.ALL_HATS, profile.Earned);
+
+        // The hat register starts empty, and the all-hats rule may hold again in the new game.
+        foreach (var type in Hat.ALL_TYPES.Skip(1))
+            HatManager.Add(new Hat(type, 1));
+        Assert.Equal(Hat.ALL_TYPES.Count - 1, PersistencyAdapter.Current.Load<List<EHatType>>(AchievementRules.ALL_HATS_FILE_REGISTRY)!.Count);
+    }
+}
