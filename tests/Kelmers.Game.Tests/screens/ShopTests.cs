@@ -2,8 +2,8 @@ namespace Kelmers.Game.Tests;
 
 public sealed class ShopTests : ScreenTest
 {
-    // The bazaar sells these first, and the bunk bed first among the upgrades.
-    private static readonly IItem s_sip = ItemFactory.AllItems[1];
+    // The market sells this first, and the bunk bed third among the upgrades.
+    private static readonly IItem s_sip = ItemFactory.AllItems[0];
     private static readonly IItem s_salt = ItemFactory.AllItems[14];
 
     private ShopPopUp Shop => Stage.Find<ShopPopUp>()!;
@@ -36,12 +36,12 @@ public sealed class ShopTests : ScreenTest
                 Click(Slot(0));
                 Click("Yes");
                 Assert.Contains("Buy", heard);
-                Assert.StartsWith("BazaarWelcome", Shop.Seller.Dialog);
+                Assert.StartsWith("Squelch MarketWelcome", Shop.Seller.Dialog);
                 break;
             case "drag":
                 DragTo(Slot(0), BackpackSlot(1));
                 Assert.DoesNotContain("Buy", heard);
-                Assert.StartsWith("BazaarBuyResponse", Shop.Seller.Dialog);
+                Assert.StartsWith("Squelch MarketBuyResponse", Shop.Seller.Dialog);
                 break;
             case "sell by tap":
                 Click(BackpackSlot(0));
@@ -136,15 +136,18 @@ public sealed class ShopTests : ScreenTest
         Shop.UpgradesTab();
         Advance(0.4f);
         Assert.False(PartyManager.Party.IsOpenSlot(1));
+        var offer = Slot(2).Require<UpgradeShopSlot>().Info!;
+        Assert.Equal(ShipUpgradeFactory.BunkBed, offer.Upgrade);
 
-        DragTo(Slot(0), Find("Ship"));
+        DragTo(Slot(2), Find("Ship"));
         Assert.True(PartyManager.Party.IsOpenSlot(1));
-        Assert.NotEqual(ShipUpgradeFactory.BunkBed, Slot(0).Require<UpgradeShopSlot>().Info!.Upgrade);
+        Assert.NotEqual(ShipUpgradeFactory.BunkBed, Slot(2).Require<UpgradeShopSlot>().Info!.Upgrade);
+        Assert.Equal(3, ((PageableItemList)Shop.Current).ItemsCount);
         Assert.StartsWith("BunkBedBuyResponse", Shop.Seller.Dialog);
 
         Restart();
         Assert.True(PartyManager.Party.Ship.Contains(ShipUpgradeFactory.BunkBed));
-        Assert.Equal(2000ul - 1000, PartyManager.Party.Economy.Gold);
+        Assert.Equal(2000ul - offer.Price, PartyManager.Party.Economy.Gold);
     }
 
     [Fact]
@@ -175,8 +178,8 @@ public sealed class ShopTests : ScreenTest
     }
 
     [Theory]
-    [InlineData("Bazaar", 0, "BazaarWelcome", "BazaarBuyResponse")]
-    [InlineData("Bazaar", 14, "BazaarWelcome", "SaltBuyResponse")]
+    [InlineData("Squelch Market", 0, "Squelch MarketWelcome", "Squelch MarketBuyResponse")]
+    [InlineData("Squelch Market", 14, "Squelch MarketWelcome", "SaltBuyResponse")]
     [InlineData("Nowhere", 1, "DefaultShopWelcome", "DefaultShopBuyResponse")]
     public void The_shopkeeper_greets_for_the_shop_and_answers_for_the_shop_or_the_item(
         string shop, int item, string welcome, string answer)
@@ -199,9 +202,10 @@ public sealed class ShopTests : ScreenTest
     }
 
     [Fact]
-    public void Closing_the_shop_sends_the_shopkeeper_up_and_away()
+    public void The_shop_is_headed_by_its_name_and_closing_it_sends_the_shopkeeper_up_and_away()
     {
         Open();
+        Assert.True(Shows("Squelch Market"));
         Advance(1.5f);
         var keeper = Shop.Seller.SceneObject;
         var standing = keeper.Position;
@@ -213,7 +217,7 @@ public sealed class ShopTests : ScreenTest
     }
 
     // By default until the shopkeeper stands, for his sell box shows only then.
-    private void Open(string shop = "Bazaar", float wait = 1.2f)
+    private void Open(string shop = "Squelch Market", float wait = 1.2f)
     {
         var stock = Resources.Require<SceneObject>("Data/Shops/" + shop).Require<ShopInstance>();
         ShopPopUp.Open(Resources.Require<SceneObject>("Dialog/Shop"), stock);

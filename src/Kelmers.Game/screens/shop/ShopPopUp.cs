@@ -29,6 +29,9 @@ public sealed class ShopPopUp : MessageDialog
         _upgradesTab.ForceActivity(false);
         _itemsTab.ForceActivity(true);
         _seller.SetShop(shop);
+
+        // The shop's own name heads its popup, as it heads its node on the map.
+        Title?.SetText(shop.Name);
     }
 
     public void ItemsTab() => ShowTab(0);
