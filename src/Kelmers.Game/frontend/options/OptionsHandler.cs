@@ -134,6 +134,9 @@ public sealed class OptionsHandler : SceneBehaviour
         UpdateSocialState();
     }
 
+    // Volumes are kept as the options close; a game closed with them open keeps them too.
+    protected override void WhenQuitting() => OptionsLinkHandler.OptionsQuit();
+
     protected override void EachFrame()
     {
         if (_socialAction != MobileAchievementsManager.Handler.State)
