@@ -12,15 +12,15 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
 
     private DynamicQuestProvider? _currentQuest;
     private IRun? _currentRun;
+    private DateTime? _begin;
 
     public string TextCode => textCode;
     public EPopupTitleColor Color => color;
 
     /// <summary>When the current daily quest was made; the year 1 when none ever was.</summary>
-    public DateTime Begin => QuestFiles.ReadDate(LAST_DAILY_DATE_PATH) ?? DateTime.MinValue;
+    public DateTime Begin => _begin ??= QuestFiles.ReadDate(LAST_DAILY_DATE_PATH) ?? DateTime.MinValue;
 
-    /// <summary>When the clock was set back past the day the quest was made, the next renewal from now.</summary>
-    public DateTime DueDate => CalculateDueDate(Begin > Time.WallClock ? Time.WallClock : Begin);
+    public DateTime DueDate => CalculateDueDate(Begin);
     public TimeSpan TimeToNextQuest => DueDate - Time.WallClock;
     public bool CanCreateNewQuest => DueDate < Time.WallClock;
 
@@ -42,7 +42,7 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
     }
 
     /// <summary>The quest, when there is one running.</summary>
-    public DynamicQuest? Active => _currentQuest?.Get() is { IsValid: true } quest ? quest : null;
+    public DynamicQuest? Active => Current.Get() is { IsValid: true } quest ? quest : null;
 
     /// <summary>The first renewal hour after the date; its minutes and seconds dropped, its milliseconds kept.</summary>
     public static DateTime CalculateDueDate(DateTime date)
@@ -69,6 +69,7 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
 
     public void Update()
     {
+        FollowClockSetBack();
         var quest = Current.Get();
         if (quest.IsCompleted && quest.IsValid)
         {
@@ -83,12 +84,29 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
             CreateNewDailyQuest();
     }
 
+    // A quest made "later" than now would hold off the next one for as long as the clock was set back. The quest is
+    // taken as made now instead, so the next one still comes at the next renewal hour.
+    private void FollowClockSetBack()
+    {
+        var now = Time.WallClock;
+        if (Begin <= now)
+            return;
+        Log.Warning($"The daily quest was made at {Begin:u}, after the present time {now:u}; it is taken as made now");
+        MarkBegun(now);
+    }
+
+    private void MarkBegun(DateTime when)
+    {
+        PersistencyAdapter.Current.Save(LAST_DAILY_DATE_PATH, when);
+        _begin = when;
+    }
+
     public void CreateNewDailyQuest()
     {
         var quest = Current.Get();
         quest.SetData(GetCurrentPool(), ZelqRandom.Less(42));
         quest.Save();
-        PersistencyAdapter.Current.Save(LAST_DAILY_DATE_PATH, Time.WallClock);
+        MarkBegun(Time.WallClock);
         if (quest.IsValid)
         {
             quest.Start();
