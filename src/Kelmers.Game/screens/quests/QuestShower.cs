@@ -61,7 +61,7 @@ public sealed class DailyQuestShower : SceneBehaviour
 }
 
 /// <summary>What the three summary panels share.</summary>
-internal static class QuestPanel
+public static class QuestPanel
 {
     public const string EMPTY = "<";
 
