@@ -41,6 +41,9 @@ public sealed class PartyScreenController : SceneBehaviour
     /// <summary>The cards, whose first bench card the drag lesson points at.</summary>
     [Editable] private KelmerList? _list;
 
+    /// <summary>Where the drag lesson points, from the feet of that card at its scale: beside the figure, not on it.</summary>
+    [Editable] private Vector3 _dragTipOffset;
+
     private bool m_editMode;
 
     public static bool HasUpgradePoints => PartyManager.Party.Pool.Any(unit => unit.CalculateUpgradeCredits() > 0);
@@ -180,7 +183,8 @@ public sealed class PartyScreenController : SceneBehaviour
 
             if (OnEditMode && NeedTeachDragKelmers)
             {
-                drag.TryShow(_list != null ? _list.AnyFromPool : null);
+                if (_list != null && _list.AnyFromPool is { } card)
+                    drag.TryShow(card, card.Position + _dragTipOffset * card.WorldScale.X);
                 do
                     yield return Wait.NextFrame;
                 while (drag.IsShowing && OnEditMode && NeedTeachDragKelmers);
