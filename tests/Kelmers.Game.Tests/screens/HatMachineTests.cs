@@ -64,6 +64,7 @@ public class HatMachineTests : ScreenTest
         list.NextPage();
         Assert.Equal((pages, pages - 1), (list.PageCount, list.ID));
         Assert.Equal(hats == 0, Shows("HAT_SELECTION_EMPTY"));
+        Assert.All(Shown(list), card => Assert.True(ShowsValue(card)));
         Assert.Equal(pages > 1, Arrow("Left"));
         Assert.False(Arrow("Right"));
 
@@ -89,6 +90,7 @@ public class HatMachineTests : ScreenTest
         Advance(0.5f);
 
         Assert.Equal("DEFAULT BUFFALO AEGIR LOKI VOR", string.Join(' ', List!.Listed.Select(hat => hat.Name)));
+        Assert.DoesNotContain(Shown(List!), ShowsValue);
         Assert.True(Shows(HatSelectionDialog.OPEN_HAT));
         List!.Close();
         Advance(0.5f);
@@ -174,6 +176,11 @@ public class HatMachineTests : ScreenTest
         Assert.Null(List);
         Assert.True(Shows("HAT_RANK&<3"));
     }
+
+    private static IEnumerable<HatButton> Shown(HatSelectionDialog list) => list.Cards.Where(card => card.SceneObject.IsActive);
+
+    // Only a list of hats to recycle tells what each melts into; a bare head would melt into less than nothing.
+    private static bool ShowsValue(HatButton card) => card.SceneObject.Find("Face/Value")!.IsActive;
 
     private static bool Arrow(string side) =>
         Stage.Objects().Last(each => each.Name == side && each.Parent?.Name == "Window").Require<Animator>().GetBool("IsActive");

@@ -33,6 +33,9 @@ public sealed partial class HatButton : HatCard
     /// <summary>Shown while somebody wears the hat. Optional.</summary>
     [Editable] private SceneObject? _equipped;
 
+    /// <summary>The fuel the hat melts into, which only the cards of a list of hats to recycle show. Optional.</summary>
+    [Editable] private SceneObject? _recycleValue;
+
     /// <summary>Whether the card hides when it has no hat.</summary>
     [Editable] private bool _hideOnNull = true;
 
@@ -69,6 +72,7 @@ public sealed partial class HatButton : HatCard
         if (_hat != null)
             _hat.DestroyNow();
         SceneObject.SetActive(hat is not null || !_hideOnNull);
+        _recycleValue?.SetActive(hat is not null && _dialog?.Type == EHatSelection.RECYCLE);
 
         _rankText?.SetLocalizedText(hat?.RankTextCode ?? NoText);
         _nameText?.SetLocalizedText(hat?.Name ?? NoText);
