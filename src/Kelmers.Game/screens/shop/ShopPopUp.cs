@@ -27,7 +27,6 @@ public sealed class ShopPopUp : MessageDialog
         _upgrades.Reset(shop.Upgrades);
         ItemsTab();
         _upgradesTab.ForceActivity(false);
-        _itemsTab.ForceActivity(true);
         _seller.SetShop(shop);
 
         // The shop's own name heads its popup, as it heads its node on the map.
@@ -42,14 +41,18 @@ public sealed class ShopPopUp : MessageDialog
 
     public void PreviousPage() => Current.PreviousPage();
 
+    public void NotifyItemBuy(ItemShopDetails info) => NotifyBuy($"{info.Item}");
+
+    public void NotifyUpgradeBuy(UpgradeShopDetails info) => NotifyBuy($"{info.Upgrade}");
+
     public void NotifyBuy(string name) => _seller.SetBuyResponse(name);
 
     protected override void WhenCreated()
     {
         base.WhenCreated();
         OnClose.Register(OnCloseEvent);
-        _items.OnSell.Register(info => NotifyBuy($"{info.Item}"));
-        _upgrades.OnSell.Register(info => NotifyBuy($"{info.Upgrade}"));
+        _items.OnSell.Register(NotifyItemBuy);
+        _upgrades.OnSell.Register(NotifyUpgradeBuy);
     }
 
     protected override void EachFrame()
