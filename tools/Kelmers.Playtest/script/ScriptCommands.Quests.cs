@@ -6,9 +6,16 @@ public sealed partial class ScriptCommands
     /// <summary>Queues a quest of the main or side chain, named like "Main/QuestGloopHunt".</summary>
     public void Quest(string definition)
     {
-        var quest = Resources.Load<SceneObject>(QuestSystem.QUEST_RESOURCE_PATH + definition)?.Get<QuestDefinition>()
-            ?? throw new PlaytestFailure("no such quest");
-        new QuestReward(quest).Give();
+        new QuestReward(Definition(definition)).Give();
+        player.Step();
+    }
+
+    /// <summary>Opens a quest's popup with its tale, as its panel on the map does for the running one.</summary>
+    public void QuestPopup(string definition)
+    {
+        var list = definition.StartsWith("Side/", StringComparison.Ordinal) ? QuestSystem.SideQuests : QuestSystem.MainQuests;
+        DialogService.Message(QuestUpdater.QuestDialogWithFlavor(Definition(definition).Get()), list.TextCode, list.Color,
+            QuestUpdater.CONFIRM);
         player.Step();
     }
 
@@ -25,4 +32,8 @@ public sealed partial class ScriptCommands
         QuestUpdater.NotifyNewDailyQuest(quest, daily.TextCode, daily.Color);
         player.Step();
     }
+
+    private static QuestDefinition Definition(string name) =>
+        Resources.Load<SceneObject>(QuestSystem.QUEST_RESOURCE_PATH + name)?.Get<QuestDefinition>()
+        ?? throw new PlaytestFailure("no such quest");
 }
