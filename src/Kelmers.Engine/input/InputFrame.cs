@@ -27,6 +27,20 @@ public enum Key
     Return = 13,
     Escape = 27,
     Space = 32,
+
+    // The digits and F10 serve only the developer's test scenes; the game's window never passes them on.
+    Zero = 48,
+    One = 49,
+    Two = 50,
+    Three = 51,
+    Four = 52,
+    Five = 53,
+    Six = 54,
+    Seven = 55,
+    Eight = 56,
+    Nine = 57,
+    F10 = 291,
+
     O = 111,
     Up = 273,
     Down = 274,
