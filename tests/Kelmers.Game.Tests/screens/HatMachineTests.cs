@@ -131,6 +131,29 @@ public class HatMachineTests : ScreenTest
     }
 
     [Fact]
+    public void A_combine_whose_fuel_went_meanwhile_says_why_and_keeps_its_hats_in_their_sockets()
+    {
+        var ones = new[] { EHatType.VOR, EHatType.VOR, EHatType.LOKI }.Select(type => Hat.CreateNew(type, 1)).ToList();
+        ones.ForEach(HatManager.Add);
+        OpenMachine(fuel: 6);
+        Click("Combine");
+        Bench.SetHat1(ones[0]);
+        Bench.SetHat2(ones[1]);
+        Bench.SetHat3(ones[2]);
+        Advance(0.3f);
+
+        Click(Stage.Objects().Last(each => each.Name == "Combine" && each.Parent!.Name == "Window"));
+        Party.Economy.Make(new FuelTransaction(1));
+        Click("Yes");
+        Advance(0.5f);
+
+        Assert.True(Shows("InsulficientFuelTransactionResultDescription"));
+        Assert.Equal((5ul, 3), (Fuel, HatManager.Count));
+        Assert.Equal(ones, [Bench[0]!, Bench[1]!, Bench[2]!]);
+        Assert.False(Bench.CanCombine);
+    }
+
+    [Fact]
     public void A_socket_lists_only_hats_of_the_rank_in_the_others_and_none_already_in_one()
     {
         var twos = Enumerable.Range(0, 3).Select(_ => Hat.CreateNew(EHatType.IRON, 2)).ToList();
