@@ -64,6 +64,7 @@ public class HatMachineTests : ScreenTest
         list.NextPage();
         Assert.Equal((pages, pages - 1), (list.PageCount, list.ID));
         Assert.Equal(hats == 0, Shows("HAT_SELECTION_EMPTY"));
+        Assert.Equal(hats > 0, Shows(HatSelectionDialog.OPEN_HAT));
         Assert.All(Shown(list), card => Assert.True(ShowsValue(card)));
         Assert.Equal(pages > 1, Arrow("Left"));
         Assert.False(Arrow("Right"));

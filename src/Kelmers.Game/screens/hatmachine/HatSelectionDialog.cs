@@ -97,9 +97,7 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
     public void SetData(IKelmerData? data, Predicate<Hat>? filter)
     {
         (_data, _filter) = (data, filter);
-
-        // The lesson is about putting a hat on, which only a list for a unit does.
-        if (data is null || !HatTutorial.NeedTutorial)
+        if (!HatTutorial.NeedTutorial)
             return;
 
         _helpTip.TryShow(OPEN_HAT, SceneObject.WorldScale);
