@@ -41,8 +41,9 @@ Verb(new Command("monkey", "Plays boards with random input, and checks that noth
     (given, setup) => Monkey.Run(setup, given.GetValue(minutes), given.GetValue(keepSize), Console.Out));
 
 var stopAfter = new Option<string?>("--stop-after") { Description = "The last level to play. Default: all of them" };
-Verb(new Command("campaign", "A bot plays from a new game, and prints a row for each level") { stopAfter },
-    (given, setup) => Campaign.Run(setup, given.GetValue(stopAfter), Console.Out));
+var march = new Option<bool>("--march") { Description = "Tries each level after the first act by only marching ahead first" };
+Verb(new Command("campaign", "A bot plays from a new game, and prints a row for each level") { stopAfter, march },
+    (given, setup) => Campaign.Run(setup, given.GetValue(stopAfter), given.GetValue(march), Console.Out));
 
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 

@@ -17,16 +17,22 @@ public sealed partial class Campaign : IDisposable
 
     public Campaign(Player player) => (_player, _brain) = (player, new Brain(_sandbox));
 
+    /// <summary>
+    /// Whether every level after the first act is first tried by a player that only marches ahead, with the party the
+    /// bot has brought so far. That try is not counted among the bot's own; it shows whether the level asks for thought.
+    /// </summary>
+    public bool Marches { get; init; }
+
     /// <summary>The game's levels, in the order of the campaign.</summary>
     public static List<string> Levels() =>
         [.. Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name).Where(name => name.StartsWith("Act"))
             .Order(StringComparer.Ordinal)];
 
     /// <summary>Plays from a new game along the map, up to and including that level, or to the end of the map.</summary>
-    public static string Run(PlayerSetup setup, string? stopAfter, TextWriter output)
+    public static string Run(PlayerSetup setup, string? stopAfter, bool marches, TextWriter output)
     {
         using var player = new Player(setup);
-        using var campaign = new Campaign(player);
+        using var campaign = new Campaign(player) { Marches = marches };
         if (stopAfter is not null && !Levels().Contains(stopAfter))
             throw new PlaytestFailure($"There is no level '{stopAfter}'.");
 
@@ -44,8 +50,10 @@ public sealed partial class Campaign : IDisposable
 
         if (stopAfter is not null && rows.LastOrDefault()?.Level != stopAfter)
             throw new PlaytestFailure($"The map offers no way on to {stopAfter}.");
+        var marched = rows.Where(row => row.Marched is not null).ToList();
         return $"{rows.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
-            + $"{rows.Sum(row => row.UnitsLost)} units lost, {PartyManager.Party.Economy.Gold} gold";
+            + $"{rows.Sum(row => row.UnitsLost)} units lost, {PartyManager.Party.Economy.Gold} gold"
+            + (marches ? $"; marching ahead won {marched.Count(row => row.Marched == true)} of {marched.Count}" : "");
     }
 
     /// <summary>Plays one level that the map leads to, from the click on its node.</summary>
@@ -61,41 +69,76 @@ public sealed partial class Campaign : IDisposable
     /// <summary>Plays one level until it is won, or lost too often.</summary>
     private Row Play(string level, Action enter)
     {
+        bool? marched = null;
+        if (Marches && !level.StartsWith("Act1"))
+        {
+            enter();
+            var (won, made, helped) = PlayOut(level, [], March);
+            marched = won && !helped;
+            if (won)
+            {
+                // A march that got stuck was finished by thinking: the level is won, but not by marching.
+                LeaveResults();
+                return new Row(level, true, helped ? 1 : 0, helped ? made : 0, 0, PartyManager.Party.Economy.Gold,
+                    Levels(PartyManager.Party), marched);
+            }
+
+            enter = TryAgain;
+        }
+
         var (moves, lost) = (0, 0);
         for (var tries = 1; tries <= Tries; tries++)
         {
             if (tries == 1)
                 enter();
             else
-            {
-                _player.Click("Try again");
-                _player.WaitUntil(() => !_player.Sees("Try again"), "the defeat to close");
-            }
+                TryAgain();
 
             var fallen = new HashSet<IKelmerData>();
-            var (won, made) = PlayOut(level, fallen);
+            var (won, made, _) = PlayOut(level, fallen, Think);
             moves += made;
             lost += fallen.Count;
             var party = PartyManager.Party;
             if (won)
             {
                 LeaveResults();
-                return new Row(level, true, tries, moves, lost, party.Economy.Gold, Levels(party));
+                return new Row(level, true, tries, moves, lost, party.Economy.Gold, Levels(party), marched);
             }
 
             _player.WaitFor("Try again");
         }
 
-        return new Row(level, false, Tries, moves, lost, PartyManager.Party.Economy.Gold, Levels(PartyManager.Party));
+        return new Row(level, false, Tries, moves, lost, PartyManager.Party.Economy.Gold, Levels(PartyManager.Party), marched);
     }
+
+    private void TryAgain()
+    {
+        _player.Click("Try again");
+        _player.WaitUntil(() => !_player.Sees("Try again"), "the defeat to close");
+    }
+
+    /// <summary>The bot's own choice: the move it thinks best, and not one that led back to this same board before.</summary>
+    private Move? Think(Sandbox.Snapshot board, HashSet<string> tried) => _brain.Choose(board, tried) ?? _brain.Choose(board);
+
+    /// <summary>
+    /// A player who never thinks: the unit of the lowest lane walks as far along it as it goes, and the next one once it
+    /// is out. Nothing, once no unit can take a step.
+    /// </summary>
+    private static Move? March(Sandbox.Snapshot board, HashSet<string> tried) => board.Squares
+        .Where(square => square.Energy >= 0 && !tried.Contains(Move.Walk(square.X, square.Y, 9 - square.X).ToString()))
+        .OrderBy(square => square.Y).ThenByDescending(square => square.X)
+        .Select(square => Move.Walk(square.X, square.Y, 9 - square.X)).FirstOrDefault();
 
     public void Dispose() => _sandbox.Dispose();
 
     private static string Levels(IKelmerParty party) => string.Join(' ', party.Pool.Select(unit => unit.CalculateLevel()));
 
-    /// <returns>Whether it was won, and in how many moves.</returns>
-    private (bool Won, int Moves) PlayOut(string level, HashSet<IKelmerData> fallen)
+    /// <param name="choose">Picks the next move on the board, given the moves already made on that same board.</param>
+    /// <returns>Whether it was won, in how many moves, and whether the bot's own thinking had to take over from it.</returns>
+    private (bool Won, int Moves, bool Helped) PlayOut(string level, HashSet<IKelmerData> fallen,
+        Func<Sandbox.Snapshot, HashSet<string>, Move?> choose)
     {
+        var helped = false;
         var units = new HashSet<LogicKelmerPiece>();
         var tried = new Dictionary<string, HashSet<string>>();
         for (var moves = 0; ; moves++)
@@ -107,17 +150,22 @@ public sealed partial class Campaign : IDisposable
             switch (outcome)
             {
                 case ELevelOutcome.Won:
-                    return (true, moves);
+                    return (true, moves, helped);
                 case ELevelOutcome.Lost:
-                    return (false, moves);
+                    return (false, moves, helped);
             }
 
             if (moves == MostMoves)
                 throw new PlaytestFailure($"{level} is not over after {moves} moves:\n{BoardPlay.Picture()}");
             var board = Sandbox.Take(CBoard.CurrentMatch!);
             var before = tried.TryGetValue(board.Key, out var seen) ? seen : tried[board.Key] = [];
-            var move = _brain.Choose(board, before) ?? _brain.Choose(board)
-                ?? throw new PlaytestFailure($"Nothing can be done on {level}:\n{BoardPlay.Picture()}");
+            var move = choose(board, before);
+            if (move is null)
+            {
+                helped = true;
+                move = Think(board, before) ?? throw new PlaytestFailure($"Nothing can be done on {level}:\n{BoardPlay.Picture()}");
+            }
+
             before.Add(move.ToString());
             move.PlayBy(_player);
         }
@@ -188,11 +236,13 @@ public sealed partial class Campaign : IDisposable
     }
 
     /// <summary>A line of the table.</summary>
-    public sealed record Row(string Level, bool Won, int Tries, int Moves, int UnitsLost, ulong Gold, string UnitLevels)
+    /// <param name="Marched">Whether marching ahead won it, when that was tried first; its try is not among the tries.</param>
+    public sealed record Row(string Level, bool Won, int Tries, int Moves, int UnitsLost, ulong Gold, string UnitLevels, bool? Marched = null)
     {
-        public const string Header = "level            tries  moves  units lost   gold  unit levels";
+        public const string Header = "level            tries  moves  units lost   gold  marching  unit levels";
 
         public override string ToString() =>
-            $"{Level,-16} {Tries,5} {Moves,6} {UnitsLost,11} {Gold,6}  {UnitLevels}{(Won ? "" : "  (lost)")}";
+            $"{Level,-16} {Tries,5} {Moves,6} {UnitsLost,11} {Gold,6}  {Marched switch { true => "won", false => "lost", null => "" },-8}  "
+            + $"{UnitLevels}{(Won ? "" : "  (lost)")}";
     }
 }
