@@ -26,6 +26,15 @@ public sealed partial class Campaign
 
         // The path to a node just opened draws itself, and the map answers no tap meanwhile.
         _player.Wait(3);
+        // Quests are given, met and paid in popups over the map, one after another.
+        for (var popups = 0; _player.Reach("OK") is { } ok; popups++)
+        {
+            if (popups == 10)
+                throw new PlaytestFailure($"The map's popups do not close. On screen: {string.Join(" | ", _player.Texts)}");
+            _player.Click(ok);
+            _player.Wait(1);
+        }
+
         _seen.Add(world.Name);
         if (NextLevel(world) is { } level)
             return level;
