@@ -216,6 +216,39 @@ public sealed class ShopTests : ScreenTest
         Assert.False(DialogService.HasDialog);
     }
 
+    [Fact]
+    public void The_stand_alone_page_pages_its_potions_and_sells_only_what_can_be_paid_for()
+    {
+        var page = Spawn("""
+            ShopPageController: { itemSlotTemplate: Shop/ItemSlot, leftButton: ./Left, rightButton: ./Right, collunms: 4, rows: 2 }
+            children:
+              Left: { Animator: { controller: { parameters: { IsActive: false }, states: { Idle: {} } } } }
+              Right: { Animator: { controller: { parameters: { IsActive: false }, states: { Idle: {} } } } }
+            """).Require<ShopPageController>();
+        Step(2);
+        int Slots() => Stage.FindAll<ItemShopSlot>().Count(slot => slot.SceneObject.IsWithin(page.SceneObject));
+        bool Arrow(string side) => page.SceneObject.Find(side)!.Require<Animator>().GetBool("IsActive");
+        Assert.Equal((30, 8, false, true), (page.Menu.Count, Slots(), Arrow("Left"), Arrow("Right")));
+
+        page.Page = 99;
+        Step(2);
+        Assert.Equal((3, 6, true, false), (page.Page, Slots(), Arrow("Left"), Arrow("Right")));
+
+        // With no gold the one-gold potion cannot be bought, and says why; the free one can.
+        page.TryBuy(page.Menu[0]);
+        Click("Yes");
+        Assert.Equal(0, Backpack.Instance.Count);
+        Assert.Contains(Texts, text => text.Contains(RosettaStone.GetText("ITEM_BUY_DIALOG_NOT_ENOUGH_GOLD_REASON")));
+        Click("No");
+        page.TryBuy(page.Menu[1]);
+        Advance(0.4f);
+        Click(Find("Yes"));
+        Click(Find("Yes"));
+        Advance(0.6f);
+        Assert.Equal(ItemFactory.MajorEnergyPotion, Backpack.Instance.GetItem(0));
+        Assert.Equal(1, Backpack.Instance.Count);
+    }
+
     // By default until the shopkeeper stands, for his sell box shows only then.
     private void Open(string shop = "Squelch Market", float wait = 1.2f)
     {
