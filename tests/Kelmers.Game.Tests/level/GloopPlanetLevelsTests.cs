@@ -1,8 +1,7 @@
 namespace Kelmers.Game.Tests;
 
 /// <summary>
-/// Past the ship's own decks, a party that only marches ahead loses: on the Gloop planet it may win one level in five at
-/// most, and every level there is on the planet's map, reached by a path.
+/// Past the ship's own decks, a party that only marches ahead loses: it may win one level in five at most. Every level there is on the planet's map, reached by a path, and the ways up and down lead back.
 /// </summary>
 public sealed class GloopPlanetLevelsTests : LevelTest
 {
@@ -16,11 +15,14 @@ public sealed class GloopPlanetLevelsTests : LevelTest
     ];
 
     [Fact]
-    public void MarchingAheadWinsAtMostOneLevelInFive()
+    public void MarchingAheadWinsAtMostOneLevelInFiveAfterTheShip()
     {
-        var won = s_levels.Where(MarchingWins).ToList();
+        var levels = Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name)
+            .Where(name => name.StartsWith("Act") && !name.StartsWith("Act1")).ToList();
+        var won = levels.Where(MarchingWins).ToList();
 
-        Assert.True(won.Count * 5 <= s_levels.Length, $"Marching wins {string.Join(", ", won)}");
+        Assert.Superset(s_levels.ToHashSet(), levels.ToHashSet());
+        Assert.True(won.Count * 5 <= levels.Count, $"Marching wins {string.Join(", ", won)} of {levels.Count}");
     }
 
     [Fact]
@@ -42,6 +44,20 @@ public sealed class GloopPlanetLevelsTests : LevelTest
             Assert.Equal($"{expected}_{level}", node.SaveName);
             Assert.NotEmpty(node.IncomingPaths);
         }
+    }
+
+    [Theory]
+    [InlineData("World Act1 - Home Orbit")]
+    [InlineData("World Act3 - Moon")]
+    public void EachPassageHasAWayBackOfTheSameName(string other)
+    {
+        var here = Resources.Require<SceneObject>(World).Get<WorldInstance>()!;
+        var there = Resources.Require<SceneObject>("Data/Worlds/" + other).Get<WorldInstance>()!;
+
+        var up = Assert.Single(here.NodeEnumerable, node => node.Data is WorldInstance world && world.Name == there.Name);
+        var down = Assert.Single(there.NodeEnumerable, node => node.Data is WorldInstance world && world.Name == here.Name);
+        Assert.Equal(up.Name, down.Name);
+        Assert.NotEmpty(up.IncomingPaths.Concat(down.IncomingPaths));
     }
 
     /// <summary>

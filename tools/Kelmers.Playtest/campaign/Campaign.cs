@@ -73,17 +73,19 @@ public sealed partial class Campaign : IDisposable
         if (Marches && !level.StartsWith("Act1"))
         {
             enter();
-            var (won, made, helped) = PlayOut(level, [], March);
-            marched = won && !helped;
+            var (won, _, stuck) = PlayOut([], March, MostMoves / 2);
+            marched = won;
             if (won)
             {
-                // A march that got stuck was finished by thinking: the level is won, but not by marching.
                 LeaveResults();
-                return new Row(level, true, helped ? 1 : 0, helped ? made : 0, 0, PartyManager.Party.Economy.Gold,
-                    Levels(PartyManager.Party), marched);
+                return new Row(level, true, 0, 0, 0, PartyManager.Party.Economy.Gold, Levels(PartyManager.Party), true);
             }
 
-            enter = TryAgain;
+            if (stuck)
+                Restart();
+            else
+                TryAgain();
+            enter = () => { };
         }
 
         var (moves, lost) = (0, 0);
@@ -95,7 +97,9 @@ public sealed partial class Campaign : IDisposable
                 TryAgain();
 
             var fallen = new HashSet<IKelmerData>();
-            var (won, made, _) = PlayOut(level, fallen, Think);
+            var (won, made, givenUp) = PlayOut(fallen, Think, MostMoves);
+            if (givenUp)
+                throw new PlaytestFailure($"{level} is not over after {made} moves:\n{BoardPlay.Picture()}");
             moves += made;
             lost += fallen.Count;
             var party = PartyManager.Party;
@@ -111,6 +115,15 @@ public sealed partial class Campaign : IDisposable
         return new Row(level, false, Tries, moves, lost, PartyManager.Party.Economy.Gold, Levels(PartyManager.Party), marched);
     }
 
+    /// <summary>Starts the level afresh from its pause menu, as a player who has given a board up does.</summary>
+    private void Restart()
+    {
+        _player.Click("Pause");
+        _player.Wait(0.5f);
+        _player.Click("Restart level");
+        _player.WaitUntil(() => !_player.Sees("Restart level"), "the pause menu to close");
+    }
+
     private void TryAgain()
     {
         _player.Click("Try again");
@@ -118,7 +131,8 @@ public sealed partial class Campaign : IDisposable
     }
 
     /// <summary>The bot's own choice: the move it thinks best, and not one that led back to this same board before.</summary>
-    private Move? Think(Sandbox.Snapshot board, HashSet<string> tried) => _brain.Choose(board, tried) ?? _brain.Choose(board);
+    private Move Think(Sandbox.Snapshot board, HashSet<string> tried) => _brain.Choose(board, tried) ?? _brain.Choose(board)
+        ?? throw new PlaytestFailure($"Nothing can be done on the board:\n{BoardPlay.Picture()}");
 
     /// <summary>
     /// A player who never thinks: the unit of the lowest lane walks as far along it as it goes, and the next one once it
@@ -133,12 +147,12 @@ public sealed partial class Campaign : IDisposable
 
     private static string Levels(IKelmerParty party) => string.Join(' ', party.Pool.Select(unit => unit.CalculateLevel()));
 
-    /// <param name="choose">Picks the next move on the board, given the moves already made on that same board.</param>
-    /// <returns>Whether it was won, in how many moves, and whether the bot's own thinking had to take over from it.</returns>
-    private (bool Won, int Moves, bool Helped) PlayOut(string level, HashSet<IKelmerData> fallen,
-        Func<Sandbox.Snapshot, HashSet<string>, Move?> choose)
+    /// <param name="choose">Picks the next move on the board, given the moves already made on that same board; null gives up.</param>
+    /// <param name="most">How many moves may be made before the level is given up.</param>
+    /// <returns>Whether it was won, in how many moves, and whether it was given up unfinished.</returns>
+    private (bool Won, int Moves, bool GivenUp) PlayOut(HashSet<IKelmerData> fallen,
+        Func<Sandbox.Snapshot, HashSet<string>, Move?> choose, int most)
     {
-        var helped = false;
         var units = new HashSet<LogicKelmerPiece>();
         var tried = new Dictionary<string, HashSet<string>>();
         for (var moves = 0; ; moves++)
@@ -150,22 +164,17 @@ public sealed partial class Campaign : IDisposable
             switch (outcome)
             {
                 case ELevelOutcome.Won:
-                    return (true, moves, helped);
+                    return (true, moves, false);
                 case ELevelOutcome.Lost:
-                    return (false, moves, helped);
+                    return (false, moves, false);
             }
 
-            if (moves == MostMoves)
-                throw new PlaytestFailure($"{level} is not over after {moves} moves:\n{BoardPlay.Picture()}");
+            if (moves == most)
+                return (false, moves, true);
             var board = Sandbox.Take(CBoard.CurrentMatch!);
             var before = tried.TryGetValue(board.Key, out var seen) ? seen : tried[board.Key] = [];
-            var move = choose(board, before);
-            if (move is null)
-            {
-                helped = true;
-                move = Think(board, before) ?? throw new PlaytestFailure($"Nothing can be done on {level}:\n{BoardPlay.Picture()}");
-            }
-
+            if (choose(board, before) is not { } move)
+                return (false, moves, true);
             before.Add(move.ToString());
             move.PlayBy(_player);
         }
