@@ -129,4 +129,24 @@ public sealed class OptionsTests : ScreenTest
             HatManager.Add(new Hat(type, 1));
         Assert.Equal(Hat.ALL_TYPES.Count - 1, PersistencyAdapter.Current.Load<List<EHatType>>(AchievementRules.ALL_HATS_FILE_REGISTRY)!.Count);
     }
+
+    [Fact]
+    public void In_Russian_a_paired_font_draws_in_its_stand_in_and_others_keep_their_own()
+    {
+        var label = Spawn("""
+            CyrilicFontReplace: { fonts: [{ original: Fonts/Regular, replace: Fonts/Bold }] }
+            children:
+              Plain: { TextRenderer: { text: "x" } }
+              Strong: { TextRenderer: { text: "x", bold: true } }
+            """);
+        Spawn("CyrilicFontReplace: { fonts: [{ original: Fonts/Bold, replace: Fonts/Regular }] }");
+        Step(2);
+        var (plain, strong) = (label.Find("Plain")!.Require<TextRenderer>(), label.Find("Strong")!.Require<TextRenderer>());
+        Assert.Equal((Font.Regular, Font.Bold), (plain.Font, strong.Font));
+        Assert.Single(Stage.FindAll<CyrilicFontReplace>());
+
+        RosettaStone.ChangeCulture("ru");
+        Assert.Equal((Font.Bold, Font.Bold), (plain.Font, strong.Font));
+        Assert.Null(CyrilicFontReplace.GetFont(null));
+    }
 }
