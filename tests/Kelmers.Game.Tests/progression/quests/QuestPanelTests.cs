@@ -1,0 +1,29 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class QuestPanelTests : QuestTest
+{
+    [Fact]
+    public void A_list_without_a_quest_shows_an_empty_panel_that_takes_no_press_and_the_button_calls_only_while_one_runs()
+    {
+        var button = Spawn("use: GUI/IconButton\nwith: { icon: Sprites/Ui/Quest }\nQuestButtonController: {}\nAnimator: { controller: { parameters: { IsActive: false } } }");
+        Step();
+        Assert.Equal((false, false), (button.Require<ButtonView>().Enabled, button.Require<Animator>().GetBool("IsActive")));
+
+        Give("Main/Hoard");
+        OnTheMap();
+        Dismiss();
+        Assert.Equal((true, true), (button.Require<ButtonView>().Enabled, button.Require<Animator>().GetBool("IsActive")));
+
+        var list = Spawn("use: Dialog/Content/ActiveQuests");
+        var main = list.GetInChildren<MainQuestShower>()!;
+        var side = list.GetInChildren<SideQuestShower>()!;
+        Assert.Equal((true, false), (main.IsShowing, side.IsShowing));
+        Assert.False(side.SceneObject.Get<Button>()!.Enabled);
+        Assert.True(main.SceneObject.Get<Button>()!.Enabled);
+        Assert.Contains("<0 / 500", list.GetAllInChildren<TextLocalizer>().Select(text => text.TextCode));
+
+        Party.Economy.GiveGold(600);
+        main.Refresh();
+        Assert.Contains("CompletedQuest_SUMMARY", list.GetAllInChildren<TextLocalizer>().Select(text => text.TextCode));
+    }
+}
