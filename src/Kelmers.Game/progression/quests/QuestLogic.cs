@@ -134,21 +134,26 @@ public sealed class SingleListener<T>(Action<T> handler)
     }
 }
 
-/// <summary>Gain gold: every gain counts, spending takes nothing back.</summary>
-public sealed class GetGoldQuestLogic : BasicQuestLogic
+/// <summary>Gain an amount of something the economy keeps: every gain counts, spending takes nothing back.</summary>
+public abstract class GainQuestLogic : BasicQuestLogic
 {
     private readonly int _desiredCount;
     private readonly SingleListener<int> _eventListener;
 
-    public GetGoldQuestLogic(int desiredCount) =>
+    protected GainQuestLogic(int desiredCount) =>
         (_desiredCount, _eventListener) = (desiredCount, new SingleListener<int>(OnChange));
 
     public override bool IsCompleted => Count >= _desiredCount;
     public override int Total => _desiredCount;
     public override string Description => $"{base.Description}&<{_desiredCount}>";
-    public override void Start() => _eventListener.Attach(PartyManager.Party.Economy.OnGoldValueChanged);
+    public override void Start() => _eventListener.Attach(Changes(PartyManager.Party.Economy));
     public override void Stop() => _eventListener.Detach();
-    public override string ToString() => $"Get Gold {Count}/{_desiredCount}";
+    public override string ToString() => $"{Label} {Count}/{_desiredCount}";
+
+    /// <summary>The signed changes of the amount.</summary>
+    protected abstract IEventRegister<int> Changes(IEconomy economy);
+
+    protected abstract string Label { get; }
 
     private void OnChange(int amount)
     {
@@ -157,27 +162,18 @@ public sealed class GetGoldQuestLogic : BasicQuestLogic
     }
 }
 
-/// <summary>Gain fuel: every gain counts, spending takes nothing back.</summary>
-public sealed class GetFuelQuestLogic : BasicQuestLogic
+/// <summary>Gain gold.</summary>
+public sealed class GetGoldQuestLogic(int desiredCount) : GainQuestLogic(desiredCount)
 {
-    private readonly int _desiredCount;
-    private readonly SingleListener<int> _eventListener;
+    protected override string Label => "Get Gold";
+    protected override IEventRegister<int> Changes(IEconomy economy) => economy.OnGoldValueChanged;
+}
 
-    public GetFuelQuestLogic(int desiredCount) =>
-        (_desiredCount, _eventListener) = (desiredCount, new SingleListener<int>(OnChange));
-
-    public override bool IsCompleted => Count >= _desiredCount;
-    public override int Total => _desiredCount;
-    public override string Description => $"{base.Description}&<{_desiredCount}>";
-    public override void Start() => _eventListener.Attach(PartyManager.Party.Economy.OnFuelValueChanged);
-    public override void Stop() => _eventListener.Detach();
-    public override string ToString() => $"Get Fuel {Count}/{_desiredCount}";
-
-    private void OnChange(int amount)
-    {
-        if (amount > 0)
-            Count += amount;
-    }
+/// <summary>Gain fuel.</summary>
+public sealed class GetFuelQuestLogic(int desiredCount) : GainQuestLogic(desiredCount)
+{
+    protected override string Label => "Get Fuel";
+    protected override IEventRegister<int> Changes(IEconomy economy) => economy.OnFuelValueChanged;
 }
 
 /// <summary>Hold an amount of gold at the moment the quest is looked at.</summary>
