@@ -22,33 +22,35 @@ public abstract class ShopSlot : SceneBehaviour
     }
 }
 
-/// <summary>An item on offer.</summary>
-public sealed class ItemShopSlot : ShopSlot
+/// <summary>An offer of one kind: its picture, and the drop and tap handlers that its grid gives it.</summary>
+public abstract class ShopSlot<TSlot, TInfo> : ShopSlot
+    where TSlot : ShopSlot<TSlot, TInfo>
+    where TInfo : class
 {
     [Editable] private SpriteRenderer? _sprite;
 
-    private Action<Vector2, ItemShopSlot, Action>? _dropAction;
-    private Action<ItemShopDetails>? _buyAction;
+    private Action<Vector2, TSlot, Action>? _dropAction;
+    private Action<TInfo>? _buyAction;
 
-    public ItemShopDetails? Info { get; private set; }
+    public TInfo? Info { get; private set; }
 
-    public void SetInfo(ItemShopDetails info)
+    public void SetInfo(TInfo info)
     {
         Info = info;
         if (_sprite != null)
-            _sprite.Sprite = SpriteIconMananger.GetItem(info.Item);
-        SetPrice(info.Price);
+            _sprite.Sprite = IconOf(info);
+        SetPrice(PriceOf(info));
     }
 
-    public void SetHandlers(Action<Vector2, ItemShopSlot, Action>? drop, Action<ItemShopDetails>? buy) =>
-        (_dropAction, _buyAction) = (drop, buy);
+    public void SetHandlers(Action<Vector2, TSlot, Action>? drop, Action<TInfo>? buy) => (_dropAction, _buyAction) = (drop, buy);
 
+    // With nobody to take the drop, the offer springs home rather than staying where it was let go.
     public override void OnMagnetDrop(Vector2 point, Action releaser)
     {
         if (_dropAction == null)
             releaser();
         else
-            _dropAction(point, this, releaser);
+            _dropAction(point, (TSlot)this, releaser);
     }
 
     public override void TryBuy()
@@ -56,40 +58,24 @@ public sealed class ItemShopSlot : ShopSlot
         if (Info != null)
             _buyAction?.Invoke(Info);
     }
+
+    protected abstract Sprite? IconOf(TInfo info);
+
+    protected abstract uint PriceOf(TInfo info);
+}
+
+/// <summary>An item on offer.</summary>
+public sealed class ItemShopSlot : ShopSlot<ItemShopSlot, ItemShopDetails>
+{
+    protected override Sprite? IconOf(ItemShopDetails info) => SpriteIconMananger.GetItem(info.Item);
+
+    protected override uint PriceOf(ItemShopDetails info) => info.Price;
 }
 
 /// <summary>A ship upgrade on offer.</summary>
-public sealed class UpgradeShopSlot : ShopSlot
+public sealed class UpgradeShopSlot : ShopSlot<UpgradeShopSlot, UpgradeShopDetails>
 {
-    [Editable] private SpriteRenderer? _sprite;
+    protected override Sprite? IconOf(UpgradeShopDetails info) => SpriteIconMananger.GetUpgrade(info.Upgrade);
 
-    private Action<Vector2, UpgradeShopSlot, Action>? _dropAction;
-    private Action<UpgradeShopDetails>? _buyAction;
-
-    public UpgradeShopDetails? Info { get; private set; }
-
-    public void SetInfo(UpgradeShopDetails info)
-    {
-        Info = info;
-        if (_sprite != null)
-            _sprite.Sprite = SpriteIconMananger.GetUpgrade(info.Upgrade);
-        SetPrice(info.Price);
-    }
-
-    public void SetHandlers(Action<Vector2, UpgradeShopSlot, Action>? drop, Action<UpgradeShopDetails>? buy) =>
-        (_dropAction, _buyAction) = (drop, buy);
-
-    public override void OnMagnetDrop(Vector2 point, Action releaser)
-    {
-        if (_dropAction == null)
-            releaser();
-        else
-            _dropAction(point, this, releaser);
-    }
-
-    public override void TryBuy()
-    {
-        if (Info != null)
-            _buyAction?.Invoke(Info);
-    }
+    protected override uint PriceOf(UpgradeShopDetails info) => info.Price;
 }
