@@ -83,8 +83,15 @@ public sealed class Sandbox : IDisposable
         PartyManager.Reconstruct(new TextParty(snapshot.Party));
         for (var slot = 0; slot < 5; slot++)
             Backpack.Instance.DeleteItem(slot);
-        foreach (var item in snapshot.Items.Where(item => item != ""))
-            Backpack.Instance.GiveItem(ItemFactory.AllItems.Find(each => each.ToString() == item) ?? ItemFactory.Empty);
+        // Items keep their slots, gaps too, or a move names a slot that holds something else on screen.
+        var last = Array.FindLastIndex(snapshot.Items, item => item != "");
+        for (var slot = 0; slot <= last; slot++)
+            Backpack.Instance.GiveItem(ItemFactory.AllItems.Find(each => each.ToString() == snapshot.Items[slot]) ?? ItemFactory.AllItems[0]);
+        for (var slot = 0; slot <= last; slot++)
+        {
+            if (snapshot.Items[slot] == "")
+                Backpack.Instance.DeleteItem(slot);
+        }
 
         LevelManager.Choose(Resources.Load<SceneObject>(snapshot.Path));
         var game = new ViewlessBoard();
