@@ -87,6 +87,26 @@ public sealed class LadderScreenTests : ScreenTest
     }
 
     [Fact]
+    public void TheDoorInHomeOrbitOpensOnlyOnceActOneIsWon()
+    {
+        var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();
+        Step(5);
+        var ship = manager.Shower.Ship!;
+        var world = ship.CurrentNode!.ParentWorld!;
+        var door = world.NodeEnumerable.Single(node => node.Data is ZazedariBalance);
+        Assert.Null(WorldMapShip.Astar(ship.CurrentNode!, door));
+
+        foreach (var node in world.NodeEnumerable.Where(node => node.IsLevel))
+            Party.Progression.Clear(node);
+        Assert.NotNull(WorldMapShip.Astar(ship.CurrentNode!, door));
+        // The ship flies in first, and takes no order meanwhile.
+        Advance(3);
+        manager.Shower.Open(door);
+        Advance(12);
+        Assert.Single(Stage.FindAll<ZazedariDialog>());
+    }
+
+    [Fact]
     public void WinningRankFourPaysItOpensTheNextFourAndPutsThePlayerAmongTheStoryOnTheBoard()
     {
         Party.SetKelmer(0, 1);
