@@ -9,7 +9,7 @@ public sealed class DebugObjectives : SceneBehaviour
 
     /// <summary>The text code of the label, as it stands now.</summary>
     public static string CodeOf(IConditionsCollection objectives) =>
-        "<" + string.Join("><\n><", objectives.Select(goal => (goal.Completed ? ">GO<" : ">NC<") + goal.ProgressCode));
+        "<" + string.Join("><\n><", objectives.Select(goal => (goal.Completed ? ">GO<" : ">NC<") + RosettaStone.Interpret(goal.ProgressCode)));
 
     protected override void WhenCreated() => _label = Require<TextRenderer>();
 

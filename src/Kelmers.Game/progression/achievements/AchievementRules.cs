@@ -71,31 +71,11 @@ public sealed class AchievementRules : IAchievementRules
         "Mystery Level 7_Act4Mystery7", "Mystery Level 6_Act4Mystery6",
     ];
 
-    public static readonly IReadOnlyList<string> ACT1_LEVELS =
-    [
-        "Level 1-1_Act1Level1-1", "Level 1-2_Act1Level1-2", "Level 1-3_Act1Level1-3", "Level 2-1_Act1Level2-1",
-        "Level 2-2_Act1Level2-2", "Level 2-3_Act1Level2-3", "Level 3-1_Act1Level3-1", "Level 3-2_Act1Level3-2",
-        "Level 3-3_Act1Level3-3", "Level 3-4_Act1Level3-4",
-    ];
-
-    public static readonly IReadOnlyList<string> ACT2_LEVELS =
-    [
-        "Level 1-1_Act2Level1-1", "Level 1-2_Act2Level1-2", "Level 1-3_Act2Level1-3", "Level 2-1_Act2Level2-1",
-        "Level 2-2_Act2Level2-2", "Level 2-3_Act2Level2-3", "Level 3-1_Act2Level3-1", "Level 3-2_Act2Level3-2",
-        "Level 3-3_Act2Level3-3",
-    ];
-
-    public static readonly IReadOnlyList<string> ACT3_LEVELS =
-    [
-        "Level 1-1_Act3Level1-1", "Level 1-2_Act3Level1-2", "Level 1-3_Act3Level1-3", "Level 1-4_Act3Level1-4",
-        "Level 2-1_Act3Level2-1", "Level 2-2_Act3Level2-2", "Level 2-3_Act3Level2-3", "Level 2-4_Act3Level2-4",
-    ];
-
-    public static readonly IReadOnlyList<string> ACT4_LEVELS =
-    [
-        "Level 1-1_Act4Level1-1", "Level 1-2_Act4Level1-2", "Level 1-3_Act4Level1-3", "Level 2-1_Act4Level2-1",
-        "Level 2-2_Act4Level2-2", "Level 2-3_Act4Level2-3", "The Final Battle_Act4FinalBattle",
-    ];
+    // The acts' tables are the ones the daily quests read too.
+    public static readonly IReadOnlyList<string> ACT1_LEVELS = ActLevels.ACT1_LEVELS;
+    public static readonly IReadOnlyList<string> ACT2_LEVELS = ActLevels.ACT2_LEVELS;
+    public static readonly IReadOnlyList<string> ACT3_LEVELS = ActLevels.ACT3_LEVELS;
+    public static readonly IReadOnlyList<string> ACT4_LEVELS = ActLevels.ACT4_LEVELS;
 
     // The unit-level rules, in the order they are reported.
     private static readonly IReadOnlyList<(EKelmerClassId Class, string Key)> s_classGoals =
