@@ -249,6 +249,18 @@ public sealed class ShopTests : ScreenTest
         Assert.Equal(1, Backpack.Instance.Count);
     }
 
+    [Theory]
+    [InlineData(720, 720, 0f)]
+    [InlineData(1280, 720, -0.77f)]
+    public void The_balloon_moves_across_by_the_window_shape(int width, int height, float x)
+    {
+        Runtime.Resize(width, height);
+        var balloon = Spawn("{ at: [5, 2], SellerBalloonPositionFix: {} }");
+        Step(2);
+        Assert.Equal(x, balloon.LocalPosition.X, 3);
+        Assert.Equal(2f, balloon.LocalPosition.Y);
+    }
+
     // By default until the shopkeeper stands, for his sell box shows only then.
     private void Open(string shop = "Squelch Market", float wait = 1.2f)
     {
