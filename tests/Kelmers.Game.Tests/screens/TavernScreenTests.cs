@@ -130,6 +130,26 @@ public sealed class TavernScreenTests : ScreenTest
         Assert.NotEqual(hired[0].GUID, hired[1].GUID);
     }
 
+    [Fact]
+    public void TheHiringHallCyclesBothWaysAroundItsThreeRecruitsAndBuysTheOneInTheMiddle()
+    {
+        var hall = Spawn("CBuyKelmerController:").Get<CBuyKelmerController>()!;
+        Assert.Equal(EKelmerClassId.TANK, hall.Current.ClassId());
+        hall.LeftCycleClass();
+        Assert.Equal(EKelmerClassId.SHOOTER, hall.Current.ClassId());
+        hall.RightCycleClass();
+        hall.RightCycleClass();
+        Assert.Equal(EKelmerClassId.SNEAKY, hall.Current.ClassId());
+
+        var pool = PartyManager.Party.Pool.Count;
+        Purse.GiveGold(500 - (uint)Purse.Gold);
+        hall.BuyKelmer();
+        hall.BuyKelmer();
+        Restart();
+        Assert.Equal((pool + 1, 0ul), (PartyManager.Party.Pool.Count, Purse.Gold));
+        Assert.Equal(EKelmerClassId.SNEAKY, PartyManager.Party.Pool[^1].ClassId());
+    }
+
     private TavernInstance Tavern(int offers) =>
         Spawn($"name: Test Tavern\nTavernInstance: {{ kelmers: {offers}, tier1: 1 }}").Get<TavernInstance>()!;
 
