@@ -128,6 +128,21 @@ public class ShipScreenTests : ScreenTest
     }
 
     [Fact]
+    public void With_the_crew_aboard_an_unworn_hat_is_taught_until_somebody_puts_one_on()
+    {
+        Party.SetKelmer(3, 2);
+        var hat = Hat.CreateNew(EHatType.VOR, 1);
+        HatManager.Add(hat);
+        OpenShip(editing: false);
+        Assert.True(Shows("OPEN_KELMER_HAT"));
+        Assert.False(Shows("ShipFirstTipTouch"));
+
+        HatManager.Set(hat, Kestle);
+        Advance(0.5f);
+        Assert.False(Shows("OPEN_KELMER_HAT"));
+    }
+
+    [Fact]
     public void The_menu_opens_the_ship_and_its_back_button_goes_to_the_map_leaving_edit_mode_first()
     {
         AddContent("Scenes/Hub", """
