@@ -25,6 +25,12 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
 
     [Editable] private TemplateTip _helpTip = new();
 
+    /// <summary>Where the lesson points, which moves under the first hat of the list. Optional.</summary>
+    [Editable] private SceneObject? _tipSpot;
+
+    /// <summary>How far under the middle of its cell the lesson points: just below the card's name.</summary>
+    [Editable] private float _tipBelow;
+
     /// <summary>One card, which carries a <see cref="HatButton"/>.</summary>
     [Editable] private SceneObject _hatButton = null!;
 
@@ -100,6 +106,9 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
         if (!HatTutorial.NeedTutorial)
             return;
 
+        // A unit's list begins with its bare head, so its first hat stands in the second cell.
+        if (_tipSpot != null)
+            _tipSpot.LocalPosition = GetLocalPosition(data is null ? 0 : 1) - new Vector3(0, _tipBelow, 0);
         _helpTip.TryShow(OPEN_HAT, SceneObject.WorldScale);
         OnClose.Register(this.UntilLifeTime(() => _helpTip.TryClose()));
     }
