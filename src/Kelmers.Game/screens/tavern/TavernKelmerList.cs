@@ -46,7 +46,7 @@ public sealed class TavernKelmerList
         get => _first;
         set
         {
-            var clamped = Math.Max(0, Math.Min(value, _kelmers.Count - _pageSize));
+            var clamped = Clamped(value);
             if (clamped == _first)
                 return;
             _first = clamped;
@@ -164,9 +164,12 @@ public sealed class TavernKelmerList
         card.Destroy();
 
         // The row is shorter now: the page it showed may have moved past its end.
-        _first = Math.Max(0, Math.Min(_first, _kelmers.Count - _pageSize));
+        _first = Clamped(_first);
         UpdatePageButtons();
     }
+
+    /// <summary>No further than the last full page, and never before the first, however short the row.</summary>
+    private int Clamped(int first) => Math.Max(0, Math.Min(first, _kelmers.Count - _pageSize));
 
     private void UpdatePageButtons()
     {
