@@ -113,4 +113,22 @@ public sealed class QuestContentTests : UnitTest
         Assert.All(new[] { "DailyQuest", "DailyQuest_DESCRIPTION", BasicQuestLogic.ANY_KELMER, BasicQuestLogic.ANY_MONSTER },
             code => Assert.DoesNotContain("TNF", RosettaStone.Interpret(code)));
     }
+
+    [Fact]
+    public void Gloop_planet_counts_as_cleared_only_once_its_hidden_and_paid_levels_are_won_too()
+    {
+        var quest = QuestSystem.MainQuests.Get("QuestEveryCorner")!.Fetch();
+        var world = Resources.Require<SceneObject>("Data/Worlds/World Act2 - Gloop Planet").Require<WorldInstance>();
+        var levels = world.NodeEnumerable.Where(node => node.IsLevel).ToList();
+        var aside = levels.Where(node => node.Name is "Level 2-S" or "Mystery Level 1").ToList();
+        Assert.Equal(2, aside.Count);
+
+        foreach (var node in levels.Except(aside))
+            Party.Progression.Clear(node);
+        Assert.False(quest.IsCompleted);
+        Party.Progression.Clear(aside[0]);
+        Assert.False(quest.IsCompleted);
+        Party.Progression.Clear(aside[1]);
+        Assert.True(quest.IsCompleted);
+    }
 }
