@@ -132,4 +132,22 @@ public sealed class LadderScreenTests : ScreenTest
         Assert.True(board.Rows![5].IsMe);
         Assert.True(Shows("LEADERBOARD_ME"));
     }
+
+    [Fact]
+    public void SigningInFromTheOnlineButtonIsRememberedAsAnyOtherSignIn()
+    {
+        var service = new FakeGameService();
+        OnlineServices.GameService = service;
+        Preferences.SetInt(MobileAchievementsManager.REJECTED_SIGNIN, 1);
+        _ = MobileAchievementsManager.Instance;
+        Open();
+        Assert.Equal(0, service.SignInCalls);
+
+        Click("Online");
+        Step(3);
+        Assert.Equal((1, true), (service.SignInCalls, service.IsSignedIn));
+        Assert.Equal(ESocialAction.SOCIAL_SIGN_OUT, MobileAchievementsManager.Handler.State);
+        Assert.False(Preferences.Has(MobileAchievementsManager.REJECTED_SIGNIN));
+        Assert.False(Shows("PLEASE_WAIT"));
+    }
 }

@@ -109,7 +109,8 @@ public sealed class ZazedariDialog : ConfirmationDialog
         if (service.IsSignedIn)
             service.ShowLeaderboard();
         else
-            service.SignIn(signed => Log.Message($"Leaderboard sign-in: {signed}"));
+            // Through the manager, so that the sign-in is remembered like any other, and the options see it.
+            MobileAchievementsManager.Instance.Authenticate(false);
     }
 
     public void HackAction()
