@@ -92,6 +92,28 @@ public class ScoreboardTests : ScreenTest
     }
 
     [Fact]
+    public void A_unit_at_level_nine_is_an_achievement_as_the_columns_begin_and_again_as_the_player_quits()
+    {
+        var service = new FakeGameService { IsSignedIn = true };
+        OnlineServices.GameService = service;
+        while (Gundrel.CalculateLevel() < AchievementRules.LEVEL_GOAL)
+            Gundrel.GainXP(1000, null, false, false);
+        RewardScreen.Notify(Hat.CreateNew(EHatType.IRON, 2));
+
+        // Not while the prizes are turned over: only once the columns begin.
+        Enter("Scoreboard");
+        Advance(0.5f);
+        Assert.DoesNotContain(AchievementRules.LEVEL9_SHOOTER, service.Take());
+        Click("Ok");
+        Step();
+        Assert.Contains(AchievementRules.LEVEL9_SHOOTER, service.Take());
+
+        ScoreboardController.Instance!.Quit();
+        ScoreboardController.Instance!.Quit();
+        Assert.Single(service.Take(), AchievementRules.LEVEL9_SHOOTER);
+    }
+
+    [Fact]
     public void Only_the_first_request_to_leave_acts()
     {
         Enter("Scoreboard");

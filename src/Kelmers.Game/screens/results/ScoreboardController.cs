@@ -52,8 +52,12 @@ public sealed class ScoreboardController : SceneBehaviour
 
     public void Quit()
     {
-        if (BeginLeaving())
-            StartRoutine(MenuStateMachine.Delayed(m_exitDelay, GoToMenu));
+        if (_quiting)
+            return;
+        // Levels reached while the columns still grow count too.
+        DataGathering.Achievements.CheckKelmerLevelsAcheivements();
+        BeginLeaving();
+        StartRoutine(MenuStateMachine.Delayed(m_exitDelay, GoToMenu));
     }
 
     public void OpenMainQuest() => QuestUpdater.OpenMainQuestDetails();
@@ -115,6 +119,7 @@ public sealed class ScoreboardController : SceneBehaviour
             _economyBarComponent.Enabled = true;
         SetAnimators(active: true);
         _kelmers = KelmerScoreboardShower.Fill(this, m_kelmerInfos);
+        DataGathering.Achievements.CheckKelmerLevelsAcheivements();
     }
 
     private void TickXpSound()
