@@ -53,10 +53,25 @@ public static class DesktopGame
             runtime.Step(seconds, input.Take());
             speaker.Feed(seconds);
             picture.Capture();
+            if (Host.TakeScreenshotRequest() is { } shot)
+                SaveScreenshot(window, picture, shot);
         }
 
         runtime.Quit();
         return 0;
+    }
+
+    private static void SaveScreenshot(Window window, DrawList picture, string file)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            window.Save(picture, file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not save the screenshot: {error.Message}");
+        }
     }
 
     private static int Fail(string message)

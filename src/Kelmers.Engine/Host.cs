@@ -51,6 +51,17 @@ public static class Host
 
     public static void OpenUrl(string address) => Options.OpenUrl?.Invoke(address);
 
+    /// <summary>Asks the host to save the picture of this frame as a PNG; a later request in the frame wins.</summary>
+    public static void RequestScreenshot(string file) => s_state.Value.Screenshot = file;
+
+    /// <summary>The file that the game asked this frame's picture to be saved to, if any; the host takes it once.</summary>
+    public static string? TakeScreenshotRequest()
+    {
+        var file = s_state.Value.Screenshot;
+        s_state.Value.Screenshot = null;
+        return file;
+    }
+
     internal static void Resize(int width, int height) =>
         (s_state.Value.Width, s_state.Value.Height) = (Math.Max(1, width), Math.Max(1, height));
 
@@ -59,6 +70,7 @@ public static class Host
     private sealed class State
     {
         public RuntimeOptions? Options;
+        public string? Screenshot;
         public int Width = 1280, Height = 720;
         public int MaxRenderHeight = int.MaxValue;
         public int TargetFrameRate = DefaultFrameRate;

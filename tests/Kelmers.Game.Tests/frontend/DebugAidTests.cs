@@ -122,6 +122,16 @@ public sealed class DebugAidTests : ScreenTest
     }
 
     [Fact]
+    public void The_screenshot_flag_asks_for_one_picture_and_goes_off()
+    {
+        Spawn("ScreenShoter: { takePicture: true, file: shot }");
+        Step(2);
+        Assert.Equal(Path.Combine(Host.DataFolder, "shot.png"), Host.TakeScreenshotRequest());
+        Step(2);
+        Assert.Null(Host.TakeScreenshotRequest());
+    }
+
+    [Fact]
     public void The_console_keeps_the_newest_line_on_top_and_stays_hidden_until_shown()
     {
         var console = Frontend.Debug.Console.Instance;
