@@ -32,6 +32,20 @@ public sealed class AchievementRulesTests : UnitTest
     }
 
     [Fact]
+    public void Every_counted_level_that_is_made_stands_on_a_map_under_its_counted_name()
+    {
+        var made = Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name).ToHashSet();
+        var onMaps = WorldScreenData.AllWorlds.SelectMany(world => world.NodeEnumerable).Select(node => node.SaveName).ToHashSet();
+        var counted = new[] { ACT1_LEVELS, ACT2_LEVELS, ACT3_LEVELS, ACT4_LEVELS, CHALLENGES_LEVELS, MYSTERY_LEVELS }
+            .SelectMany(table => table)
+            .Where(name => made.Contains(name[(name.LastIndexOf('_') + 1)..]))
+            .ToList();
+
+        Assert.Superset(ACT1_LEVELS.ToHashSet(), counted.ToHashSet());
+        Assert.Equal([], counted.Except(onMaps));
+    }
+
+    [Fact]
     public void The_party_hat_rules_need_all_five_slots_in_hats()
     {
         var units = FullParty();
