@@ -2,10 +2,11 @@ namespace Kelmers.Playtest;
 
 /// <summary>
 /// Plays boards with random clicks, drags and keys, as someone who never read the rules would. The game's own levels come
-/// first, then boards drawn at random from every kind of piece, place and modifier. It fails when the game throws, when a
-/// screen keeps the player waiting, when a text is missing, and when a board at rest shows other than what it holds.
+/// first, then boards drawn at random from every kind of piece, place and modifier, and between them walks through the
+/// menus. It fails when the game throws, when a screen keeps the player waiting, when a text is missing, and when a board
+/// at rest shows other than what it holds.
 /// </summary>
-public sealed class Monkey
+public sealed partial class Monkey
 {
     /// <summary>No board may keep a player from acting for longer, whatever was clicked.</summary>
     private const float StuckSeconds = 120;
@@ -40,6 +41,7 @@ public sealed class Monkey
     private int _levels;
     private float _onBoard, _waiting, _away, _onLevel, _atRest;
     private int _restChecks;
+    private bool _justToured;
 
     private Monkey(Player player, int seed, bool keepSize, TextWriter output) =>
         (_player, _random, _keepSize, _output) = (player, new Random(seed), keepSize, output);
@@ -54,7 +56,7 @@ public sealed class Monkey
         var monkey = new Monkey(player, setup.Seed, keepSize, output);
         monkey.Play(minutes * 60);
         return $"{minutes:0.#} minutes on {monkey._levels} boards, {monkey._atRest / 60:0.#} of them at rest, "
-            + $"where the views matched the board all {monkey._restChecks} times they were looked at";
+            + $"where the views matched the board all {monkey._restChecks} times they were looked at; screens reached: {monkey.Reached()}";
     }
 
     private void Play(float seconds)
@@ -62,7 +64,7 @@ public sealed class Monkey
         while (_onBoard < seconds)
         {
             var frames = _player.Frames;
-            if ((BoardPlay.Screen == null && _away > AwaySeconds) || _onLevel > LevelSeconds)
+            if ((BoardPlay.Screen == null && _away > AwaySeconds + _touring) || _onLevel > LevelSeconds)
                 EnterNext();
             else
                 Act();
@@ -72,8 +74,16 @@ public sealed class Monkey
 
     private void EnterNext()
     {
+        _away = _waiting = _onLevel = _touring = 0;
+        if (_levels >= s_levels.Length && _random.Next(BoardsPerTour) == 0 && !_justToured)
+        {
+            _justToured = true;
+            Tour();
+            return;
+        }
+
+        _justToured = false;
         _levels++;
-        _away = _waiting = _onLevel = 0;
         if (_levels <= s_levels.Length)
             _player.EnterLevel(s_levels[_levels - 1]);
         else
@@ -85,6 +95,7 @@ public sealed class Monkey
     private void Look(long frames)
     {
         var seconds = frames * Player.FrameTime;
+        Note();
         if (RosettaStone.NOT_FINDED_DEBUG.Count > 0)
             throw new PlaytestFailure($"Texts are missing: {string.Join(", ", RosettaStone.NOT_FINDED_DEBUG)}");
 
@@ -139,6 +150,8 @@ public sealed class Monkey
         var act = "wait";
         if (BoardPlay.Screen != null && BoardPlay.IsReady && roll < 0.45)
             act = DragOnBoard();
+        else if (BoardPlay.Screen == null && roll < 0.15)
+            act = DragAcross();
         else if (BoardPlay.Screen != null && roll < 0.6)
         {
             var (x, y) = Units().ToList() is { Count: > 0 } units && _random.Next(2) == 0
@@ -170,6 +183,7 @@ public sealed class Monkey
         else
             _player.Step(_random.Next(1, 40));
 
+        Ponder();
         _lastActs.Enqueue($"{act} at frame {frame}");
         if (_lastActs.Count > 8)
             _lastActs.Dequeue();
@@ -213,6 +227,15 @@ public sealed class Monkey
     /// <summary>A button, a popup's answer, the backpack: whatever the pointer would pick among what is on screen.</summary>
     private string ClickSomethingClickable()
     {
+        var targets = Clickables();
+        var (target, name) = targets.Count > 0 ? targets[_random.Next(targets.Count)] : (RandomPixel(), "nothing");
+        _player.Click(target);
+        return $"click {name}";
+    }
+
+    /// <summary>Where on screen each thing that the pointer would pick stands, with its path.</summary>
+    private static List<(Vector2 Pixel, string Name)> Clickables()
+    {
         List<(Vector2, string)> targets = [];
         foreach (var collider in Stage.Live<Collider>())
         {
@@ -222,9 +245,7 @@ public sealed class Monkey
                 targets.Add((pixel, collider.SceneObject.Path));
         }
 
-        var (target, name) = targets.Count > 0 ? targets[_random.Next(targets.Count)] : (RandomPixel(), "nothing");
-        _player.Click(target);
-        return $"click {name}";
+        return targets;
     }
 
     private Vector2 RandomPixel() => new(_random.Next(Host.Width), _random.Next(Host.Height));
