@@ -162,8 +162,29 @@ public sealed partial class TextTests : EngineTest
         Assert.True(!problems.Any(), string.Join("\n", problems));
     }
 
+    // The heroes and the Gloops are kinds, not names: in Russian they are spelled one way and take a capital only where
+    // a sentence or a compound name starts.
+    [Fact]
+    public void The_russian_texts_spell_the_kelmers_and_the_gloops_one_way()
+    {
+        var russian = RosettaStone.TableOf("ru");
+        var strays =
+            from pair in russian
+            where SoftSign().IsMatch(pair.Value) || MidSentenceCapital().IsMatch(pair.Value)
+            select $"{pair.Key}: {pair.Value}";
+
+        Assert.Contains(russian.Values, text => text.Contains("келмер"));
+        Assert.True(!strays.Any(), string.Join("\n", strays));
+    }
+
     private static HashSet<string> Parameters(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 
     [GeneratedRegex(@"(?<=\{)\d+")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex("[Кк]ельмер")]
+    private static partial Regex SoftSign();
+
+    [GeneratedRegex(@"[а-яё,]\s+(Келмер|Глуп)")]
+    private static partial Regex MidSentenceCapital();
 }
