@@ -217,6 +217,24 @@ public sealed class ShopTests : ScreenTest
     }
 
     [Fact]
+    public void The_sell_box_shows_on_the_items_tab_once_he_stands_and_the_hint_on_selling_stays_on_both_tabs()
+    {
+        Open(wait: 0.2f);
+        var crate = Find("Crate").Require<Animator>();
+        var hint = Shop.Seller.SellHelpBox!;
+        Assert.NotNull(Stage.Find<ShopController>());
+        Assert.Equal((false, true), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
+
+        Advance(1);
+        Assert.Equal((true, true), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
+
+        Click("UpgradesTab");
+        Advance(0.4f);
+        Assert.Equal((false, true), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
+        Assert.True(Shows("SHOP_BACKPACK"));
+    }
+
+    [Fact]
     public void The_stand_alone_page_pages_its_potions_and_sells_only_what_can_be_paid_for()
     {
         var page = Spawn("""

@@ -33,6 +33,9 @@ public sealed class ShopFigureController : SceneBehaviour, ILocalizable
     /// <summary>The box that takes items for sale, shown on the items tab.</summary>
     [Editable] private Animator? _sellBox;
 
+    /// <summary>The hint on how to sell. It runs by its own animator: neither the tabs nor the shopkeeper move it.</summary>
+    [Editable] private Animator? _sellHelpBox;
+
     private string? _dialog;
     private bool _canSell;
     private bool _animating;
@@ -41,6 +44,8 @@ public sealed class ShopFigureController : SceneBehaviour, ILocalizable
     public string? Dialog => _dialog;
 
     public bool IsAnimating => _animating;
+
+    public Animator? SellHelpBox => _sellHelpBox;
 
     /// <summary>Written by the shop's tabs.</summary>
     public bool CanSell { get => _canSell; set => _canSell = value; }
@@ -177,6 +182,9 @@ public sealed class ShopFigureController : SceneBehaviour, ILocalizable
         }
     }
 }
+
+/// <summary>The shop's room, where the shopkeeper stands. It has no behaviour of its own.</summary>
+public sealed class ShopController : SceneBehaviour;
 
 /// <summary>Places the shopkeeper's balloon across by the window's shape.</summary>
 public sealed class SellerBalloonPositionFix : SceneBehaviour
