@@ -151,6 +151,23 @@ public sealed class ShopTests : ScreenTest
     }
 
     [Fact]
+    public void An_upgrade_bought_alone_on_the_last_page_brings_the_grid_back_to_the_page_before()
+    {
+        AddContent("Data/Shops/Nowhere", "ShopInstance: { items: [1], upgrades: [1, 2, 3, 4, 5, 6, 7, 8, 0] }");
+        Purse.GiveGold(1000);
+        Open("Nowhere");
+        Click("UpgradesTab");
+        Click("Right");
+        var grid = (PageableItemList)Shop.Current;
+        Assert.Equal((1, 9), (grid.CurrentPage, grid.ItemsCount));
+
+        DragTo(Slot(0), Find("Ship"));
+        Assert.Equal((0, 8), (grid.CurrentPage, grid.ItemsCount));
+        Assert.Equal(8, Stage.FindAll<UpgradeShopSlot>().Count(slot => slot.SceneObject.IsActive));
+        Assert.False(Find("Right").Require<Animator>().GetBool("IsActive"));
+    }
+
+    [Fact]
     public void Locked_slots_explain_themselves_and_an_empty_open_one_does_nothing()
     {
         Open();
