@@ -158,6 +158,17 @@ public sealed class AchievementRulesTests : UnitTest
         Assert.Equal("act2_enter_time", Assert.Single(values).Key);
         Assert.Equal(0.5f, (float)values["act2_enter_time"], 0.02f);
         Assert.Equal("act3_enter_time", analytics.Events[1].Values.Keys.Single());
+
+        // Shown on the map: act 1 is never told, and act 2 was told already.
+        analytics.Events.Clear();
+        PersistencyAdapter.Current.Delete(string.Format(DataGathering.ENTER_ACT_FILE, 2));
+        foreach (var world in new[] { "World Act1 - Home Orbit", "World Act2 - Gloop Planet", "World Act2 - Gloop Planet" })
+        {
+            Resources.Require<SceneObject>(WorldScreenData.WORLDS_PATH + "/" + world).Copy();
+            Step(2);
+        }
+
+        Assert.Equal("act2_enter_time", Assert.Single(analytics.Events).Values.Keys.Single());
     }
 
     private static List<IKelmerData> FullParty()
