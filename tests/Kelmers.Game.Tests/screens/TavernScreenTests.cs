@@ -141,13 +141,16 @@ public sealed class TavernScreenTests : ScreenTest
         hall.RightCycleClass();
         Assert.Equal(EKelmerClassId.SNEAKY, hall.Current.ClassId());
 
+        // Gold for two: the third press buys nothing, and the two hired are two Kelmers, not one twice.
         var pool = PartyManager.Party.Pool.Count;
-        Purse.GiveGold(500 - (uint)Purse.Gold);
-        hall.BuyKelmer();
-        hall.BuyKelmer();
+        Purse.GiveGold(1000 - (uint)Purse.Gold);
+        for (var i = 0; i < 3; i++)
+            hall.BuyKelmer();
         Restart();
-        Assert.Equal((pool + 1, 0ul), (PartyManager.Party.Pool.Count, Purse.Gold));
-        Assert.Equal(EKelmerClassId.SNEAKY, PartyManager.Party.Pool[^1].ClassId());
+        Assert.Equal((pool + 2, 0ul), (PartyManager.Party.Pool.Count, Purse.Gold));
+        var hired = PartyManager.Party.Pool.Skip(pool).ToList();
+        Assert.All(hired, unit => Assert.Equal((EKelmerClassId.SNEAKY, hall.Current.Name), (unit.ClassId(), unit.Name)));
+        Assert.NotEqual(hired[0].GUID, hired[1].GUID);
     }
 
     private TavernInstance Tavern(int offers) =>

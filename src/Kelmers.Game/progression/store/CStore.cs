@@ -36,6 +36,13 @@ public static partial class CStore
     public static IKelmerData Recruit(EKelmerClassId id, string name, KelmerColors colors, ETrait trait = ETrait.NONE) =>
         new CStoreKelmerData(name, new CKelmerParty.CKelmerClass(id), InitialData(id), colors, trait);
 
+    /// <summary>
+    /// A new record of the same recruit with a GUID of its own: an offer that stays on show is hired through this, so that
+    /// two hires of it are two Kelmers and never share a hat.
+    /// </summary>
+    public static IKelmerData Another(IKelmerData unit) =>
+        Recruit(unit.ClassId(), unit.Name, (KelmerColors)unit.Colors, unit.TraitType);
+
     public static IKelmerData RandomRecruit(EKelmerClassId id)
     {
         var colors = KelmerColors.RandomColors;

@@ -18,10 +18,13 @@ public sealed class CBuyKelmerController : SceneBehaviour
 
     public void RightCycleClass() => m_currentIndex = (m_currentIndex + 1) % m_classes.Count;
 
-    /// <summary>Buys the recruit in the middle; the party is saved whether or not the gold sufficed.</summary>
+    /// <summary>
+    /// Buys the recruit in the middle, who stays on show, so each hire is a Kelmer of its own. The party is saved whether
+    /// or not the gold sufficed.
+    /// </summary>
     public void BuyKelmer()
     {
-        PartyManager.Party.BuyKelmer(Current);
+        PartyManager.Party.BuyKelmer(CStore.Another(Current));
         PartyManager.RequestSave();
     }
 

@@ -40,9 +40,7 @@ public sealed class HireKelmerDialog : SceneBehaviour
         {
             if (!yes)
                 return;
-            // A copy of the offer, so that a second hire of it is not the same Kelmer as the first.
-            var hire = CStore.Recruit(unit.ClassId(), unit.Name, (KelmerColors)unit.Colors, unit.TraitType);
-            if (party.BuyKelmer(hire).Successful)
+            if (party.BuyKelmer(CStore.Another(unit)).Successful)
                 PartyManager.RequestSave();
         };
     }
