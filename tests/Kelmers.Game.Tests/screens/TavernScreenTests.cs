@@ -73,6 +73,10 @@ public sealed class TavernScreenTests : ScreenTest
 
         Assert.Equal((pool + 1, gold - price), (PartyManager.Party.Pool.Count, Purse.Gold));
         Assert.Equal(3, Room.List.Kelmers.Count);
+        // The price paid floats from the purse in front of the room, not behind the window.
+        var drawn = new DrawList().Capture().Items.Select(item => item.Renderer).ToList();
+        var paid = drawn.FindIndex(renderer => renderer is TextRenderer { Text: var text } && text.Contains($"{price}") && text.Contains('-'));
+        Assert.InRange(paid, drawn.FindIndex(renderer => renderer.SceneObject.Name == "Wall") + 1, drawn.Count);
         // The page past the shorter row's end comes back, and neither arrow is left on.
         Assert.Equal((0, 1, (false, false)), (Room.List.First, Room.List.PageCount, Arrows()));
 

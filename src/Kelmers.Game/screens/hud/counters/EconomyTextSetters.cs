@@ -20,8 +20,28 @@ public abstract class EconomyTextSetter : AttachedComponent<TextRenderer>
             return;
 
         Show(Amount);
-        DeltaTemplate?.Copy(prepare: copy => copy.LocalPosition = SceneObject.Position)
-            .GetInChildren<TextRenderer>()?.SetLocalizedText($"{(change < 0 ? "GR<->" : "GY<+>")}NC<{ChangeText(change)}");
+        if (DeltaTemplate?.Copy(prepare: copy => copy.LocalPosition = SceneObject.Position).GetInChildren<TextRenderer>() is { } text)
+        {
+            text.SetLocalizedText($"{(change < 0 ? "GR<->" : "GY<+>")}NC<{ChangeText(change)}");
+            DrawAbove(text);
+        }
+    }
+
+    /// <summary>
+    /// A counter on a popup is drawn with the popup, higher than the interface, and its change must not sink behind the
+    /// window. The change stands alone, so it goes just above whatever draws the counter: its outermost group, if any.
+    /// </summary>
+    private void DrawAbove(TextRenderer change)
+    {
+        Renderer counter = Attached!;
+        for (var at = SceneObject; at != null; at = at.Parent)
+        {
+            if (at.Get<RenderGroup>() is { Enabled: true } group)
+                counter = group;
+        }
+
+        if (change.Layer < counter.Layer || (change.Layer == counter.Layer && change.Order <= counter.Order))
+            (change.Layer, change.Order) = (counter.Layer, counter.Order + 1);
     }
 
     /// <summary>The size of a change, to seven figures: a huge one is written with an exponent.</summary>
