@@ -80,6 +80,28 @@ public sealed class PartyTests : UnitTest
         Assert.Equal((offer.Name, MECHANIC, 4), (hired.Name, hired.ClassId(), hired.BaseMaxLife));
     }
 
+    [Fact]
+    public void StoryUnitsCostOnlyTheirClassAndNoStoreRecordLearnsAnything()
+    {
+        IKelmerData[] story = [CStore.InitialShooter, CStore.InitialTank, CStore.InitialValkyrie];
+        Assert.Equal(
+            [("Gundrel", SHOOTER, ETrait.GUNDREL_TRAIT), ("Kestle", TANK, ETrait.KESTLE_TRAIT), ("Ysmi", MECHANIC, ETrait.YSMI_TRAIT)],
+            story.Select(unit => (unit.Name, unit.ClassId(), unit.TraitType)));
+        Assert.All(story, unit => Assert.Equal(500u, CStore.Evaluate(Party, unit).GoldPrice));
+        Assert.NotEqual(CStore.InitialTank.GUID, CStore.InitialTank.GUID);
+
+        var recruit = story[1];
+        var upgrade = KelmerUpgrade.LifeUpgrade(0);
+        Assert.Equal(EUpgradeApplyResult.UNDETERMINED_ERROR, recruit.CanApplyUpgrade(upgrade));
+        Assert.False(recruit.ApplyUpgrade(upgrade) || recruit.RemoveUpgrade(upgrade));
+        recruit.ForceUpgrade(upgrade);
+        recruit.GainXP(500, null, true, true);
+        Assert.Equal((0, 1, 0), (recruit.XP, recruit.CalculateLevel(), recruit.CountOwnedUpgrade()));
+        Assert.Equal(
+            ["ApplyUpgrade on StoreData", "RemoveUpgrade on StoreData", "ForceUpgrade on StoreData"],
+            Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Text));
+    }
+
     [Theory]
     [InlineData(new[] { TANK, SHOOTER }, new[] { SHOOTER, TANK }, new[] { 1, 0 }, 2)]
     [InlineData(new[] { NULL, NULL, SHOOTER, SNIPER, TANK }, new[] { NULL, TANK, SHOOTER }, new[] { 3, 4, 2 }, 0)]
