@@ -92,6 +92,33 @@ public class ScoreboardTests : ScreenTest
     }
 
     [Fact]
+    public void The_running_quests_show_how_far_they_stand_and_open_by_a_press_while_a_chain_without_one_shows_nothing()
+    {
+        new QuestReward(Resources.Require<SceneObject>("Data/Quests/Main/QuestSpoilsOfWar").Require<QuestDefinition>()).Give();
+        QuestSystem.Update();
+        PartyManager.Party.Economy.GiveGold(150);
+
+        Enter("Scoreboard");
+        Advance(1);
+        var quests = Stage.FindObject("Quests")!;
+        Assert.True(Shows("MAIN_QUEST") && Shows("<150 / 400"));
+        Assert.False(Shows("SIDE_QUEST") || Shows("DAILY_QUEST"));
+
+        Click(quests.Find("List/Main")!);
+        Advance(0.5f);
+        Assert.True(Shows("QuestSpoilsOfWar") && Shows("QuestSpoilsOfWar_DESCRIPTION"));
+        Hit(Key.Return);
+        Advance(0.6f);
+        Assert.Equal((false, "Scoreboard"), (DialogService.HasDialog, Scenes.ActiveName));
+
+        // Before act 1 the daily quest has no objective: its chip takes no press, and nothing opens it.
+        Click(quests.Find("List/Daily")!);
+        ScoreboardController.Instance!.OpenDailyQuest();
+        Advance(0.5f);
+        Assert.False(DialogService.HasDialog);
+    }
+
+    [Fact]
     public void A_unit_at_level_nine_is_an_achievement_as_the_columns_begin_and_again_as_the_player_quits()
     {
         var service = new FakeGameService { IsSignedIn = true };

@@ -77,8 +77,9 @@ public sealed class QuestUpdater : SceneBehaviour
     public static void OpenSideQuestDetails() =>
         OpenDetails(QuestSystem.SideQuests.Current?.Get(), QuestSystem.SIDE_QUEST_PREFIX, EPopupTitleColor.StrongBlue);
 
+    /// <summary>A daily quest whose stored entry makes no objective is none, and opens nothing.</summary>
     public static void OpenDailyQuestDetails() =>
-        OpenDetails(QuestSystem.DailyQuests.Current.Get(), QuestSystem.DAILY_QUEST_PREFIX, EPopupTitleColor.Red);
+        OpenDetails(QuestSystem.DailyQuests.Active, QuestSystem.DAILY_QUEST_PREFIX, EPopupTitleColor.Red);
 
     /// <summary>The popup that lists the running quests.</summary>
     public static void ShowCurrentQuestsDialog()

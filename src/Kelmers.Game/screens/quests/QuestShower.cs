@@ -95,12 +95,7 @@ public sealed class QuestShowerController : SceneBehaviour
 {
     public void OpenMainQuest() => QuestUpdater.OpenMainQuestDetails();
     public void OpenSideQuest() => QuestUpdater.OpenSideQuestDetails();
-
-    public void OpenDailyQuest()
-    {
-        if (QuestSystem.IsActive(QuestSystem.DailyQuests))
-            QuestUpdater.OpenDailyQuestDetails();
-    }
+    public void OpenDailyQuest() => QuestUpdater.OpenDailyQuestDetails();
 }
 
 /// <summary>The map's quest button: it moves and takes presses only while some quest runs.</summary>
