@@ -103,11 +103,11 @@ public sealed class ZazedariDialog : ConfirmationDialog
 
     public void Leaderboard() => DialogService.Message(Resources.Load<SceneObject>(LEADERBOARD));
 
+    /// <summary>The game service's own board while signed in; else the sign-in is asked for, without the wait popup.</summary>
     public void OpenSocialAPILeaderboard()
     {
-        var service = OnlineServices.GameService;
-        if (service.IsSignedIn)
-            service.ShowLeaderboard();
+        if (OnlineServices.GameService.IsSignedIn)
+            OnlineServices.GameService.ShowLeaderboard();
         else
             // Through the manager, so that the sign-in is remembered like any other, and the options see it.
             MobileAchievementsManager.Instance.Authenticate(false);
