@@ -4,13 +4,14 @@ namespace Kelmers.Playtest;
 /// Chooses a move by trying each one on a copy of the board, and the best few once more with every answer to them. A
 /// board is worth its units' lives, their progress and their energy, less the creatures still standing.
 /// </summary>
-public sealed class Brain(Sandbox sandbox)
+/// <param name="hunting">For a level won by kills: then a creature left standing weighs more than a step out.</param>
+public sealed class Brain(Sandbox sandbox, bool hunting = false)
 {
     private const int Widened = 6;
 
     // What each thing is worth, in units of a unit's life point.
     private const double Life = 1, Step = 1, Energy = 0.6, Item = 0.6, Gold = 0.01;
-    private const double Left = 20, Lost = 200, Creature = 2, CreatureLife = 0.4, Door = 5, Won = 50;
+    private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50;
 
     /// <param name="snapshot">The board to move on.</param>
     /// <param name="tried">Moves not to choose again: they were chosen before on this same board, and led back to it.</param>
@@ -113,7 +114,9 @@ public sealed class Brain(Sandbox sandbox)
         }
     }
 
-    private static double Worth(Copy copy)
+    private double Creature => hunting ? Hunted : 2;
+
+    private double Worth(Copy copy)
     {
         var game = copy.Game;
         if (game.Outcome == ELevelOutcome.Lost)

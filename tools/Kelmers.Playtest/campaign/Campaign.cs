@@ -15,7 +15,9 @@ public sealed partial class Campaign : IDisposable
     private readonly Sandbox _sandbox = new();
     private readonly Brain _brain;
 
-    public Campaign(Player player) => (_player, _brain) = (player, new Brain(_sandbox));
+    /// <param name="player">The player whose pointer it moves.</param>
+    /// <param name="hunting">Whether its levels are won by kills rather than by going on.</param>
+    public Campaign(Player player, bool hunting = false) => (_player, _brain) = (player, new Brain(_sandbox, hunting));
 
     /// <summary>
     /// Whether every level after the first act is first tried by a player that only marches ahead, with the party the
@@ -65,6 +67,14 @@ public sealed partial class Campaign : IDisposable
 
     /// <summary>Plays one level, entered straight, without the map.</summary>
     public Row Play(string level) => Play(level, () => _player.EnterLevel(level));
+
+    /// <summary>Plays out the level that is on screen, once, and leaves its results up. A long level may take more moves.</summary>
+    /// <returns>Whether it was won.</returns>
+    public bool PlayHere(string level, int most = MostMoves)
+    {
+        var (won, made, givenUp) = PlayOut([], Think, most);
+        return givenUp ? throw new PlaytestFailure($"{level} is not over after {made} moves:\n{BoardPlay.Picture()}") : won;
+    }
 
     /// <summary>Plays one level until it is won, or lost too often.</summary>
     private Row Play(string level, Action enter)
@@ -225,7 +235,7 @@ public sealed partial class Campaign : IDisposable
     }
 
     /// <summary>Clicks through the banner, the scores and the prizes, until the level's screens are gone.</summary>
-    private void LeaveResults()
+    public void LeaveResults()
     {
         for (var waited = 0f; BoardPlay.Screen != null || Stage.Find<ScoreboardController>() != null; waited += 0.5f)
         {
