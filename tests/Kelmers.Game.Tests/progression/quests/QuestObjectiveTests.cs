@@ -112,6 +112,11 @@ public sealed class QuestContentTests : UnitTest
             code => Assert.DoesNotContain("TNF", RosettaStone.Interpret(code)));
         Assert.All(new[] { "DailyQuest", "DailyQuest_DESCRIPTION", BasicQuestLogic.ANY_KELMER, BasicQuestLogic.ANY_MONSTER },
             code => Assert.DoesNotContain("TNF", RosettaStone.Interpret(code)));
+        var dailies = from pool in Enumerable.Range(0, 4)
+                      from id in Enumerable.Range(0, 7)
+                      select DailyQuestManager.DynamicQuest.Build(pool, id)?.Description;
+        Assert.Equal(27, dailies.Count(code => code is not null));
+        Assert.All(dailies.OfType<string>(), code => Assert.DoesNotContain("TNF", RosettaStone.Interpret(code)));
     }
 
     [Fact]
