@@ -11,7 +11,10 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     // What each thing is worth, in units of a unit's life point.
     private const double Life = 1, Step = 1, Energy = 0.6, Item = 0.6, Gold = 0.01;
-    private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50;
+    private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50, PreyWorth = 30;
+
+    /// <summary>The kinds of creature that the level's unfinished hunts are after: each left standing costs dearly.</summary>
+    public IReadOnlySet<PieceUtils.EType> Prey { get; set; } = new HashSet<PieceUtils.EType>();
 
     /// <param name="snapshot">The board to move on.</param>
     /// <param name="tried">Moves not to choose again: they were chosen before on this same board, and led back to it.</param>
@@ -137,7 +140,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         if (game.Run.Board == copy.Board)
         {
             foreach (var piece in copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive))
-                worth -= Creature + CreatureLife * piece.Life.CurrentLife;
+                worth -= Creature + CreatureLife * piece.Life.CurrentLife + (Prey.Contains(PieceUtils.ToEnum(piece)) ? PreyWorth : 0);
             worth -= Door * copy.Board.OfType<LogicDoorPiece>().Count(door => door.Life.IsAlive && copy.Board.Holds(door));
         }
 

@@ -141,8 +141,13 @@ public sealed partial class Campaign : IDisposable
     }
 
     /// <summary>The bot's own choice: the move it thinks best, and not one that led back to this same board before.</summary>
-    private Move Think(Sandbox.Snapshot board, HashSet<string> tried) => _brain.Choose(board, tried) ?? _brain.Choose(board)
-        ?? throw new PlaytestFailure($"Nothing can be done on the board:\n{BoardPlay.Picture()}");
+    private Move Think(Sandbox.Snapshot board, HashSet<string> tried)
+    {
+        _brain.Prey = CBoard.CurrentMatch!.Level.Objectives.OfType<HuntCondition>().Where(hunt => !hunt.Completed)
+            .Select(hunt => hunt.Prey).ToHashSet();
+        return _brain.Choose(board, tried) ?? _brain.Choose(board)
+            ?? throw new PlaytestFailure($"Nothing can be done on the board:\n{BoardPlay.Picture()}");
+    }
 
     /// <summary>
     /// A player who never thinks: the unit of the lowest lane walks as far along it as it goes, and the next one once it

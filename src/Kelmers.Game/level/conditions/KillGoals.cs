@@ -28,6 +28,9 @@ public sealed class KillEnemiesCondition(int kills) : KillCountCondition(kills)
 /// <summary>Kill so many creatures of one type.</summary>
 public sealed class HuntCondition(int kills, PieceUtils.EType pieceType) : KillCountCondition(kills)
 {
+    /// <summary>The kind of creature hunted.</summary>
+    public PieceUtils.EType Prey => pieceType;
+
     public override string ExplanationCode => $"DEFEAT_SPECIFIC_SUMMARY&<{Target}&{pieceType}";
     public override string ProgressCode => $"DEFEAT_SPECIFIC_PROGRESS&{pieceType}&<{Done}>&<{Target}>";
 
