@@ -23,6 +23,31 @@ public sealed class LayoutTests : LevelTest
         Assert.Single(Logged, entry => entry.Text == "Duplicated piece on balance");
     }
 
+    [Fact]
+    public void ThePartyEntersByTheSeatsTheShipGaveItWhileAClassCodeTakesTheFirstOfItsClassWhereverItSits()
+    {
+        var row = "\n      -  -  -  -  -  -  -  -  -";
+        var bySeats = "parts:\n  - layout: |" + string.Concat(Enumerable.Repeat(row, 5));
+        var kestle = Party.Pool[1];
+        string[] Lanes() => [.. Enumerable.Range(0, 5).Select(lane => UnitIn(lane)?.KelmerData.Name ?? "")];
+
+        Play(bySeats);
+        Assert.Equal(["", "", "Gundrel", "", ""], Lanes());
+
+        Party.SetKelmer(3, 2);
+        Play(bySeats);
+        Assert.Equal(["", "", "Gundrel", "Kestle", ""], Lanes());
+
+        // Back on the bench he is out of the seated levels, but a level that names his class still fields him.
+        Party.RemoveKelmer(3);
+        Play(bySeats);
+        Assert.Equal(["", "", "Gundrel", "", ""], Lanes());
+
+        Play("parts:\n  - layout: |" + string.Concat(Enumerable.Repeat(row, 4)) + "\n      T  -  -  -  -  -  -  -  -");
+        Assert.Equal(["Kestle", "", "Gundrel", "", ""], Lanes());
+        Assert.False(Party.IsInUse(kestle));
+    }
+
     [Theory]
     [InlineData("{[M,3][K]}", "{ [M,3], [K,1] }")]
     [InlineData("  mutant_gloop K", "{ [M,1] }")]

@@ -28,4 +28,12 @@ public sealed partial class ScriptCommands
     public void Settle() => player.Settle();
 
     public void Board() => output.WriteLine(BoardPlay.Picture());
+
+    /// <summary>Fails unless the Kelmer of that name stands in that lane.</summary>
+    public void ExpectUnit(int lane, string name)
+    {
+        var found = BoardPlay.Board.OfType<LogicKelmerPiece>().Where(unit => unit.Position.Y == lane).Select(unit => unit.KelmerData.Name);
+        if (!found.Contains(name))
+            throw new PlaytestFailure($"lane {lane} holds {string.Join(", ", found.DefaultIfEmpty("no Kelmer"))}");
+    }
 }
