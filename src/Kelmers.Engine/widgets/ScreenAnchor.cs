@@ -17,10 +17,13 @@ public sealed class ScreenAnchor : SceneBehaviour
     /// <summary>The window in those units.</summary>
     public static Vector2 ScreenSize => new(2 * Host.Aspect, 2);
 
+    /// <summary>How much it is shrunk to fit the window's width: 1 in a window wide enough.</summary>
+    public float Fit => FitWidth > ScreenSize.X ? ScreenSize.X / FitWidth : 1;
+
     public void Place()
     {
         var camera = Camera.Main;
-        var fit = FitWidth > ScreenSize.X ? ScreenSize.X / FitWidth : 1;
+        var fit = Fit;
         var onScreen = (Anchor.Fraction() - new Vector2(0.5f)) * ScreenSize + Offset * fit;
 
         _ownScale ??= SceneObject.LocalScale;

@@ -45,6 +45,25 @@ public class ShipScreenTests : ScreenTest
     }
 
     [Fact]
+    public void In_a_narrow_window_the_seats_shrink_into_view_and_a_unit_let_go_on_the_outer_one_sits_there()
+    {
+        Runtime.Resize(800, 720);
+        Party.Ship.Acquire(ShipUpgradeFactory.Sidecar);
+        OpenShip(editing: true);
+
+        var view = Camera.Main.View;
+        foreach (var seat in Stage.Objects().Where(each => each.Name.StartsWith("Seat", StringComparison.Ordinal)))
+        {
+            var half = seat.Require<SpriteRenderer>().DrawnSize.X / 2 * seat.WorldScale.X;
+            Assert.InRange(seat.Position.X - half, view.X, view.X + view.Width);
+            Assert.InRange(seat.Position.X + half, view.X, view.X + view.Width);
+        }
+
+        Drag(CardOf(Kestle), Seat(4) + Lift);
+        Assert.Equal("Kestle", Party.GetKelmerData(4).Name);
+    }
+
+    [Fact]
     public void A_member_let_go_in_the_lower_half_leaves_even_the_last_one_and_over_another_seat_moves()
     {
         Party.SetKelmer(3, 2);

@@ -4,7 +4,8 @@ namespace Kelmers.Game.Screens;
 /// The cards of the ship screen: the party on the ship's five slots and, in edit mode, the rest of the pool on a paged
 /// bench. A card dragged onto an open slot joins the party there; a member let go in the lower half of the screen leaves.
 /// Rectangles are in height units: x from the left of the middle square of the window, y from the bottom, both over
-/// the window's height.
+/// the window's height. Where the ship and bench stand in a frame that shrinks them to a narrow window, the rectangles
+/// shrink with it about the window's middle.
 /// </summary>
 public sealed class KelmerList : SceneBehaviour
 {
@@ -40,6 +41,9 @@ public sealed class KelmerList : SceneBehaviour
     [Editable] private List<SceneObject> m_partySlots = [];
 
     [Editable] private PartyScreenController? m_screenController;
+
+    /// <summary>The frame that holds the ship and the bench, if it shrinks them to fit the window.</summary>
+    [Editable] private ScreenAnchor? m_frame;
 
     private readonly SceneObject?[] m_locks = new SceneObject?[Slots];
     private readonly Dictionary<IKelmerData, MagnetInfo> m_dict = new(ReferenceEqualityComparer.Instance);
@@ -81,6 +85,13 @@ public sealed class KelmerList : SceneBehaviour
     {
         var (width, height) = (Host.Width, Host.Height);
         return new Vector2((pixel.X - (width - height) / 2) / height, pixel.Y / height);
+    }
+
+    /// <summary>A point of the window in height units, as the ship and bench were laid out before any shrinking.</summary>
+    public Vector2 LaidOutUnits(Vector2 pixel)
+    {
+        var middle = new Vector2(0.5f);
+        return middle + (HeightUnits(pixel) - middle) / (m_frame?.Fit ?? 1);
     }
 
     /// <summary>The ship's column under a point in height units, or -1.</summary>
@@ -250,7 +261,7 @@ public sealed class KelmerList : SceneBehaviour
         if (DialogService.HasDialog)
             return false;
 
-        var point = HeightUnits(tap.Position);
+        var point = LaidOutUnits(tap.Position);
         if (m_shipRect.Contains(point))
         {
             var slot = SlotAt(point);
@@ -308,7 +319,7 @@ public sealed class KelmerList : SceneBehaviour
             Party.RemoveKelmer(slot);
             Speak(unit);
         }
-        else if (SlotAt(HeightUnits(pixel)) is var target and >= 0 && Party.IsOpenSlot(target))
+        else if (SlotAt(LaidOutUnits(pixel)) is var target and >= 0 && Party.IsOpenSlot(target))
         {
             Party.SetKelmer(target, pool.IndexOf(unit) + 1);
             Speak(unit);
