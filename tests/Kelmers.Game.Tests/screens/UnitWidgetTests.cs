@@ -35,6 +35,19 @@ public class UnitWidgetTests : ScreenTest
     public void A_stat_is_written_in_its_notation(EKelmerStatNotation notation, int counter, string code) =>
         Assert.Equal(code, GetNotation(notation, "*", "Life", counter));
 
+    [Theory]
+    [InlineData(EClassNotation.ONLY_COLORED_CLASS, "TANKColor<>TANK<^gFFFFFFFF>", "Tank")]
+    [InlineData(EClassNotation.COLORED_CLASS_WITH_LEVEL, "ClassLevel&TANKColor<>TANK<^gFFFFFFFF>&<5", "Level 5 Tank")]
+    [InlineData(EClassNotation.ONLY_CLASS, "TANK", "Tank")]
+    [InlineData(EClassNotation.CLASS_WITH_LEVEL, "ClassLevel&TANK&<5", "Level 5 Tank")]
+    [InlineData((EClassNotation)9, "", "")]
+    public void A_class_is_written_in_its_notation_and_its_colour_codes_are_not_shown(
+        EClassNotation notation, string code, string shown)
+    {
+        Assert.Equal(code, GetNotation(notation, "TANK", 5));
+        Assert.Equal(shown, TextMarkup.Visible(RosettaStone.Interpret(code)));
+    }
+
     [Fact]
     public void A_price_turns_red_one_gold_short_of_the_purse()
     {

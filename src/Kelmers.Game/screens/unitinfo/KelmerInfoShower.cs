@@ -86,9 +86,9 @@ public partial class KelmerInfoShower : KelmerDataShower
 
     public static string GetNotation(EClassNotation notation, string classCode, int level) => notation switch
     {
-        EClassNotation.ONLY_COLORED_CLASS => classCode + "Color<>" + classCode + "<^cFFFF>",
+        EClassNotation.ONLY_COLORED_CLASS => classCode + "Color<>" + classCode + "<^gFFFFFFFF>",
         EClassNotation.COLORED_CLASS_WITH_LEVEL =>
-            "ClassLevel&" + classCode + "Color<>" + classCode + "<^cFFFF>&<" + level,
+            "ClassLevel&" + classCode + "Color<>" + classCode + "<^gFFFFFFFF>&<" + level,
         EClassNotation.ONLY_CLASS => classCode,
         EClassNotation.CLASS_WITH_LEVEL => "ClassLevel&" + classCode + "&<" + level,
         _ => "",
