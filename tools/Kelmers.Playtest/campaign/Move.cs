@@ -36,6 +36,13 @@ public sealed record Move((int X, int Y)? From, int Steps, int Slot, (int X, int
     /// <summary>Plays it on the board on screen, with the pointer alone.</summary>
     public void PlayBy(Player player)
     {
+        // An aim the board did not take, say on a piece that moved meanwhile, is still up: a right click drops it.
+        if (CBoard.CurrentMatch is { IsInCastMode: true })
+        {
+            player.Click(new Vector2(Host.Width / 2f, Host.Height / 2f), PointerButton.Right);
+            player.Wait(0.2f);
+        }
+
         if (Steps > 0)
         {
             player.DragSquare(From!.Value.X, From.Value.Y, From.Value.X + Steps, From.Value.Y);
@@ -46,8 +53,26 @@ public sealed record Move((int X, int Y)? From, int Steps, int Slot, (int X, int
             player.ClickSquare(x, y);
         else
         {
-            player.Click("Backpack");
-            player.Click($"Window/Slot{Slot + 1}");
+            // The backpack may still be open from an item that found no target; a click on it then would close it.
+            var slot = $"Window/Slot{Slot + 1}";
+            if (player.Reach(slot) is null)
+                player.Click("Backpack");
+
+            // Loot still flying to the backpack is not in its slot yet: the move waits a little, or is given up and thought
+            // over again on the next board.
+            for (var waited = 0f; player.Reach(slot) is null; waited += Player.FrameTime)
+            {
+                if (waited > 2)
+                {
+                    if (Enumerable.Range(1, 5).Any(other => player.Reach($"Window/Slot{other}") is not null))
+                        player.Click("Backpack");
+                    return;
+                }
+
+                player.Step();
+            }
+
+            player.Click(slot);
             player.Wait(0.3f);
         }
 
