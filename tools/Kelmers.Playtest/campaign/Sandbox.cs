@@ -57,7 +57,9 @@ public sealed class Sandbox : IDisposable
                 energy = unit.Energy.Current;
             }
 
-            squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy));
+            // A cursed chest once hit is awake for good, which its code does not say.
+            var awake = piece is LogicCursedChestPiece { MonsterFase: true };
+            squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy, awake));
         }
 
         var items = Enumerable.Range(0, 5).Select(slot => Backpack.Instance.GetItem(slot))
@@ -102,6 +104,8 @@ public sealed class Sandbox : IDisposable
                 life.CurrentLife = Math.Min(square.Life, life.MaxLife);
             if (piece is LogicKelmerPiece unit && square.Energy >= 0)
                 unit.Energy.Current = square.Energy;
+            if (piece is LogicCursedChestPiece chest && square.Awake)
+                chest.Transform();
         }
 
         return game;
@@ -112,7 +116,7 @@ public sealed class Sandbox : IDisposable
         public IKelmerParty ConstructParty() => CKelmerParty.Construct(text);
     }
 
-    public sealed record Square(int X, int Y, string Code, int Life, int Energy);
+    public sealed record Square(int X, int Y, string Code, int Life, int Energy, bool Awake = false);
 
     /// <summary>What the board on screen holds: its pieces with their life and energy, the party and the backpack.</summary>
     public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items)
