@@ -50,6 +50,24 @@ public sealed class LadderScreenTests : ScreenTest
         Assert.Equal(gateway, Window.Find("Gateway")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheGatewayLineStandsBetweenTheGoalsAndTheModifiersInEitherLanguage(string culture)
+    {
+        RosettaStone.ChangeCulture(culture);
+        Open();
+        _dialog.SetRank(4);
+        Step();
+
+        var goals = Window.Find("Goals")!.Require<TextRenderer>().Bounds;
+        var gateway = Window.Find("Gateway")!.Require<TextRenderer>().Bounds;
+        Assert.True(gateway.Max.Y <= goals.Min.Y, $"The gateway line runs into the goals in {culture}.");
+        var modifiers = Window.Find("Modifiers")!.GetAllInChildren<SpriteRenderer>().Where(icon => icon.Enabled).ToList();
+        Assert.NotEmpty(modifiers);
+        Assert.All(modifiers, icon => Assert.True(icon.Bounds.Max.Y <= gateway.Min.Y, $"A modifier covers the gateway line in {culture}."));
+    }
+
     [Fact]
     public void AStoredRankAboveTheOpenOnesIsBroughtDownAndACancelKeepsTheChoice()
     {
