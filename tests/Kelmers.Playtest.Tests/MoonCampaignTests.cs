@@ -1,20 +1,12 @@
 namespace Kelmers.Playtest.Tests;
 
-/// <summary>The campaign bot wins each of the moon's levels with the party a player brings there.</summary>
-public class MoonCampaignTests
+/// <summary>
+/// The campaign bot wins each of the moon's levels with the party a player brings there. Each group of levels is a class
+/// of its own, so that the groups are played side by side.
+/// </summary>
+public static class MoonCampaign
 {
-    private static readonly string[] s_levels =
-    [
-        "Act3Level1-1", "Act3Level1-2", "Act3Level1-3", "Act3Level1-4", "Act3Level2-1", "Act3Level2-2", "Act3Level2-3",
-        "Act3Level2-4", "Act3ValkyrieChallenge", "Act3HunterChallenge", "Act3Mystery3", "Act3Mystery4", "Act3Mystery5",
-        "Act3Level1-S", "Act3Level1-S2", "Act3Level2-S", "Act3RevengeOfPeaceful",
-    ];
-
-    public static TheoryData<string> MoonLevels => [.. s_levels];
-
-    [Theory]
-    [MemberData(nameof(MoonLevels))]
-    public void The_bot_wins_the_moon_level_with_a_party_grown_on_the_way_there(string level)
+    public static void Wins(string level)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
@@ -42,4 +34,45 @@ public class MoonCampaignTests
                 unit.ForceUpgrade(unit.Upgrade(tier, option)!);
         }
     }
+}
+
+public class MoonTempleGateTests
+{
+    [Theory]
+    [InlineData("Act3Level1-1")]
+    [InlineData("Act3Level1-2")]
+    [InlineData("Act3Level1-3")]
+    [InlineData("Act3Level1-4")]
+    public void The_bot_wins_the_moon_level_with_a_party_grown_on_the_way_there(string level) => MoonCampaign.Wins(level);
+}
+
+public class MoonTempleTests
+{
+    [Theory]
+    [InlineData("Act3Level2-1")]
+    [InlineData("Act3Level2-2")]
+    [InlineData("Act3Level2-3")]
+    [InlineData("Act3Level2-4")]
+    public void The_bot_wins_the_moon_level_with_a_party_grown_on_the_way_there(string level) => MoonCampaign.Wins(level);
+}
+
+public class MoonChallengeTests
+{
+    [Theory]
+    [InlineData("Act3ValkyrieChallenge")]
+    [InlineData("Act3HunterChallenge")]
+    [InlineData("Act3Mystery3")]
+    [InlineData("Act3Mystery4")]
+    [InlineData("Act3Mystery5")]
+    public void The_bot_wins_the_moon_level_with_a_party_grown_on_the_way_there(string level) => MoonCampaign.Wins(level);
+}
+
+public class MoonSecretTests
+{
+    [Theory]
+    [InlineData("Act3Level1-S")]
+    [InlineData("Act3Level1-S2")]
+    [InlineData("Act3Level2-S")]
+    [InlineData("Act3RevengeOfPeaceful")]
+    public void The_bot_wins_the_moon_level_with_a_party_grown_on_the_way_there(string level) => MoonCampaign.Wins(level);
 }
