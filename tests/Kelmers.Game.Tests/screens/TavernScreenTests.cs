@@ -135,6 +135,27 @@ public sealed class TavernScreenTests : ScreenTest
     }
 
     [Fact]
+    public void TheShipsBenchOpensTheHirePopupAndTheHireWaitsOnTheBench()
+    {
+        Purse.GiveGold(500 - (uint)Purse.Gold);
+        var pool = PartyManager.Party.Pool.Count;
+        Resources.Require<SceneObject>("Screens/Ship").Copy();
+        Advance(1);
+        Click("Crew");
+        Click("Hire");
+        var offer = Stage.Find<HireKelmerDialog>()!.Offers[2];
+        Click(Stage.Objects().Last(each => each.Name == "Hire" && each.Parent!.Name == "Tank"));
+        Click("Yes");
+        Click("Ok");
+        Advance(1);
+
+        Assert.Equal((pool + 1, 0ul), (PartyManager.Party.Pool.Count, Purse.Gold));
+        var hired = PartyManager.Party.Pool[^1];
+        Assert.Equal((offer.Name, EKelmerClassId.TANK), (hired.Name, hired.ClassId()));
+        Assert.True(Stage.Find<KelmerList>()!.CardOf(hired) is { IsActive: true });
+    }
+
+    [Fact]
     public void TheHiringHallCyclesBothWaysAroundItsThreeRecruitsAndBuysTheOneInTheMiddle()
     {
         var hall = Spawn("CBuyKelmerController:").Get<CBuyKelmerController>()!;

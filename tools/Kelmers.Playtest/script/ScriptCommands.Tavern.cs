@@ -33,13 +33,6 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
-    /// <summary>Opens the ship's hire popup, as its hire button does.</summary>
-    public void HirePopup()
-    {
-        DialogService.Message(Resources.Require<SceneObject>("Dialog/Content/GenericKelmerSale").Copy(), "HireKelmerTitle", null, "DelayHire");
-        player.Step();
-    }
-
     /// <summary>
     /// Puts the party on the Gloop planet with its first act and the road up to the tavern behind it: the ship stands on
     /// the level beside the tavern.
