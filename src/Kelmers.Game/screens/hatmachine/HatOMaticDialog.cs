@@ -31,7 +31,7 @@ public sealed class HatOMaticDialog : MessageDialog
     /// <summary>The colours of the falling hat, which nobody wears yet.</summary>
     [Editable] private KelmerColors _color = new();
 
-    private bool _asking;
+    private readonly HatMachineQuestion _question = new();
 
     public static IDelayedFuture? OpenNew() => DialogService.Message(Resources.Load<SceneObject>(TEMPLATE));
 
@@ -39,7 +39,7 @@ public sealed class HatOMaticDialog : MessageDialog
 
     public void OpenCraft()
     {
-        if (_asking || IsClosing)
+        if (_question.IsOpen || IsClosing)
             return;
         if (Purse.Fuel < CRAFT_FUEL_COST)
         {
@@ -48,22 +48,7 @@ public sealed class HatOMaticDialog : MessageDialog
         }
 
         var content = Resources.Load<SceneObject>("Dialog/Content/CraftConfirm")?.Copy();
-        var question = DialogService.Confirmation(
-            content, "HAT_O_MATIC_CRAFT_TITLE", EPopupTitleColor.Purple, "HAT_O_MATIC_CRAFT_BUTTON", "HAT_O_MATIC_CANCEL");
-        if (question is null)
-            return;
-
-        _asking = true;
-        var answered = false;
-        question.OnCompletionWarning = (yes, _) =>
-        {
-            if (answered)
-                return;
-            answered = true;
-            _asking = false;
-            if (yes)
-                Craft();
-        };
+        _question.Ask(content, "HAT_O_MATIC_CRAFT_TITLE", "HAT_O_MATIC_CRAFT_BUTTON", Craft);
     }
 
     public void OpenUpgrade()

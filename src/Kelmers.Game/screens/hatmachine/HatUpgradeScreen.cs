@@ -29,7 +29,7 @@ public sealed class HatUpgradeScreen : MessageDialog
     [Editable] private Animator? _machine;
 
     private bool _shown;
-    private bool _asking;
+    private readonly HatMachineQuestion _question = new();
 
     public Hat? this[int slot] => _hats[slot].Data;
 
@@ -68,7 +68,7 @@ public sealed class HatUpgradeScreen : MessageDialog
     /// <summary>Lists the hats that may join the other sockets: of their rank, and none already in one.</summary>
     public void Select(int slot)
     {
-        if (_asking || IsClosing)
+        if (_question.IsOpen || IsClosing)
             return;
 
         var others = Enumerable.Range(0, _hats.Count).Where(other => other != slot).Select(other => this[other]).ToList();
@@ -86,7 +86,7 @@ public sealed class HatUpgradeScreen : MessageDialog
 
     public void Combine()
     {
-        if (_asking || IsClosing)
+        if (_question.IsOpen || IsClosing)
             return;
 
         var (h1, h2, h3) = (this[0], this[1], this[2]);
@@ -95,22 +95,7 @@ public sealed class HatUpgradeScreen : MessageDialog
 
         var content = Resources.Require<SceneObject>(CONFIRM_CONTENT).Copy();
         content.GetInChildren<HatCombineInfo>(includeInactive: true)?.SetHatCombination(h1, h2, h3);
-        var question = DialogService.Confirmation(
-            content, "HAT_O_MATIC_COMBINE_TITLE", EPopupTitleColor.Purple, "HAT_O_MATIC_COMBINE_BUTTON", "HAT_O_MATIC_CANCEL");
-        if (question is null)
-            return;
-
-        _asking = true;
-        var answered = false;
-        question.OnCompletionWarning = (yes, _) =>
-        {
-            if (answered)
-                return;
-            answered = true;
-            _asking = false;
-            if (yes)
-                Pay(h1, h2, h3);
-        };
+        _question.Ask(content, "HAT_O_MATIC_COMBINE_TITLE", "HAT_O_MATIC_COMBINE_BUTTON", () => Pay(h1, h2, h3));
     }
 
     protected override void WhenStarted()
