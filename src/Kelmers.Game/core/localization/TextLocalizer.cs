@@ -7,8 +7,19 @@ public abstract class BaseTextLocalizer : AttachedComponent<TextRenderer>, ILoca
     private readonly EventSlot<string> _textChangedEvent = new();
     private string? m_localizedText;
 
+    /// <summary>The code to show; most often just a key of the language tables.</summary>
+    [Editable, TextKey] private string m_textCode = "";
+
     /// <summary>Setting it shows the text at once.</summary>
-    public abstract string TextCode { get; set; }
+    public virtual string TextCode
+    {
+        get => m_textCode;
+        set
+        {
+            m_textCode = value;
+            Relocalize();
+        }
+    }
 
     /// <summary>Fires once for each text that differs from the last.</summary>
     public IEventRegister<string> OnTextChanged => _textChangedEvent;
@@ -35,21 +46,7 @@ public abstract class BaseTextLocalizer : AttachedComponent<TextRenderer>, ILoca
 }
 
 /// <summary>Shows the text of a code in the current language.</summary>
-public sealed class TextLocalizer : BaseTextLocalizer
-{
-    /// <summary>The code to show; most often just a key of the language tables.</summary>
-    [Editable, TextKey] private string m_textCode = "";
-
-    public override string TextCode
-    {
-        get => m_textCode;
-        set
-        {
-            m_textCode = value;
-            Relocalize();
-        }
-    }
-}
+public sealed class TextLocalizer : BaseTextLocalizer;
 
 /// <summary>The localizer that code gives a label through <see cref="TextMeshExtentions.SetLocalizedText"/>.</summary>
 public abstract class BaseTextMeshLocalizerTextSetter : BaseTextLocalizer
@@ -58,30 +55,14 @@ public abstract class BaseTextMeshLocalizerTextSetter : BaseTextLocalizer
 }
 
 /// <inheritdoc cref="TextLocalizer"/>
-public sealed class TextMeshLocalizerTextSetter : BaseTextMeshLocalizerTextSetter
-{
-    /// <summary>The code to show; most often just a key of the language tables.</summary>
-    [Editable, TextKey] private string m_textCode = "";
+public sealed class TextMeshLocalizerTextSetter : BaseTextMeshLocalizerTextSetter;
 
-    public override string TextCode
-    {
-        get => m_textCode;
-        set
-        {
-            m_textCode = value;
-            Relocalize();
-        }
-    }
-}
-
-/// <summary>A label with one code for phones and another for other builds. This game shows the phone's.</summary>
+/// <summary>
+/// A label with one code for phones and another for other builds. This game shows the phone's; the code it inherits is
+/// the one for other builds, which designers fill in and the content check reads.
+/// </summary>
 public sealed class BuildDependentTextMeshLocalizerTextSetter : BaseTextMeshLocalizerTextSetter
 {
-    /// <summary>The code for builds other than the phone's.</summary>
-#pragma warning disable CS0414 // Designers fill it in; the content check reads it.
-    [Editable, TextKey] private string m_textCode = "";
-#pragma warning restore CS0414
-
     /// <summary>The code for the phone build, which is the one shown.</summary>
     [Editable, TextKey] private string m_mobileTextCode = "";
 
