@@ -164,33 +164,20 @@ public sealed class FirstLevelsTests : LevelTest
         }
     }
 
-    /// <summary>Uses the tank's skill: a neighbour, then where it goes.</summary>
-    private void Shove(int lane, int x, int y, int toX, int toY)
-    {
-        Cast(lane, x, y);
-        Game.Tap(toX, toY);
-    }
-
     private void UseItem(int slot, int x, int y)
     {
         Run.SelectedItem = slot;
         Game.Tap(x, y);
     }
 
-    private void WinUnhurt(string name, Action play)
+    /// <summary>Won with every unit walking out, and the party never wiped out on the way.</summary>
+    private void WinUnhurt(string name, Action play) => WinWithEveryone(name, () =>
     {
-        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
-        Run.OnPartyRessurection.Register(() => Assert.Fail("The party was wiped out."));
-        var entered = Run.Board.OfType<LogicKelmerPiece>().Count();
-        var left = 0;
-        Run.Events.AfterBuildStage.Register(board => entered += board.OfType<LogicKelmerPiece>().Count());
-        Run.Events.BeforeKelmerFinish.Register(_ => left++);
-
+        FailOnWipeOut();
         play();
-        Assert.True(Game.Outcome == ELevelOutcome.Won, $"Part {Run.Level.Stage} ends with {Picture()}");
-        Assert.Equal(entered, left);
-        Assert.True(Party.Progression.ClearedNode($"Node_{name}"));
-    }
+    });
+
+    private void FailOnWipeOut() => Run.OnPartyRessurection.Register(() => Assert.Fail("The party was wiped out."));
 
     private void MarchBoth(int kestle, int gundrel)
     {
@@ -200,8 +187,8 @@ public sealed class FirstLevelsTests : LevelTest
 
     private void Win(string name, Action play)
     {
-        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
-        Run.OnPartyRessurection.Register(() => Assert.Fail("The party was wiped out."));
+        PlayLevel(name);
+        FailOnWipeOut();
         var leavers = new List<IPiece>();
         Run.Events.BeforeKelmerFinish.Register(leavers.Add);
 

@@ -66,7 +66,7 @@ public sealed class GloopPlanetSideLevelsTests : LevelTest
     [MemberData(nameof(Challenges))]
     public void MarchingStraightAheadLosesEveryChallenge(string name)
     {
-        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
+        PlayLevel(name);
         var fallen = 0;
         Run.Events.AfterBuildStage.Register(board => Watch(board, () => fallen++));
         Watch(Run.Board, () => fallen++);
@@ -118,7 +118,7 @@ public sealed class GloopPlanetSideLevelsTests : LevelTest
     [Fact]
     public void BrindlecoilsEmptyTheBackpackOfAPartyThatMarches()
     {
-        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + "Act2Level2-S"));
+        PlayLevel("Act2Level2-S");
         Carry(ItemFactory.Salt);
         Carry(ItemFactory.MinorLifePotion);
 
@@ -141,26 +141,5 @@ public sealed class GloopPlanetSideLevelsTests : LevelTest
     {
         foreach (var unit in board.OfType<LogicKelmerPiece>())
             unit.Life.OnDeath.Register(died);
-    }
-
-    /// <summary>Uses the tank's skill: a neighbour, then where it goes.</summary>
-    private void Shove(int lane, int x, int y, int toX, int toY)
-    {
-        Cast(lane, x, y);
-        Game.Tap(toX, toY);
-    }
-
-    private void WinWithEveryone(string name, Action play)
-    {
-        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
-        var entered = Run.Board.OfType<LogicKelmerPiece>().Count();
-        var left = 0;
-        Run.Events.AfterBuildStage.Register(board => entered += board.OfType<LogicKelmerPiece>().Count());
-        Run.Events.BeforeKelmerFinish.Register(_ => left++);
-
-        play();
-        Assert.True(Game.Outcome == ELevelOutcome.Won, $"Part {Run.Level.Stage} ends with {Picture()}");
-        Assert.Equal(entered, left);
-        Assert.True(Party.Progression.ClearedNode($"Node_{name}"));
     }
 }

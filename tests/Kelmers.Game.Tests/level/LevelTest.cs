@@ -35,6 +35,27 @@ public abstract class LevelTest : EngineTest
         PlayChosen();
     }
 
+    /// <summary>Plays a level of the campaign by its file's name.</summary>
+    protected void PlayLevel(string name) => Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
+
+    /// <summary>
+    /// Plays a level of the campaign and asserts that it is won, its node cleared, and that every unit that came in, in
+    /// any of its parts, walked out.
+    /// </summary>
+    protected void WinWithEveryone(string name, Action play)
+    {
+        PlayLevel(name);
+        var entered = Run.Board.OfType<LogicKelmerPiece>().Count();
+        var left = 0;
+        Run.Events.AfterBuildStage.Register(board => entered += board.OfType<LogicKelmerPiece>().Count());
+        Run.Events.BeforeKelmerFinish.Register(_ => left++);
+
+        play();
+        Assert.True(Game.Outcome == ELevelOutcome.Won, $"Part {Run.Level.Stage} ends with {Picture()}");
+        Assert.Equal(entered, left);
+        Assert.True(Party.Progression.ClearedNode($"Node_{name}"));
+    }
+
     /// <summary>Plays the level chosen last, however it was chosen.</summary>
     protected void PlayChosen() => Game = new ViewlessBoard();
 
@@ -65,6 +86,13 @@ public abstract class LevelTest : EngineTest
     {
         Game.Tap(UnitIn(lane)!.Position.X, lane);
         Game.Tap(x, y);
+    }
+
+    /// <summary>Uses the tank's skill: a neighbour, then where it goes.</summary>
+    protected void Shove(int lane, int x, int y, int toX, int toY)
+    {
+        Cast(lane, x, y);
+        Game.Tap(toX, toY);
     }
 
     /// <summary>The board's layout codes, top lane first, with "|" between lanes.</summary>
