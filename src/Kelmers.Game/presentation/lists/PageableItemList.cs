@@ -99,8 +99,8 @@ public abstract class PageableItemList : SceneBehaviour, IItemList
     {
         // The list may have shrunk while it was hidden.
         _currentPage = Math.Clamp(_currentPage, 0, LastPage);
-        SetArrow(_leftButton, _currentPage > 0);
-        SetArrow(_rightButton, _currentPage < LastPage);
+        PageArrow.SetUsable(_leftButton, _currentPage > 0);
+        PageArrow.SetUsable(_rightButton, _currentPage < LastPage);
         UpdatePageItens();
     }
 
@@ -152,15 +152,6 @@ public abstract class PageableItemList : SceneBehaviour, IItemList
 
     /// <summary>Prepares a slot, once, when it is made.</summary>
     protected abstract void InitItem(SceneObject go, int id);
-
-    private static void SetArrow(Animator? arrow, bool usable)
-    {
-        if (arrow == null)
-            return;
-        arrow.SetBool(IsActive, usable);
-        if (arrow.GetInChildren<BoxCollider>(includeInactive: true) is { } collider)
-            collider.Enabled = usable;
-    }
 
     private Vector3 Cell(int x, int y) =>
         new(_areaSize.X * ((x + 0.5f) / _columns - 0.5f), _areaSize.Y * (0.5f - (y + 0.5f) / _rows), 0);

@@ -9,8 +9,6 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
     public const string TEMPLATE = "Dialog/HatSelection";
     public const string OPEN_HAT = "HAT_TIP5";
 
-    private const string IsActive = "IsActive";
-
     private readonly EventSlot<Hat> _onSelection = new();
     private readonly List<HatButton> _hatButtons = [];
     private readonly List<Hat> _hats = [];
@@ -149,8 +147,8 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
 
     public void UpdateButtons()
     {
-        SetArrow(_leftButton, _id > 0);
-        SetArrow(_rightButton, _id < PageCount - 1);
+        PageArrow.SetUsable(_leftButton, _id > 0);
+        PageArrow.SetUsable(_rightButton, _id < PageCount - 1);
     }
 
     /// <summary>Cell 0 is the top left; the cells run along a row, then down.</summary>
@@ -172,14 +170,5 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
     {
         if (_id == -1)
             ID = 0;
-    }
-
-    private static void SetArrow(Animator? arrow, bool on)
-    {
-        if (arrow == null)
-            return;
-        arrow.SetBool(IsActive, on);
-        if (arrow.GetInChildren<BoxCollider>(includeInactive: true) is { } collider)
-            collider.Enabled = on;
     }
 }

@@ -7,8 +7,6 @@ public sealed class UpgradeKelmerDialog : MessageDialog
     public const string K_GUNDREL_UPGRADE = "UpgradeGundrelTip";
     public const string K_HAT_TIP = "HAT_TIP4";
 
-    private const string IsActive = "IsActive";
-
     [Editable] private TextRenderer? m_upgradePoints;
 
     /// <summary>The four rows, first tier first.</summary>
@@ -172,8 +170,8 @@ public sealed class UpgradeKelmerDialog : MessageDialog
 
     public void UpdateButtons()
     {
-        SetArrow(_leftButton, _id > 0);
-        SetArrow(_rightButton, _id < Length - 1);
+        PageArrow.SetUsable(_leftButton, _id > 0);
+        PageArrow.SetUsable(_rightButton, _id < Length - 1);
         if (_hatButton != null && m_kelmer is not null)
         {
             // The card draws its hat above its own back only from an order of 0 up.
@@ -202,15 +200,6 @@ public sealed class UpgradeKelmerDialog : MessageDialog
     }
 
     protected override void WhenDestroyed() => TipCheck();
-
-    private static void SetArrow(Animator? arrow, bool on)
-    {
-        if (arrow == null)
-            return;
-        arrow.SetBool(IsActive, on);
-        if (arrow.GetInChildren<BoxCollider>(includeInactive: true) is { } collider)
-            collider.Enabled = on;
-    }
 
     private static bool Spent(IKelmerData unit) => unit.CalculateUpgradeCredits() < unit.CalculateLevel() - 1;
 

@@ -1,0 +1,17 @@
+namespace Kelmers.Game.Presentation;
+
+/// <summary>An arrow that turns the page of a list: an animator with the flag "IsActive" and a box collider below it.</summary>
+public static class PageArrow
+{
+    private const string IsActive = "IsActive";
+
+    /// <summary>Shows the arrow lit or dimmed, and lets it take clicks only while lit. A missing arrow is passed over.</summary>
+    public static void SetUsable(Animator? arrow, bool usable)
+    {
+        if (arrow == null)
+            return;
+        arrow.SetBool(IsActive, usable);
+        if (arrow.GetInChildren<BoxCollider>(includeInactive: true) is { } collider)
+            collider.Enabled = usable;
+    }
+}
