@@ -33,6 +33,18 @@ public sealed class RagnarokLevelsTests : LevelTest
     }
 
     [Fact]
+    public void TheWayFromTheMoonHasAWayBackOfTheSameName()
+    {
+        var here = Resources.Require<SceneObject>(World).Get<WorldInstance>()!;
+        var moon = Resources.Require<SceneObject>("Data/Worlds/World Act3 - Moon").Get<WorldInstance>()!;
+
+        var up = Assert.Single(moon.NodeEnumerable, node => node.Data is WorldInstance world && world.Name == here.Name);
+        var down = Assert.Single(here.NodeEnumerable, node => node.Data is WorldInstance world && world.Name == moon.Name);
+        Assert.Equal(up.Name, down.Name);
+        Assert.Contains(up.IncomingPaths, path => path.Origin?.SaveName == "Level 2-4_Act3Level2-4");
+    }
+
+    [Fact]
     public void EveryShipUpgradeAndEveryItemIsSoldOrGivenSomewhere()
     {
         var shops = Resources.LoadAll<SceneObject>("Data/Shops").Select(shop => shop.Require<ShopInstance>()).ToList();

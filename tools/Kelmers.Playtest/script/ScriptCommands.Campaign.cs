@@ -15,4 +15,34 @@ public sealed partial class ScriptCommands
         if (!row.Won)
             throw new PlaytestFailure($"{level} was lost {row.Tries} times:\n{BoardPlay.Picture()}");
     }
+
+    /// <summary>
+    /// Fits the ship's three extra seats and seats a crew of those classes from lane 0 up: units of the pool where it
+    /// has them, new recruits for the rest. It is saved.
+    /// </summary>
+    public void Crew(string classes)
+    {
+        var party = PartyManager.Party;
+        foreach (var seat in new[] { ShipUpgradeFactory.WiderDeck, ShipUpgradeFactory.BunkBed, ShipUpgradeFactory.Sidecar })
+            party.Ship.Acquire(seat);
+
+        var seated = new HashSet<int>();
+        foreach (var (name, slot) in classes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((name, slot) => (name, slot)))
+        {
+            var type = Enum.Parse<EKelmerClassId>(name);
+            var pool = party.Pool;
+            var index = Enumerable.Range(0, pool.Count).FirstOrDefault(i => pool[i].ClassId() == type && !seated.Contains(i), -1);
+            if (index < 0)
+            {
+                party.AddKelmerToPool(CStore.RandomRecruit(type));
+                index = party.Pool.Count - 1;
+            }
+
+            seated.Add(index);
+            party.SetKelmer(slot, index);
+        }
+
+        PartyManager.ForceSaveToDisk();
+        player.Step();
+    }
 }
