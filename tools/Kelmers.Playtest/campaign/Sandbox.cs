@@ -64,7 +64,7 @@ public sealed class Sandbox : IDisposable
 
         var items = Enumerable.Range(0, 5).Select(slot => Backpack.Instance.GetItem(slot))
             .Select(item => item.IsEmpty ? "" : item.ToString()!).ToArray();
-        return new Snapshot(board.Rows, squares, party.Serialize(), items);
+        return new Snapshot(board.Rows, squares, party.Serialize(), items, Modifiers.Fury, Modifiers.Vigor);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -77,7 +77,9 @@ public sealed class Sandbox : IDisposable
             snapshot.Path = $"Sandbox/Copy{_copies++}";
             var lanes = Enumerable.Range(0, snapshot.Rows).Reverse().Select(y => string.Join(' ', Enumerable.Range(0, 9)
                 .Select(x => snapshot.Squares.FirstOrDefault(square => (square.X, square.Y) == (x, y))?.Code ?? "-")));
+            // Fury and vigor change every blow and every life, so the copy keeps them.
             Resources.Add(snapshot.Path, "LevelInstance:\n  scenario: Data/GameScenario/ShipBackground\n  goals: AdvanceParts 1\n"
+                + $"  modifiers: {{ fury: {snapshot.Fury}, vigor: {snapshot.Vigor} }}\n"
                 + "  parts:\n    - layout: |\n        " + string.Join("\n        ", lanes));
         }
 
@@ -118,8 +120,11 @@ public sealed class Sandbox : IDisposable
 
     public sealed record Square(int X, int Y, string Code, int Life, int Energy, bool Awake = false);
 
-    /// <summary>What the board on screen holds: its pieces with their life and energy, the party and the backpack.</summary>
-    public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items)
+    /// <summary>
+    /// What the board on screen holds: its pieces with their life and energy, the party, the backpack, and the level's
+    /// fury and vigor.
+    /// </summary>
+    public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items, int Fury = 0, int Vigor = 0)
     {
         internal string? Path { get; set; }
 

@@ -38,8 +38,9 @@ public sealed partial class ScriptCommands
                 index = party.Pool.Count - 1;
             }
 
+            // A seat holds the unit's place in the pool counted from 1, since 0 is an empty seat.
             seated.Add(index);
-            party.SetKelmer(slot, index);
+            party.SetKelmer(slot, index + 1);
         }
 
         PartyManager.ForceSaveToDisk();
