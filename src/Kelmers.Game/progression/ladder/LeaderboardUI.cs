@@ -11,7 +11,6 @@ public sealed partial class LeaderboardUI : SceneBehaviour
     public const int ELEMENTS_PER_PAGE = 10;
 
     private const float LeastWait = 0.4f;
-    private const string IsActive = "IsActive";
     private const string LoadingCode = "LEADERBOARD_LOADING";
     private const string MyName = "LEADERBOARD_ME";
     private static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email", "user_friends"];
@@ -110,8 +109,8 @@ public sealed partial class LeaderboardUI : SceneBehaviour
         var started = Time.Now;
         _content?.SetActive(false);
         _mobileFacebookConnect?.SetActive(false);
-        SetArrow(_leftButton, false);
-        SetArrow(_rightButton, false);
+        PageArrow.SetUsable(_leftButton, false);
+        PageArrow.SetUsable(_rightButton, false);
 
         Log.Message($"WaitFacebookConnection - 1 - {Social.IsInitialized}");
         if (!Social.IsInitialized)
@@ -219,18 +218,7 @@ public sealed partial class LeaderboardUI : SceneBehaviour
 
     private void UpdateArrows()
     {
-        SetArrow(_rightButton, _leaderboard is not null && _page < TotalPages);
-        SetArrow(_leftButton, _leaderboard is not null && _page > 0);
-    }
-
-    private static void SetArrow(SceneObject? arrow, bool on)
-    {
-        if (arrow == null)
-            return;
-        arrow.GetInChildren<Animator>(includeInactive: true)?.SetBool(IsActive, on);
-        if (arrow.GetInChildren<ButtonView>(includeInactive: true) is { } view)
-            view.Enabled = on;
-        if (arrow.GetInChildren<Collider>(includeInactive: true) is { } collider)
-            collider.Enabled = on;
+        PageArrow.SetUsable(_rightButton, _leaderboard is not null && _page < TotalPages);
+        PageArrow.SetUsable(_leftButton, _leaderboard is not null && _page > 0);
     }
 }

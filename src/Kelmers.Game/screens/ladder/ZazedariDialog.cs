@@ -14,7 +14,6 @@ public sealed class ZazedariDialog : ConfirmationDialog
     /// <summary>The file of the save folder that keeps the rank last picked.</summary>
     public const string RANK_FILE = "vr.xrd";
 
-    private const string IsActive = "IsActive";
     private const string EmptyParty = "ZAZEDARI_EMPTY_PARTY";
 
     /// <summary>The picked rank's number.</summary>
@@ -91,8 +90,8 @@ public sealed class ZazedariDialog : ConfirmationDialog
             _rewards?.SetRewards(rewards);
         }
 
-        SetArrow(_rightButton, chosen < CurrentMax);
-        SetArrow(_leftButton, chosen > 1);
+        PageArrow.SetUsable(_rightButton, chosen < CurrentMax);
+        PageArrow.SetUsable(_leftButton, chosen > 1);
         ShowPass(chosen);
         Algorithm.UpdateChildrenOrganizers(SceneObject);
     }
@@ -160,16 +159,5 @@ public sealed class ZazedariDialog : ConfirmationDialog
         if (_shield != null)
             _shield.Sprite = passed ? _shieldPass : _shieldNotPassed;
         _gatewayDescription?.SetActive(!passed && rank % 4 == 0);
-    }
-
-    private static void SetArrow(SceneObject? arrow, bool on)
-    {
-        if (arrow == null)
-            return;
-        arrow.GetInChildren<Animator>(includeInactive: true)?.SetBool(IsActive, on);
-        if (arrow.GetInChildren<ButtonView>(includeInactive: true) is { } view)
-            view.Enabled = on;
-        if (arrow.GetInChildren<Collider>(includeInactive: true) is { } collider)
-            collider.Enabled = on;
     }
 }
