@@ -71,7 +71,12 @@ public sealed class Player : IDisposable
 
     public void WaitFor(string text) => WaitUntil(() => Sees(text), $"the text '{text}'");
 
-    public bool Sees(string text) => Texts.Any(seen => seen.Contains(text, StringComparison.OrdinalIgnoreCase));
+    /// <summary>Whether a text on screen holds that one, or what the current language says for the English text that holds it.</summary>
+    public bool Sees(string text)
+    {
+        var wanted = InThisLanguage(text, english => english.Contains(text, StringComparison.OrdinalIgnoreCase));
+        return Texts.Any(seen => wanted.Any(each => seen.Contains(each, StringComparison.OrdinalIgnoreCase)));
+    }
 
     /// <summary>Waits until an object of that name (or end of a path), or else a text, can be pointed at.</summary>
     public Vector2 Locate(string target)
@@ -181,24 +186,52 @@ public sealed class Player : IDisposable
         Step();
     }
 
+    /// <summary>Where that object, or a part of it, can be pointed at now, if anywhere.</summary>
+    public static Vector2? Reach(SceneObject named)
+    {
+        foreach (var collider in named.GetAllInChildren<Collider>())
+        {
+            var pixel = Camera.Main.WorldToScreen(collider.WorldCenter.AsVector3());
+            if (IsOnScreen(pixel) && Picking.AtScreen(pixel) is { } hit && hit.SceneObject.IsWithin(named))
+                return pixel;
+        }
+
+        return null;
+    }
+
     private Vector2? TryLocate(string target)
     {
         foreach (var named in Stage.Objects().Where(each => $"/{each.Path}".EndsWith($"/{target}", StringComparison.Ordinal)))
         {
-            foreach (var collider in named.GetAllInChildren<Collider>())
-            {
-                var pixel = Camera.Main.WorldToScreen(collider.WorldCenter.AsVector3());
-                if (IsOnScreen(pixel) && Picking.AtScreen(pixel) is { } hit && hit.SceneObject.IsWithin(named))
-                    return pixel;
-            }
+            if (Reach(named) is { } pixel)
+                return pixel;
         }
 
+        var wanted = InThisLanguage(target, english => english.Equals(target, StringComparison.OrdinalIgnoreCase));
         return VisibleTexts()
-            .Where(seen => seen.Text.Equals(target, StringComparison.OrdinalIgnoreCase) && IsOnScreen(seen.Item.ScreenRect.Center))
+            .Where(seen => wanted.Contains(seen.Text, StringComparer.OrdinalIgnoreCase) && IsOnScreen(seen.Item.ScreenRect.Center))
             .Where(seen => Picking.AtScreen(seen.Item.ScreenRect.Center) is { } hit
                 && seen.Item.Renderer.SceneObject.IsWithin(hit.SceneObject))
             .Select(seen => (Vector2?)seen.Item.ScreenRect.Center)
             .LastOrDefault();
+    }
+
+    /// <summary>
+    /// The text itself, and the current language's texts of the English ones that match it, so that a script written in
+    /// English plays in every language.
+    /// </summary>
+    private static List<string> InThisLanguage(string text, Func<string, bool> matches)
+    {
+        List<string> texts = [text];
+        if (RosettaStone.CurrentCulture == RosettaStone.DEFAULT_CULTURE)
+            return texts;
+        foreach (var (key, english) in RosettaStone.TableOf(RosettaStone.DEFAULT_CULTURE))
+        {
+            if (matches(english) && RosettaStone.Data.TryGetValue(key, out var translated))
+                texts.Add(TextMarkup.Visible(translated));
+        }
+
+        return texts;
     }
 
     private static bool IsOnScreen(Vector2 pixel) => new Rect(0, 0, Host.Width, Host.Height).Contains(pixel);
