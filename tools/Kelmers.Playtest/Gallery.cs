@@ -1,12 +1,18 @@
 namespace Kelmers.Playtest;
 
-/// <summary>Pictures of everything there is to see: each script under gallery/ runs on a new game and takes its own shots.</summary>
+/// <summary>
+/// Pictures of everything there is to see: each script under gallery/ runs on a new game and takes its own shots. Longer
+/// sets of pictures lie in folders of their own under it.
+/// </summary>
 public static class Gallery
 {
-    public static string Run(PlayerSetup setup, string folder, string only)
+    public static string Run(PlayerSetup setup, string folder, string only, string set = "")
     {
         var shots = 0;
-        foreach (var file in Directory.GetFiles(Places.GalleryScripts, $"*{only}*.play").Order(StringComparer.Ordinal))
+        var scripts = Path.Combine(Places.GalleryScripts, set);
+        if (!Directory.Exists(scripts))
+            throw new PlaytestFailure($"the gallery has no set '{set}'");
+        foreach (var file in Directory.GetFiles(scripts, $"*{only}*.play").Order(StringComparer.Ordinal))
         {
             using var player = new Player(setup);
             var commands = new ScriptCommands(player, Console.Out, folder);

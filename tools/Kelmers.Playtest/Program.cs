@@ -32,8 +32,9 @@ Verb(new Command("play", "Runs a script; shots are saved beside it") { script },
 
 var folder = new Argument<string>("dir");
 var only = new Option<string>("--only") { Description = "Runs just the scripts with this in their name" };
-Verb(new Command("gallery", "Saves a picture of every screen, popup, place and piece") { folder, only },
-    (given, setup) => Gallery.Run(setup, given.GetRequiredValue(folder), given.GetValue(only) ?? ""));
+var set = new Option<string>("--set") { Description = "Runs the scripts of a longer set instead, such as 'boards': every map and every level's first board" };
+Verb(new Command("gallery", "Saves a picture of every screen, popup, place and piece") { folder, only, set },
+    (given, setup) => Gallery.Run(setup, given.GetRequiredValue(folder), given.GetValue(only) ?? "", given.GetValue(set) ?? ""));
 
 var minutes = new Option<float>("--minutes") { DefaultValueFactory = _ => 30, Description = "Game time to spend on boards" };
 var keepSize = new Option<bool>("--keep-size") { Description = "Never resizes the window" };

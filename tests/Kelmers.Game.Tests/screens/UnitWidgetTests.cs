@@ -11,17 +11,22 @@ public class UnitWidgetTests : ScreenTest
     private static IKelmerData Kestle => Party.Pool[1];
 
     [Theory]
-    [InlineData(false, false, false, false, "TANK")]
-    [InlineData(true, false, true, false, "ClassLevel&TANKColor<>TANK<>NC&<1")]
-    [InlineData(false, true, false, false, "KESTLE_TRAIT< >TANK")]
-    [InlineData(false, false, false, true, "TankGuardian< >TANK")]
-    public void The_class_line_is_built_in_order_with_titles_before_the_class(
-        bool colored, bool trait, bool level, bool title, string code)
+    [InlineData(false, false, false, false, "TANK", "Танк")]
+    [InlineData(true, false, true, false, "ClassLevel&TANKColor<>TANK<>NC&<1", "Танк, уровень 1")]
+    [InlineData(false, true, false, false, "KESTLE_TRAIT< >TANK_AfterTrait", "Невозмутимый танк")]
+    [InlineData(false, false, false, true, "UpgradeTankGuardian_Class", "Танк-заступник")]
+    [InlineData(true, true, false, true, "TANKColor<>KESTLE_TRAIT< >UpgradeTankGuardian_ClassAfterTrait<>NC", "Невозмутимый танк-заступник")]
+    public void The_class_line_puts_the_trait_first_and_names_a_titled_class_as_its_language_does(
+        bool colored, bool trait, bool level, bool title, string code, string russian)
     {
         if (title)
             ((CKelmerParty.CKelmerData)Kestle).ForceUpgrade(Kestle.Upgrade(3, 1)!);
         Assert.Equal(code, KelmerClassShower.ClassLine(Kestle, colored, trait, level));
         Assert.Equal("", KelmerClassShower.ClassLine(null, colored, trait, level));
+
+        Assert.DoesNotContain(RosettaStone.NOT_FINDED_ERROR, RosettaStone.Interpret(code));
+        RosettaStone.ChangeCulture("ru");
+        Assert.Equal(russian, TextMarkup.Visible(RosettaStone.Interpret(code)));
     }
 
     [Theory]

@@ -2,6 +2,8 @@ namespace Kelmers.Game.Presentation;
 
 public static partial class DialogService
 {
+    private const float StackedDim = 0.9f;
+
     private static readonly ProcessLocal<List<DialogOrder>> m_dialogs = new(() => []);
 
     /// <summary>The highest drawing order in any open popup; 0 when there is none.</summary>
@@ -21,6 +23,10 @@ public static partial class DialogService
     /// <summary>Lifts an object above all open popups, and counts it as one until the future completes.</summary>
     public static void SetTopOrder(SceneObject go, IFutureBase future)
     {
+        // A popup over another nearly hides it, or the buttons of the one below peek out between its own.
+        var dim = go.Find("Dim");
+        if (HasDialog && dim != null && dim.Get<SpriteRenderer>() is { } shade)
+            shade.Color = shade.Color.WithAlpha(MathF.Max(shade.Color.A, StackedDim));
         Algorithm.SetSortingOrderUpTo(go, TopOrder, out var min, out var max);
         Algorithm.SetZBefore(go, MinZ, out var minZ, out var maxZ);
         m_dialogs.Value.Add(new DialogOrder(

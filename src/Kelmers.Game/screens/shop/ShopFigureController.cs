@@ -112,8 +112,11 @@ public sealed class ShopFigureController : SceneBehaviour, ILocalizable
 
     protected override void WhenStarted()
     {
+        // In the shop's own units, so that he sets out from inside the stall however far the window shrinks the shop.
         var end = SceneObject.Position;
-        StartRoutine(Walk(end + new Vector3(_walkDistance, _walkDistance / 5, 0), end));
+        var parent = SceneObject.Parent;
+        var scale = parent == null ? 1 : parent.WorldScale.X;
+        StartRoutine(Walk(end + new Vector3(_walkDistance, _walkDistance / 5, 0) * scale, end));
         StartRoutine(Grow());
     }
 

@@ -22,7 +22,7 @@ public sealed class KelmerNameShower : KelmerLabelShower
     protected override void Set(IKelmerData data) => Write("<" + data.Name);
 }
 
-/// <summary>The unit's class, perhaps in its colour, with its trait, its titles and its level.</summary>
+/// <summary>The unit's class, perhaps in its colour, with its trait, its title and its level.</summary>
 public sealed class KelmerClassShower : KelmerLabelShower
 {
     [Editable] private bool _colored, _trait, _level;
@@ -40,13 +40,13 @@ public sealed class KelmerClassShower : KelmerLabelShower
             code.Append(name).Append("Color<>");
         if (trait)
             code.Append(data.TraitType).Append("< >");
-        foreach (var option in new[] { 1, 2 })
-        {
-            if (data.HasUpgrade(3, option))
-                code.Append(data.UpgradeName(3, option)).Append("< >");
-        }
 
-        code.Append(name);
+        // A title comes with its class, in the order its language puts them; after a trait the class is a plain noun,
+        // which some languages write small.
+        var title = new[] { 1, 2 }.Where(option => data.HasUpgrade(3, option)).Select(option => data.UpgradeName(3, option)).FirstOrDefault();
+        code.Append(title is null ? name : "Upgrade" + title + "_Class");
+        if (trait)
+            code.Append(title is null ? "_AfterTrait" : "AfterTrait");
         if (colored)
             code.Append("<>NC");
         if (level)
