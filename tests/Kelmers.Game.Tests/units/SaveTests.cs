@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 
 namespace Kelmers.Game.Tests;
@@ -47,10 +48,12 @@ public sealed class SaveTests : UnitTest
         Assert.DoesNotContain('\r', text);
     }
 
-    [Fact]
-    public void AHandWrittenFileLoadsAndAVeteranKeepsHerOwnFloor()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandWrittenFileLoadsAndAVeteranKeepsHerOwnFloor(bool byteOrderMark)
     {
-        File.WriteAllText(PartyPath, HandWritten);
+        File.WriteAllText(PartyPath, HandWritten, new UTF8Encoding(byteOrderMark));
 
         Assert.True(PartyManager.CheckDataConsistency());
 

@@ -8,7 +8,15 @@ public static class FileAdapter
 {
     public static bool Exists(string path) => File.Exists(path);
     public static byte[] ReadAllBytes(string path) => Exists(path) ? File.ReadAllBytes(path) : [];
-    public static string ReadHasUTF8(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+
+    /// <summary>Leaves out a byte-order mark, which an editor may have put in front of a file that a player changed.</summary>
+    public static string ReadHasUTF8(byte[] bytes)
+    {
+        var text = bytes.AsSpan();
+        var mark = Encoding.UTF8.Preamble;
+        return Encoding.UTF8.GetString(text.StartsWith(mark) ? text[mark.Length..] : text);
+    }
+
     public static string ReadHasUTF8(string path) => ReadHasUTF8(ReadAllBytes(path));
     public static void WriteAllBytes(string path, byte[] bytes)
     {
