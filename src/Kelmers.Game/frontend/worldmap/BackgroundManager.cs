@@ -319,18 +319,16 @@ public sealed class WorldPrallaxElement : SceneBehaviour
     /// <summary>1 keeps it still on the map; 0 moves it with the camera.</summary>
     [Editable] private float _parallaxModifier = 1;
 
-    private Vector3 _initialPosition, _initialDelta;
+    private float _placed;
 
-    protected override void WhenCreated()
-    {
-        _initialPosition = Camera.Main.SceneObject.Position;
-        _initialDelta = SceneObject.Position;
-    }
+    // It stands where it was placed while the camera looks at the middle of the map, whose middle is the origin. Were it
+    // measured from wherever the camera stood when the world was shown, a world entered from the far end of another
+    // would have its far layers out of place, their ends in sight.
+    protected override void WhenCreated() => _placed = SceneObject.Position.X;
 
     protected override void EachLateFrame()
     {
-        var camera = Camera.Main.SceneObject.Position;
-        var x = _initialDelta.X + (_initialPosition.X - camera.X) * (_parallaxModifier - 1);
+        var x = _placed + Camera.Main.SceneObject.Position.X * (1 - _parallaxModifier);
         SceneObject.Position = SceneObject.Position with { X = x };
     }
 }

@@ -109,7 +109,7 @@ public sealed partial class HatButton : HatCard
             return;
 
         var who = RosettaStone.Interpret(
-            $"KELMER_NAME_CLASS_LEVEL&<{wearer.Name}>&{wearer.ClassId()}&<{wearer.CalculateLevel()}>");
+            $"KELMER_NAME_CLASS_LEVEL&{wearer.NameCode()}&{wearer.ClassId()}&<{wearer.CalculateLevel()}>");
         _equippedText.SceneObject.SetActive(true);
         _equippedText.SetLocalizedText($"EQUIPPED&<{who}>");
     }

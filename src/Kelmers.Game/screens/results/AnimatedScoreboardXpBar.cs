@@ -36,7 +36,7 @@ public sealed class AnimatedScoreboardXpBar : SceneBehaviour
 
     public void SetData(IKelmerData unit, AnimatedXpDeltaBar label, Action shout)
     {
-        m_name.Text = unit.Name;
+        m_name.Text = unit.ShownName();
         StartRoutine(Grow(unit, label, shout));
     }
 

@@ -89,7 +89,7 @@ public sealed class KelmerPartyMemberName : SceneBehaviour
 
     protected override void EachFrame()
     {
-        var name = PartyManager.Party.GetKelmerData(m_kelmerPartyPosition).Name;
+        var name = PartyManager.Party.GetKelmerData(m_kelmerPartyPosition).ShownName();
         if (Get<TextRenderer>() is { } label && label.Text != name)
             label.Text = name;
     }

@@ -32,7 +32,7 @@ public sealed class HireKelmerDialog : SceneBehaviour
         }
 
         var question = DialogService.Confirmation(
-            "BuyKelmerDialog&" + unit.ClassId() + "Color<" + unit.Name + ">NC&<" + price, "HireKelmerTitle", null,
+            "BuyKelmerDialog&" + unit.ClassId() + "Color<>" + unit.NameCode() + "<>NC&<" + price, "HireKelmerTitle", null,
             "HireThisKelmerButton", "DelayHire");
         if (question == null)
             return;

@@ -126,7 +126,7 @@ public partial class KelmerInfoShower : KelmerDataShower
         }
 
         if (m_name != null)
-            m_name.Text = data.Name;
+            m_name.Text = data.ShownName();
         m_class?.SetLocalizedText(GetNotation(m_classNotation, $"{data.GetKelmerClass()}", data.CalculateLevel()));
         if (m_level != null)
             m_level.Text = $"{data.CalculateLevel()}";

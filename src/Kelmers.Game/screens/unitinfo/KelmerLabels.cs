@@ -19,7 +19,7 @@ public abstract class KelmerLabelShower : KelmerDataShower
 /// <summary>The unit's name.</summary>
 public sealed class KelmerNameShower : KelmerLabelShower
 {
-    protected override void Set(IKelmerData data) => Write("<" + data.Name);
+    protected override void Set(IKelmerData data) => Write(data.NameCode());
 }
 
 /// <summary>The unit's class, perhaps in its colour, with its trait, its title and its level.</summary>

@@ -82,7 +82,7 @@ public sealed class UpgradeKelmerDialog : MessageDialog
             widget.SetKelmer(data, baseLayer);
         Utils.ChangeSortLayers(SceneObject, ESortLayers.Popup);
 
-        Title?.SetText("<" + data.Name);
+        Title?.SetText(data.NameCode());
         m_upgradePoints?.SetLocalizedText("<" + data.CalculateUpgradeCredits());
         StartRoutine(Tips(data));
 
