@@ -3,7 +3,6 @@ namespace Kelmers.Game.Frontend;
 /// <summary>A place on a world map: a level, a passage to another world, a shop, a tavern, or a waypoint.</summary>
 public sealed class WorldNode : SceneBehaviour, IWorldNode
 {
-    private const string QuotedFormat = "<\">{0}<\">";
 
     [Editable] private LevelInstance? _level;
 
@@ -39,9 +38,12 @@ public sealed class WorldNode : SceneBehaviour, IWorldNode
     public bool HasData => Data != null;
     public bool IsLevel => Data is LevelInstance;
 
+    /// <summary>A text code in its language's quotation marks, fit to be a parameter of another code.</summary>
+    public static string Quoted(string code) => "QUOTE_OPEN<>" + code + "<>QUOTE_CLOSE";
+
     public string SaveName => _level != null ? Name + "_" + _level.Name : Name;
     public string CodeName => _level != null ? _level.Name : Name;
-    public string CodeNameQuoted => string.Format(QuotedFormat, CodeName);
+    public string CodeNameQuoted => Quoted(CodeName);
 
     public string? DialogMessageCode => _dialogMessage;
     public bool HasDialog => !string.IsNullOrEmpty(_dialogMessage);

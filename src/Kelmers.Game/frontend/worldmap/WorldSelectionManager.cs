@@ -434,7 +434,7 @@ public sealed class WorldShower
         var requirements = new PartyRequirementsReader(party, level.Requirements);
         var content = Resources.Require<SceneObject>(LevelInfoShower.TEMPLATE).Copy();
         content.GetInChildren<LevelInfoShower>(true)?.SetLevel(node);
-        var title = "<\">" + level.Name + "<\">";
+        var title = WorldNode.Quoted(level.Name);
         if (!requirements.Valid)
         {
             DialogService.Message(content, title, null, "LEVEL_DIALOG_CANCEL");

@@ -205,16 +205,13 @@ public sealed partial class LeaderboardUI : SceneBehaviour
         if (labels.Count >= 4)
         {
             labels[0].SetLocalizedText("<" + place.ToString(CultureInfo.InvariantCulture));
-            labels[1].SetLocalizedText(entry.IsMe && entry.Name.Length == 0 ? MyName : "<" + Literal(entry.Name));
+            labels[1].SetLocalizedText(entry.IsMe && entry.Name.Length == 0 ? MyName : KelmerNames.NameCode(entry.Name));
             labels[2].SetLocalizedText("<" + entry.Rank.ToString(CultureInfo.InvariantCulture));
             labels[3].SetLocalizedText("<" + entry.Score.ToString("N0", CultureInfo.InvariantCulture));
         }
 
         row.GetInChildren<SpriteRenderer>(includeInactive: true)?.SceneObject.SetActive(entry.IsMe);
     }
-
-    // A name is shown as it is written, so none of it may read as a text code.
-    private static string Literal(string name) => string.Concat(name.Where(c => "<>&()".IndexOf(c) < 0));
 
     private void UpdateArrows()
     {
