@@ -50,7 +50,7 @@ public sealed class Player : IDisposable
         {
             _clock += TimeSpan.FromSeconds(FrameTime);
             _game.Step(FrameTime, _input.Take());
-            if (_setup.Watch)
+            if (_setup.Watch && Frames % _setup.ShowEvery == 0)
                 _setup.Window!.Value.Show(Picture);
             if (Interlocked.Exchange(ref _logged, null) is { } exception)
                 throw new PlaytestFailure($"The game threw: {exception.Message}", exception);
@@ -259,6 +259,9 @@ public sealed record PlayerSetup
     /// <summary>Opened when first needed, for a screenshot or to be watched.</summary>
     public Lazy<Window>? Window { get; init; }
 
-    /// <summary>Shows every frame, in real time.</summary>
+    /// <summary>Shows the frames in the window as they are played.</summary>
     public bool Watch { get; init; }
+
+    /// <summary>Of the frames watched, one in so many is shown.</summary>
+    public int ShowEvery { get; init; } = 1;
 }

@@ -48,6 +48,12 @@ Verb(new Command("campaign", "A bot plays from a new game, and prints a row for 
 
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
+var trips = new Option<int>("--trips") { DefaultValueFactory = _ => 100 };
+Verb(new Command("trips", "Goes from the map of a finished game into a level and back, and fails when memory, textures or listeners grow")
+{
+    trips,
+}, (given, setup) => Trips.Run(setup, given.GetValue(trips), Console.Out));
+
 var quads = new Option<int>("--quads");
 Verb(new Command(Bench.BareLevelVerb) { Hidden = true, Options = { quads } }, (given, setup) => Bench.RunBareLevel(given.GetValue(quads), setup));
 

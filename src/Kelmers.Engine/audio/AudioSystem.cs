@@ -17,6 +17,9 @@ public static class AudioSystem
         remove => s_started.Value -= value;
     }
 
+    /// <summary>Sounds playing now, each effect and each stream of music.</summary>
+    public static int VoiceCount => s_voices.Value.Count;
+
     /// <summary>Plays an effect that belongs to no object. A missing clip plays nothing.</summary>
     public static void PlayOnce(AudioClip? clip, float volume = 1)
     {

@@ -7,6 +7,14 @@ public static class Scenes
 
     private static readonly ProcessLocal<string> s_activeName = new(() => "");
     private static readonly ProcessLocal<SceneLoad?> s_pending = new();
+    private static readonly ProcessLocal<Action?> s_changed = new();
+
+    /// <summary>Raised once a new scene has come in and the old one has gone.</summary>
+    public static event Action? Changed
+    {
+        add => s_changed.Value += value;
+        remove => s_changed.Value -= value;
+    }
 
     public static string ActiveName => s_activeName.Value;
 
@@ -46,6 +54,7 @@ public static class Scenes
         s_activeName.Value = load.Name;
         load.Progress = 1;
         SceneCopier.Copy(scene).ReleaseChildren();
+        s_changed.Value?.Invoke();
         return true;
     }
 }

@@ -46,4 +46,41 @@ public sealed partial class ScriptCommands
         PartyManager.ForceSaveToDisk();
         player.Step();
     }
+
+    /// <summary>
+    /// Lays down a campaign played to its end: every node of every world bought and won, with the rewards of each first
+    /// clear, a crew of five in hats, every hat kind owned, a full backpack, and the map on the last world. It is saved.
+    /// </summary>
+    public void Finish()
+    {
+        var progress = PartyManager.Party.Progression;
+        foreach (var node in WorldScreenData.AllWorlds.SelectMany(world => world.NodeEnumerable))
+        {
+            progress.Acquire(node);
+            progress.Clear(node);
+        }
+
+        RewardScreen.ResetData();
+        Crew("SHOOTER TANK SNEAKY SNIPER MECHANIC");
+        var party = PartyManager.Party;
+        foreach (var (index, type) in Hat.ALL_TYPES.Index())
+        {
+            var hat = new Hat(type, 1 + index % 5);
+            if (index < party.Pool.Count)
+                HatManager.Set(hat, party.Pool[index]);
+            else
+                HatManager.Add(hat);
+        }
+
+        foreach (var item in ItemFactory.AllItems)
+        {
+            if (Backpack.Instance.IsFull)
+                break;
+            Backpack.Instance.GiveItem(item);
+        }
+
+        WorldScreenData.SaveCurrentWorld(WorldScreenData.AllWorlds[^1]);
+        PartyManager.ForceSaveToDisk();
+        player.Step();
+    }
 }

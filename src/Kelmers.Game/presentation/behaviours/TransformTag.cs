@@ -25,4 +25,7 @@ public sealed class TransformTag : SceneBehaviour
     }
 
     protected override void WhenCreated() => m_tags.Value.Add(this);
+
+    // Left in the list, a tag would keep its whole tree, a level's HUD among them, long after the scene has gone.
+    protected override void WhenDestroyed() => m_tags.Value.Remove(this);
 }
