@@ -148,9 +148,10 @@ public sealed class PartyScreenController : SceneBehaviour
         {
             shown = true;
             levelUp.TryShow(_shipAnchor);
+            // The bench's buttons rise where the tip stands, so it goes when the crew is edited.
             do
                 yield return Wait.NextFrame;
-            while (levelUp.IsShowing && NeedTeachLevelUp);
+            while (levelUp.IsShowing && NeedTeachLevelUp && !OnEditMode);
             levelUp.TryClose();
         }
 
