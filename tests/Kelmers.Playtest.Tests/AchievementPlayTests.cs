@@ -239,6 +239,37 @@ public class AchievementPlayTests
         Assert.Contains(last, PartyManager.Party.Ship.Upgrades);
     }
 
+    /// <summary>
+    /// Two tough vulcans side by side scald each other in turn, tick after tick, from one shell: a combo of well over
+    /// 20 on the board on screen earns the three combo achievements in one go. The campaign's own boards chain no more
+    /// than a handful of hits, so this board is written here.
+    /// </summary>
+    [Fact]
+    public void A_long_chain_of_hits_on_the_board_earns_the_combo_achievements()
+    {
+        using var player = new Player();
+        player.WaitUntil(() => Service.IsSignedIn, "the profile to sign in");
+        player.EnterWrittenLevel("""
+            scenario: Data/GameScenario/ShipBackground
+            goals: AdvanceParts 1
+            modifiers: { vigor: 12 }
+            parts:
+              - layout: |
+                  +  + + + + +  + + +
+                  +  + + + + +  + + +
+                  SH + + + + VA + + +
+                  +  + + + + VA + + +
+                  +  + + + + +  + + +
+            """);
+        player.Settle();
+
+        Earns($"{AchievementRules.PERFORM_10COMBO} {AchievementRules.PERFORM_15COMBO} {AchievementRules.PERFORM_20COMBO}", () =>
+        {
+            Move.Cast(0, 2, (5, 2)).PlayBy(player);
+            player.Settle();
+        });
+    }
+
     /// <summary>Crafts a hat in the ship's hat machine, and closes its card.</summary>
     private static void Craft(Player player, bool opened = false)
     {
