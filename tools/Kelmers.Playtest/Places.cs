@@ -9,6 +9,9 @@ public static class Places
 
     public static string GalleryScripts { get; } = Recorded(nameof(GalleryScripts));
 
+    /// <summary>The play of a player who saves at every turn, which the kill harness stops again and again.</summary>
+    public static string BusyScript { get; } = Recorded(nameof(BusyScript));
+
     private static string Recorded(string key) =>
         typeof(Places).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == key).Value!;
 }

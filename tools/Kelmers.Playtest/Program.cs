@@ -46,6 +46,11 @@ var march = new Option<bool>("--march") { Description = "Tries each level after 
 Verb(new Command("campaign", "A bot plays from a new game, and prints a row for each level") { stopAfter, march },
     (given, setup) => Campaign.Run(setup, given.GetValue(stopAfter), given.GetValue(march), Console.Out));
 
+var runs = new Option<int>("--runs") { DefaultValueFactory = _ => 200, Description = "How many times the game is killed" };
+var realGame = new Option<string?>("--game") { Description = "The real game, whose window is also killed now and then" };
+Verb(new Command("kills", "Kills the game around its saves again and again, and checks every file after each restart") { runs, realGame },
+    (given, setup) => Kills.Run(setup, given.GetValue(runs), given.GetValue(realGame), Console.Out));
+
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
 var trips = new Option<int>("--trips") { DefaultValueFactory = _ => 100 };

@@ -1,0 +1,267 @@
+using System.Diagnostics;
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+using System.Text.Json;
+
+namespace Kelmers.Playtest;
+
+/// <summary>
+/// Kills the game without warning, again and again, at moments around its saves, and starts it again on the same data
+/// folder each time. The game plays <see cref="Places.BusyScript"/>, which saves at every turn. After each kill every
+/// file must be whole: as it was before the start, or as the game last wrote it. A restart must find no damaged file,
+/// and must play and save again. Every tenth time the real window is started and killed instead, when one is given.
+/// </summary>
+public sealed class Kills
+{
+    // The party's file is text; every other file of the folder holds one value in the binary format.
+    private const string PartyFile = "partyData.xrd";
+
+    private readonly string _folder;
+    private readonly string? _window;
+    private readonly Random _random;
+    private readonly TextWriter _output;
+    private readonly List<string> _failures = [];
+    private readonly HashSet<string> _damaged = [];
+    private readonly Dictionary<Moment, int> _moments = [];
+    private int _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
+
+    private Kills(string folder, string? window, int seed, TextWriter output) =>
+        (_folder, _window, _random, _output) = (folder, window, new Random(seed), output);
+
+    private enum Moment
+    {
+        /// <summary>While the game writes a file: as soon as its temporary copy appears.</summary>
+        Writing,
+
+        /// <summary>Within a few milliseconds after a file has been put in place.</summary>
+        Written,
+
+        /// <summary>At any time in the first seconds, saving or not.</summary>
+        Anytime,
+    }
+
+    /// <param name="setup">The data folder and the seed.</param>
+    /// <param name="runs">How many times the game is killed.</param>
+    /// <param name="window">The real game, started every tenth time when a display is at hand.</param>
+    /// <param name="output">Where each failure is told as it comes.</param>
+    public static string Run(PlayerSetup setup, int runs, string? window, TextWriter output)
+    {
+        var folder = setup.DataFolder ?? Directory.CreateTempSubdirectory("kelmers-kills-").FullName;
+        Directory.CreateDirectory(folder);
+        var kills = new Kills(folder, window is not null && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? window : null,
+            setup.Seed, output);
+        for (var run = 0; run < runs; run++)
+            kills.KillOnce(run, setup.Seed + run);
+        kills.PlayToTheEnd(setup.Seed + runs);
+        return kills.Report(runs);
+    }
+
+    private void KillOnce(int run, int seed)
+    {
+        var before = Snapshot();
+        var inWindow = _window is not null && run % 10 == 9;
+        var moment = inWindow ? Moment.Anytime : (Moment)(run % 3);
+        _moments[moment] = _moments.GetValueOrDefault(moment) + 1;
+
+        var writes = 0;
+        var target = _random.Next(1, 40);
+        var lag = _random.Next(0, 30);
+        var anytime = TimeSpan.FromSeconds(_random.NextDouble() * (inWindow ? 6 : 20) + (inWindow ? 2 : 0.5));
+        using var child = inWindow ? StartWindow(seed) : StartPlay(seed);
+        using var watcher = new FileSystemWatcher(_folder) { IncludeSubdirectories = true };
+        watcher.Created += (_, seen) =>
+        {
+            if (seen.Name!.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal) && moment == Moment.Writing
+                && Interlocked.Increment(ref writes) == target)
+                child.Kill();
+        };
+        watcher.Renamed += (_, seen) =>
+        {
+            if (seen.OldName!.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal) && moment != Moment.Writing
+                && Interlocked.Increment(ref writes) == target && moment == Moment.Written)
+            {
+                Thread.Sleep(lag);
+                child.Kill();
+            }
+        };
+        watcher.EnableRaisingEvents = true;
+
+        var deadline = Stopwatch.StartNew();
+        while (!child.Process.WaitForExit(5))
+        {
+            if (moment == Moment.Anytime && deadline.Elapsed > anytime)
+                child.Kill();
+            else if (deadline.Elapsed > TimeSpan.FromMinutes(5))
+            {
+                child.Kill();
+                Fail(run, "the game neither saved often enough nor finished in five minutes", child);
+            }
+        }
+
+        watcher.EnableRaisingEvents = false;
+        if (writes > 0)
+            _savedAgain++;
+        if (inWindow)
+            _windows++;
+        if (!child.Killed)
+        {
+            if (child.Process.ExitCode == 0)
+                _finished++;
+            else
+                Fail(run, $"the game ended by itself with {child.Process.ExitCode}", child);
+        }
+        else if (child.Said().FirstOrDefault(line => line.Contains("Exception", StringComparison.Ordinal)) is { } thrown)
+            Fail(run, $"the game threw: {thrown}", child);
+
+        Check(run, before);
+    }
+
+    // A last play from the folder the kills left, with nobody to stop it.
+    private void PlayToTheEnd(int seed)
+    {
+        using var child = StartPlay(seed);
+        child.Process.WaitForExit();
+        if (child.Process.ExitCode != 0)
+            Fail(-1, "the last play, from the folder the kills left, failed", child);
+        Check(-1, Snapshot());
+    }
+
+    private void Check(int run, Dictionary<string, byte[]> before)
+    {
+        var after = Snapshot();
+        foreach (var (path, bytes) in after)
+        {
+            if (path.Contains(DamagedFile.Suffix, StringComparison.Ordinal))
+            {
+                if (_damaged.Add(path))
+                    Fail(run, $"the game set {path} aside as damaged", null);
+            }
+            else if (path.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal))
+                _temporaries++;
+            else if (before.TryGetValue(path, out var old) && old.AsSpan().SequenceEqual(bytes))
+                _kept++;
+            else if (Unreadable(path, bytes) is { } why)
+                Fail(run, $"{path} cannot be read: {why}", null);
+            else
+                _rewritten++;
+        }
+
+        _deleted += before.Keys.Count(path => !after.ContainsKey(path));
+    }
+
+    private static string? Unreadable(string path, byte[] bytes)
+    {
+        try
+        {
+            if (path == PartyFile)
+                JsonDocument.Parse(bytes).Dispose();
+            else
+                NrbfDecoder.Decode(new MemoryStream(bytes));
+            return null;
+        }
+        catch (Exception error) when (error is JsonException or SerializationException or NotSupportedException
+            or EndOfStreamException or ArgumentException or InvalidDataException)
+        {
+            return error.Message;
+        }
+    }
+
+    private Dictionary<string, byte[]> Snapshot() =>
+        Directory.EnumerateFiles(_folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => Path.GetRelativePath(_folder, path).Replace('\\', '/'), ReadOrNothing);
+
+    // A temporary copy may be gone by the time it is read.
+    private static byte[] ReadOrNothing(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
+        }
+    }
+
+    private Child StartPlay(int seed) =>
+        new(Environment.ProcessPath!, ["play", Places.BusyScript, "--data-dir", _folder, "--seed", $"{seed}"]);
+
+    private Child StartWindow(int seed) => new(_window!, ["--data-dir", _folder, "--seed", $"{seed}"]);
+
+    private void Fail(int run, string what, Child? child)
+    {
+        var line = $"{(run < 0 ? "after the kills" : $"run {run + 1}")}: {what}";
+        if (child is not null)
+            line += $"\n    {string.Join("\n    ", child.Said().TakeLast(12))}";
+        _failures.Add(line);
+        _output.WriteLine(line);
+    }
+
+    private string Report(int runs)
+    {
+        var summary = $"{runs} kills ({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
+            + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
+            + $"{_windows} of the real window), {_savedAgain} restarts that saved again, {_finished} plays that ended before their kill; "
+            + $"files found whole: {_kept} as they were, {_rewritten} newly written, {_deleted} deleted by the game, "
+            + $"{_temporaries} temporary copies left behind; {_failures.Count} failures";
+        return _failures.Count == 0 ? summary : throw new PlaytestFailure($"{summary}:\n{string.Join("\n", _failures)}");
+    }
+
+    /// <summary>A game started with its output caught.</summary>
+    private sealed class Child : IDisposable
+    {
+        private readonly Queue<string> _said = new();
+
+        public Child(string program, string[] arguments)
+        {
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in arguments)
+                start.ArgumentList.Add(argument);
+            Process = new Process { StartInfo = start };
+            Process.OutputDataReceived += (_, line) => Hear(line.Data);
+            Process.ErrorDataReceived += (_, line) => Hear(line.Data);
+            Process.Start();
+            Process.BeginOutputReadLine();
+            Process.BeginErrorReadLine();
+        }
+
+        public Process Process { get; }
+
+        /// <summary>Whether it died of the kill rather than ending by itself.</summary>
+        public bool Killed => Process.ExitCode == 128 + 9;
+
+        /// <summary>SIGKILL: the game gets no chance to finish what it was doing.</summary>
+        public void Kill()
+        {
+            try
+            {
+                Process.Kill();
+            }
+            catch (InvalidOperationException)
+            {
+                // It had already ended.
+            }
+        }
+
+        public IEnumerable<string> Said()
+        {
+            Process.WaitForExit();
+            lock (_said)
+                return [.. _said];
+        }
+
+        public void Dispose() => Process.Dispose();
+
+        private void Hear(string? line)
+        {
+            if (line is null)
+                return;
+            lock (_said)
+            {
+                _said.Enqueue(line);
+                if (_said.Count > 200)
+                    _said.Dequeue();
+            }
+        }
+    }
+}
