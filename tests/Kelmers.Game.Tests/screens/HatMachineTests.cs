@@ -33,6 +33,21 @@ public class HatMachineTests : ScreenTest
     }
 
     [Fact]
+    public void A_game_killed_in_the_frame_of_a_craft_has_both_the_hat_and_the_fuel_paid_for_it()
+    {
+        OpenMachine(fuel: 13);
+        Advance(1.5f);
+        Click("Craft");
+        Click(Stage.Objects().Last(each => each.Name == "Yes"));
+        for (var frame = 0; frame < 60 && HatManager.Count == 0; frame++)
+            Step();
+
+        Restart(killed: true);
+
+        Assert.Equal((7ul, 1), (Fuel, HatManager.Count));
+    }
+
+    [Fact]
     public void A_craft_short_of_fuel_says_why_and_one_whose_fuel_went_meanwhile_makes_nothing()
     {
         OpenMachine(fuel: 5);

@@ -184,11 +184,11 @@ public sealed class SaveTests : UnitTest
         Wear(Party.Pool[1], EHatType.NI, 3);
         Advance(1.5f);
 
+        // Killed in the very frame of the trade, before the save manager's next tick.
         if (trade == "sell")
             Backpack.Instance.SellItem(0);
         else
             HatManager.Recycle(HatManager.GetHat(0));
-        Advance(1.5f);
         Restart(killed: true);
 
         Assert.Equal((gold, fuel, hats), (Party.Economy.Gold, Party.Economy.Fuel, HatManager.Count));

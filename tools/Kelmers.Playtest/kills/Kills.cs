@@ -23,14 +23,15 @@ public sealed class Kills
     private readonly List<string> _failures = [];
     private readonly HashSet<string> _damaged = [];
     private readonly Dictionary<Moment, int> _moments = [];
-    private int _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
+    private TimeSpan _playTime;
+    private int _begunInAPlay, _placedInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
 
     private Kills(string folder, string? window, int seed, TextWriter output) =>
         (_folder, _window, _random, _output) = (folder, window, new Random(seed), output);
 
     private enum Moment
     {
-        /// <summary>While the game writes a file: as soon as its temporary copy appears.</summary>
+        /// <summary>While the game writes a file: as soon as a file is made or changed.</summary>
         Writing,
 
         /// <summary>Within a few milliseconds after a file has been put in place.</summary>
@@ -50,9 +51,11 @@ public sealed class Kills
         Directory.CreateDirectory(folder);
         var kills = new Kills(folder, window is not null && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? window : null,
             setup.Seed, output);
+        kills.PlayToTheEnd(-1, setup.Seed);
+        kills.PlayToTheEnd(-1, setup.Seed);
         for (var run = 0; run < runs; run++)
             kills.KillOnce(run, setup.Seed + run);
-        kills.PlayToTheEnd(setup.Seed + runs);
+        kills.PlayToTheEnd(runs, setup.Seed + runs);
         return kills.Report(runs);
     }
 
@@ -63,43 +66,36 @@ public sealed class Kills
         var moment = inWindow ? Moment.Anytime : (Moment)(run % 3);
         _moments[moment] = _moments.GetValueOrDefault(moment) + 1;
 
-        var writes = 0;
-        var target = _random.Next(1, 40);
+        var (begun, placed) = (0, 0);
+        var target = _random.Next(1, (moment == Moment.Writing ? _begunInAPlay : _placedInAPlay) + 1);
         var lag = _random.Next(0, 30);
-        var anytime = TimeSpan.FromSeconds(_random.NextDouble() * (inWindow ? 6 : 20) + (inWindow ? 2 : 0.5));
+        var anytime = inWindow ? TimeSpan.FromSeconds(2 + 6 * _random.NextDouble()) : _random.NextDouble() * _playTime;
         using var child = inWindow ? StartWindow(seed) : StartPlay(seed);
-        using var watcher = new FileSystemWatcher(_folder) { IncludeSubdirectories = true };
-        watcher.Created += (_, seen) =>
-        {
-            if (seen.Name!.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal) && moment == Moment.Writing
-                && Interlocked.Increment(ref writes) == target)
-                child.Kill();
-        };
-        watcher.Renamed += (_, seen) =>
-        {
-            if (seen.OldName!.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal) && moment != Moment.Writing
-                && Interlocked.Increment(ref writes) == target && moment == Moment.Written)
+        using var watcher = Watch(
+            () =>
             {
-                Thread.Sleep(lag);
-                child.Kill();
-            }
-        };
-        watcher.EnableRaisingEvents = true;
+                if (Interlocked.Increment(ref begun) == target && moment == Moment.Writing)
+                    child.Kill();
+            },
+            () =>
+            {
+                if (Interlocked.Increment(ref placed) == target && moment == Moment.Written)
+                {
+                    Thread.Sleep(lag);
+                    child.Kill();
+                }
+            });
 
-        var deadline = Stopwatch.StartNew();
+        // A play that writes less than the first ones is killed all the same, a while after they had ended.
+        var time = Stopwatch.StartNew();
         while (!child.Process.WaitForExit(5))
         {
-            if (moment == Moment.Anytime && deadline.Elapsed > anytime)
+            if ((moment == Moment.Anytime && time.Elapsed > anytime) || time.Elapsed > 3 * _playTime + TimeSpan.FromSeconds(5))
                 child.Kill();
-            else if (deadline.Elapsed > TimeSpan.FromMinutes(5))
-            {
-                child.Kill();
-                Fail(run, "the game neither saved often enough nor finished in five minutes", child);
-            }
         }
 
         watcher.EnableRaisingEvents = false;
-        if (writes > 0)
+        if (begun + placed > 0)
             _savedAgain++;
         if (inWindow)
             _windows++;
@@ -116,14 +112,33 @@ public sealed class Kills
         Check(run, before);
     }
 
-    // A last play from the folder the kills left, with nobody to stop it.
-    private void PlayToTheEnd(int seed)
+    // A whole play with nobody to stop it. The first two, from a new game and from what it left, measure how many files
+    // a play writes and how long it takes; the last one plays on from the folder that the kills left.
+    private void PlayToTheEnd(int run, int seed)
     {
+        var before = Snapshot();
+        var (begun, placed) = (0, 0);
+        using var watcher = Watch(() => Interlocked.Increment(ref begun), () => Interlocked.Increment(ref placed));
+        var time = Stopwatch.StartNew();
         using var child = StartPlay(seed);
         child.Process.WaitForExit();
+        watcher.EnableRaisingEvents = false;
         if (child.Process.ExitCode != 0)
-            Fail(-1, "the last play, from the folder the kills left, failed", child);
-        Check(-1, Snapshot());
+            Fail(run, "a whole play failed", child);
+        if (run < 0)
+            (_begunInAPlay, _placedInAPlay, _playTime) = (Math.Max(begun, 1), Math.Max(placed, 1), time.Elapsed);
+        Check(run, before);
+    }
+
+    /// <summary>Tells of each file that the game begins to write (made or changed) and each that it puts in place (renamed).</summary>
+    private FileSystemWatcher Watch(Action begun, Action placed)
+    {
+        var watcher = new FileSystemWatcher(_folder) { IncludeSubdirectories = true };
+        watcher.Created += (_, _) => begun();
+        watcher.Changed += (_, _) => begun();
+        watcher.Renamed += (_, _) => placed();
+        watcher.EnableRaisingEvents = true;
+        return watcher;
     }
 
     private void Check(int run, Dictionary<string, byte[]> before)
@@ -146,7 +161,7 @@ public sealed class Kills
                 _rewritten++;
         }
 
-        _deleted += before.Keys.Count(path => !after.ContainsKey(path));
+        _deleted += before.Keys.Count(path => !after.ContainsKey(path) && !path.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal));
     }
 
     private static string? Unreadable(string path, byte[] bytes)
@@ -190,7 +205,7 @@ public sealed class Kills
 
     private void Fail(int run, string what, Child? child)
     {
-        var line = $"{(run < 0 ? "after the kills" : $"run {run + 1}")}: {what}";
+        var line = $"{(run < 0 ? "the first play" : $"run {run + 1}")}: {what}";
         if (child is not null)
             line += $"\n    {string.Join("\n    ", child.Said().TakeLast(12))}";
         _failures.Add(line);
@@ -199,7 +214,7 @@ public sealed class Kills
 
     private string Report(int runs)
     {
-        var summary = $"{runs} kills ({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
+        var summary = $"{runs} kills of a play that puts {_placedInAPlay} files in place in {_playTime.TotalSeconds:0.0} s ({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
             + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
             + $"{_windows} of the real window), {_savedAgain} restarts that saved again, {_finished} plays that ended before their kill; "
             + $"files found whole: {_kept} as they were, {_rewritten} newly written, {_deleted} deleted by the game, "

@@ -14,6 +14,12 @@ public sealed class SaveManager : SceneBehaviour
     /// <summary>However often it is asked for before the next tick, the party is written once.</summary>
     public static void RequestPartySave() => Instance._partySaveRequest = true;
 
+    /// <summary>
+    /// Writes the party at once, for a change whose other half has just gone into a file of its own: a crash can then
+    /// fall only between the two writes, not in the second that a request waits. A write that fails stays asked for.
+    /// </summary>
+    public static void WritePartyNow() => Instance._partySaveRequest = !Wrote("party", PartyManager.ForceSaveToDisk);
+
     /// <inheritdoc cref="RequestPartySave"/>
     public static void RequestZazedariSave() => Instance._zazedariSaveRequest = true;
 

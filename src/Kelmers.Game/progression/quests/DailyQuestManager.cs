@@ -77,7 +77,9 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
             QuestUpdater.NotifyCompleteDailyQuest(copy, textCode, color);
             quest.Rewards.GiveAll();
             quest.Stop();
+            // The quest leaves its files and then the party is paid, as for the other lists.
             ClearCurrentQuest();
+            PartyManager.SaveNow();
         }
 
         if (CanCreateNewQuest)

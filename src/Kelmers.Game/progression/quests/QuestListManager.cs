@@ -139,8 +139,10 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
                 if (!quest.IsCompleted)
                     QuestUpdater.NotifyNewQuest(quest, textCode, color);
             }
+            // The lists and then the reward: a crash between the two writes can cost the reward, never pay it twice.
             Save();
             (done as Quest)?.Save();
+            PartyManager.SaveNow();
         }
     }
 

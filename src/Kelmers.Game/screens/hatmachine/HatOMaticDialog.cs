@@ -83,9 +83,9 @@ public sealed class HatOMaticDialog : MessageDialog
             return;
         }
 
+        // The hat's file and then the party's, with the fuel paid, are written at once.
         var hat = Hat.Random(1);
         HatManager.Add(hat);
-        PartyManager.RequestSave();
         if (SceneObject.IsActive)
             StartRoutine(DropOut(hat));
         else

@@ -78,7 +78,7 @@ public sealed class ShopItemList : PageableItemList
 
         backpack.GiveItem(info.Item);
         backpack.Save();
-        PartyManager.RequestSave();
+        PartyManager.SaveNow();
         return result;
     }
 

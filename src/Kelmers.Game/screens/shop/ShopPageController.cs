@@ -85,7 +85,7 @@ public sealed class ShopPageController : SceneBehaviour
             return;
         Backpack.Instance.GiveItem(info.Item);
         Backpack.Instance.Save();
-        PartyManager.RequestSave();
+        PartyManager.SaveNow();
     }
 
     private static List<ItemShopDetails> DefaultMenu()

@@ -98,11 +98,11 @@ public static partial class HatManager
         return hat.RecycleFuelValue;
     }
 
-    /// <summary>Also asks for a party save: the fuel a hat was traded for and the unit wearing it are in that file.</summary>
+    /// <summary>Also writes the party: the fuel a hat was crafted with or traded for, and the unit wearing it, are in that file.</summary>
     public static void Save()
     {
         PersistencyAdapter.Current.Save(HATS_LIST_DATA_PATH, Collection);
-        PartyManager.RequestSave();
+        PartyManager.SaveNow();
     }
 
     /// <summary>Has the next use read the file again.</summary>

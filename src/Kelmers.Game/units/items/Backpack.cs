@@ -72,7 +72,7 @@ public sealed class Backpack : IBackPack
 
         // The item and its gold are in different files, and a restart must see both halves of the trade.
         Save();
-        PartyManager.RequestSave();
+        PartyManager.SaveNow();
     }
 
     public void DeleteItem(int id)

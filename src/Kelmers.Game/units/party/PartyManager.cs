@@ -17,6 +17,9 @@ public static class PartyManager
     /// <summary>The file is written at the save manager's next tick.</summary>
     public static void RequestSave() => SaveManager.RequestPartySave();
 
+    /// <inheritdoc cref="SaveManager.WritePartyNow"/>
+    public static void SaveNow() => SaveManager.WritePartyNow();
+
     public static void ForceSaveToDisk()
     {
         Party.AddStartingParty(Constants.K_STARTING_PARTY);

@@ -82,6 +82,27 @@ public sealed class QuestListTests : QuestTest
     }
 
     [Fact]
+    public void A_game_killed_in_the_frame_a_quest_is_paid_has_both_the_quest_done_and_its_reward()
+    {
+        Give("Main/Hunt");
+        OnTheMap();
+        Dismiss();
+        Draw("SH M:1 M:1 M:1");
+        for (var x = 1; x <= 3; x++)
+            Hit(x, power: 9);
+        Run.Finish();
+        Assert.Equal("Hunt", Head);
+        var gold = Party.Economy.Gold;
+
+        OnTheMap();
+        Assert.Equal("Hoard", Head);
+        Restart(killed: true);
+
+        Assert.Equal((gold + 100, 2ul, "Hoard"), (Party.Economy.Gold, Party.Economy.Fuel, Head));
+        Assert.Equal(["Hunt"], Main.CompletedQuests.Select(entry => entry.Quest.Name));
+    }
+
+    [Fact]
     public void A_quest_finishes_only_on_the_map()
     {
         Give("Main/Hoard");

@@ -1,0 +1,174 @@
+using System.Formats.Nrbf;
+using System.Text.Json.Nodes;
+using Kelmers.Desktop;
+
+namespace Kelmers.Playtest.Tests;
+
+/// <summary>
+/// One save file at a time is spoilt in a folder that a busy afternoon of play left behind. The game must start on it,
+/// win a level, save, start again, and hold in every other file just what it holds when nothing was spoilt.
+/// </summary>
+public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : IClassFixture<DamagedSaveTests.Afternoon>
+{
+    /// <summary>Every file that the busy play leaves, so that a new one cannot go untested.</summary>
+    private static readonly string[] s_files =
+    [
+        "partyData.xrd", "preferences.xrd", "profile.xrd", "Persistency/Backpack.xrd", "Persistency/Hats/List.xrd",
+        "Persistency/har.xrd", "Persistency/tch.xrd", "Persistency/vb.xrd", "Persistency/vr.xrd", "Persistency/cdqt.xrd",
+        "Persistency/cdqst.xrd", "Persistency/WorldData/CurrentWorld.xrd", "Persistency/Quests/Main/_queue.xrd",
+        "Persistency/Quests/Main/_completedQuests.xrd", "Persistency/Quests/Side/_queue.xrd",
+        "Persistency/Quests/Side/_completedQuests.xrd", "Persistency/Quests/Data/QuestSpoilsOfWar.xrd",
+        "Persistency/Taverns/The Soggy Bottom.xrd", "Persistency/WorldData/ShipNode.xrd", "Persistency/aea2.xrd",
+    ];
+
+    // The daily quest is one record in two files: when its kind is lost, a new quest is drawn, and dated now.
+    private static readonly (string Spoilt, string Renewed) s_dailyQuest = ("Persistency/cdqst.xrd", "Persistency/cdqt.xrd");
+
+    private static readonly string[] s_damages = ["empty", "cut short", "garbage", "foreign"];
+
+    public static TheoryData<string, string> Cases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var file in s_files)
+        {
+            foreach (var damage in s_damages)
+                cases.Add(file, damage);
+        }
+        return cases;
+    }
+
+    [Fact]
+    public void The_table_names_every_file_that_play_leaves()
+    {
+        Assert.Equal(s_files.Order(StringComparer.Ordinal), afternoon.Saved.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_spoilt_file_costs_nothing_that_the_others_hold(string file, string damage)
+    {
+        var folder = afternoon.Copy();
+        File.WriteAllBytes(Path.Combine(folder, file), Spoilt(file, damage));
+
+        var after = Afternoon.PlayOn(folder);
+
+        var lost = afternoon.Control.Keys.Where(other => other != file && (file, other) != s_dailyQuest
+            && !(after.TryGetValue(other, out var kept) && Holds(other, kept, afternoon.Control[other])));
+        Assert.Empty(lost);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_stood_in_for_and_a_level_is_won_and_kept_there()
+    {
+        var blocker = Path.Combine(afternoon.Copy(), "a-file");
+        File.WriteAllText(blocker, "");
+        using var data = new DataFolder(Path.Combine(blocker, "saves"));
+        using var player = new Player(new PlayerSetup { DataFolder = data.Location });
+
+        Script.Run("level.play", Afternoon.Level, new ScriptCommands(player, TextWriter.Null));
+        player.Restart();
+
+        Assert.Equal(50ul, PartyManager.Party.Economy.Gold);
+        Assert.Equal("", File.ReadAllText(blocker));
+    }
+
+    // What a file holds after the spoilt play, beside what it holds after the control play. The hours played go on from
+    // what was saved, whatever the play. The party's map may have seen another world besides, if the world was lost.
+    private bool Holds(string file, byte[] kept, byte[] control) => file switch
+    {
+        "Persistency/tch.xrd" => NrbfReader.Read<float>(kept) >= NrbfReader.Read<float>(afternoon.Saved[file]),
+        "partyData.xrd" => Includes(JsonNode.Parse(kept), JsonNode.Parse(control)),
+        _ => kept.AsSpan().SequenceEqual(control),
+    };
+
+    private static bool Includes(JsonNode? whole, JsonNode? part) => (whole, part) switch
+    {
+        (JsonObject wholeObject, JsonObject partObject) =>
+            partObject.All(member => wholeObject.TryGetPropertyValue(member.Key, out var value) && Includes(value, member.Value)),
+        (JsonArray wholeArray, JsonArray partArray) =>
+            wholeArray.Count == partArray.Count && wholeArray.Zip(partArray).All(pair => Includes(pair.First, pair.Second)),
+        _ => JsonNode.DeepEquals(whole, part),
+    };
+
+    private byte[] Spoilt(string file, string damage)
+    {
+        var bytes = afternoon.Saved[file];
+        return damage switch
+        {
+            "empty" => [],
+            "cut short" => bytes[..(bytes.Length / 2)],
+            "garbage" => [.. Enumerable.Range(0, bytes.Length).Select(i => (byte)(i * 151 + 7))],
+            _ => afternoon.Saved[Foreign(file)],
+        };
+    }
+
+    // A file of another kind: one whose value is of another type, or the party's text for a binary file.
+    private string Foreign(string file) =>
+        s_files.First(other => other != file && Kind(afternoon.Saved[other]) != Kind(afternoon.Saved[file]));
+
+    private static string Kind(byte[] bytes)
+    {
+        if (bytes is [(byte)'{', ..])
+            return "text";
+        return NrbfDecoder.Decode(new MemoryStream(bytes)) is var record && record is PrimitiveTypeRecord primitive
+            ? primitive.Value.GetType().FullName!
+            : record.TypeName.FullName;
+    }
+
+    /// <summary>The folder that the busy play left, and what it holds after the control play on an unspoilt copy.</summary>
+    public sealed class Afternoon : IDisposable
+    {
+        private readonly string _root = Directory.CreateTempSubdirectory("kelmers-damage-").FullName;
+        private int _copies;
+
+        public Afternoon()
+        {
+            var folder = Path.Combine(_root, "saved");
+            using (var player = new Player(new PlayerSetup { DataFolder = folder }))
+                Script.Run("busy.play", File.ReadLines(Places.BusyScript), new ScriptCommands(player, TextWriter.Null));
+            Saved = Read(folder);
+            Control = PlayOn(Copy());
+        }
+
+        public Dictionary<string, byte[]> Saved { get; }
+
+        public Dictionary<string, byte[]> Control { get; }
+
+        public string Copy()
+        {
+            var copy = Directory.CreateDirectory(Path.Combine(_root, $"copy-{Interlocked.Increment(ref _copies)}")).FullName;
+            foreach (var (file, bytes) in Saved)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy, file))!);
+                File.WriteAllBytes(Path.Combine(copy, file), bytes);
+            }
+            return copy;
+        }
+
+        /// <summary>Starts the game on the folder, wins a level, starts it again and reads what is left.</summary>
+        public static Dictionary<string, byte[]> PlayOn(string folder)
+        {
+            using (var player = new Player(new PlayerSetup { DataFolder = folder }))
+            {
+                Script.Run("level.play", Level, new ScriptCommands(player, TextWriter.Null));
+                player.Restart();
+                player.Wait(3);
+            }
+            return Read(folder);
+        }
+
+        public void Dispose() => Directory.Delete(_root, recursive: true);
+
+        private static Dictionary<string, byte[]> Read(string folder) =>
+            Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Where(path => !path.Contains(DamagedFile.Suffix, StringComparison.Ordinal))
+                .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'), File.ReadAllBytes);
+
+        public static readonly string[] Level =
+        [
+            "waitfor Play", "click Play", "wait 2.5", "clickaway OK",
+            "layout \"+ + + + + + + + + | + + + + + + + + + | SH + + + + + + + + | + + + + + + + + + | + + + + + + + + +\" ShipBackground \"goals: AdvanceParts 1; rewards: [GOLD 50]\" \"Level 9-3_Spoilt\"",
+            "settle", "drag-square 0 2 9 2", "waitfor Victory!", "leave-results", "read-messages",
+        ];
+    }
+}
