@@ -37,7 +37,7 @@ public sealed class Kills
         /// <summary>Within a few milliseconds after a file has been put in place.</summary>
         Written,
 
-        /// <summary>At any time in the first seconds, saving or not.</summary>
+        /// <summary>At any moment of a play, saving or not; the real window a few seconds after its start.</summary>
         Anytime,
     }
 
