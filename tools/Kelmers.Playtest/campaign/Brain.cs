@@ -11,7 +11,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     // What each thing is worth, in units of a unit's life point.
     private const double Life = 1, Step = 1, Energy = 0.6, Item = 0.6, Gold = 0.01;
-    private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50, PreyWorth = 30;
+    private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50, PreyWorth = 30, BossLife = 12;
 
     /// <summary>The kinds of creature that the level's unfinished hunts are after: each left standing costs dearly.</summary>
     public IReadOnlySet<PieceUtils.EType> Prey { get; set; } = new HashSet<PieceUtils.EType>();
@@ -144,6 +144,8 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             worth -= Door * copy.Board.OfType<LogicDoorPiece>().Count(door => door.Life.IsAlive && copy.Board.Holds(door));
         }
 
+        // The beast's life is the whole of its level's goal, and goes on from board to board.
+        worth -= BossLife * LogicBeastGloopPiece.GLOBAL_LIFE.Value;
         return worth + Item * Backpack.Instance.Count + Gold * PartyManager.Party.Economy.Gold;
     }
 

@@ -68,6 +68,14 @@ public sealed partial class Campaign : IDisposable
     /// <summary>Plays one level, entered straight, without the map.</summary>
     public Row Play(string level) => Play(level, () => _player.EnterLevel(level));
 
+    /// <summary>Plays one level, entered straight, once, as a player who only marches ahead.</summary>
+    /// <returns>Whether marching won it.</returns>
+    public bool MarchThrough(string level)
+    {
+        _player.EnterLevel(level);
+        return PlayOut([], March, MostMoves / 2).Won;
+    }
+
     /// <summary>Plays out the level that is on screen, once, and leaves its results up. A long level may take more moves.</summary>
     /// <returns>Whether it was won.</returns>
     public bool PlayHere(string level, int most = MostMoves)

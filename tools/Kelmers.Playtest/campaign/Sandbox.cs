@@ -57,14 +57,22 @@ public sealed class Sandbox : IDisposable
                 energy = unit.Energy.Current;
             }
 
-            // A cursed chest once hit is awake for good, which its code does not say.
+            // A cursed chest once hit is awake for good, and a lava Gloop or the beast counts its moves down, which their
+            // codes do not say.
             var awake = piece is LogicCursedChestPiece { MonsterFase: true };
-            squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy, awake));
+            var clock = piece switch
+            {
+                LogicBaseLavaGloopPiece lava => new Clock(lava.NextAttack, lava.CurrentTarget is { } aim ? (aim.X, aim.Y) : null),
+                LogicBeastGloopPiece beast => new Clock(beast.NextAttack, null, beast.DamageTaken),
+                _ => null,
+            };
+            squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy, awake, clock));
         }
 
         var items = Enumerable.Range(0, 5).Select(slot => Backpack.Instance.GetItem(slot))
             .Select(item => item.IsEmpty ? "" : item.ToString()!).ToArray();
-        return new Snapshot(board.Rows, squares, party.Serialize(), items, Modifiers.Fury, Modifiers.Vigor);
+        return new Snapshot(board.Rows, squares, party.Serialize(), items, Modifiers.Fury, Modifiers.Vigor,
+            LogicBeastGloopPiece.GLOBAL_LIFE.Value);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -97,6 +105,8 @@ public sealed class Sandbox : IDisposable
                 Backpack.Instance.DeleteItem(slot);
         }
 
+        // The beast's life outlasts its boards, and its piece is made with no more than is left of it.
+        LogicBeastGloopPiece.GLOBAL_LIFE.Value = snapshot.BossLife;
         LevelManager.Choose(Resources.Load<SceneObject>(snapshot.Path));
         var game = new ViewlessBoard();
         foreach (var square in snapshot.Squares)
@@ -108,6 +118,13 @@ public sealed class Sandbox : IDisposable
                 unit.Energy.Current = square.Energy;
             if (piece is LogicCursedChestPiece chest && square.Awake)
                 chest.Transform();
+            if (square.Clock is { } clock)
+            {
+                if (piece is LogicBaseLavaGloopPiece lava)
+                    lava.Resume(clock.NextAttack, clock.Target is var (x, y) ? PiecePosition.Get(x, y) : null);
+                else if (piece is LogicBeastGloopPiece beast)
+                    beast.Resume(clock.NextAttack, clock.Taken);
+            }
         }
 
         return game;
@@ -118,13 +135,20 @@ public sealed class Sandbox : IDisposable
         public IKelmerParty ConstructParty() => CKelmerParty.Construct(text);
     }
 
-    public sealed record Square(int X, int Y, string Code, int Life, int Energy, bool Awake = false);
+    public sealed record Square(int X, int Y, string Code, int Life, int Energy, bool Awake = false, Clock? Clock = null);
+
+    /// <summary>
+    /// A countdown to a creature's next blow: the moves left, the square it aims at once it has taken aim, and the boss
+    /// life it has given up on this board.
+    /// </summary>
+    public sealed record Clock(int NextAttack, (int X, int Y)? Target, int Taken = 0);
 
     /// <summary>
     /// What the board on screen holds: its pieces with their life and energy, the party, the backpack, and the level's
-    /// fury and vigor.
+    /// fury and vigor, and the beast's life.
     /// </summary>
-    public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items, int Fury = 0, int Vigor = 0)
+    public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items, int Fury = 0, int Vigor = 0,
+        int BossLife = Constants.K_BEAST_GLOOP_GLOBAL_LIFE)
     {
         internal string? Path { get; set; }
 

@@ -26,6 +26,9 @@ public abstract class LogicBaseLavaGloopPiece : LogicUnreactableMonster
     /// <summary>Absent until it takes aim, and <see cref="PiecePosition.Null"/> if it then found nobody.</summary>
     public PiecePosition? CurrentTarget { get; private set; }
 
+    /// <summary>Takes up the countdown and the aim of another copy of this Gloop, as a board written down and rebuilt does.</summary>
+    public void Resume(int nextAttack, PiecePosition? target) => (NextAttack, CurrentTarget) = (nextAttack, target);
+
     public IEventRegister OnTell1 => _onTell1;
     public IEventRegister OnTell2 => _onTell2;
     public IEventRegister OnReset => _onReset;

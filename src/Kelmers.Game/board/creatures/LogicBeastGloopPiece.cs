@@ -40,6 +40,9 @@ public sealed class LogicBeastGloopPiece : LogicUnreactableMonster
     /// <summary>Player moves until the sweep.</summary>
     public int NextAttack { get; private set; }
 
+    /// <summary>The boss life it has given up on this board, of the most it gives up in a part.</summary>
+    public int DamageTaken => _totalDamage;
+
     public bool CanAttackNow => NextAttack == 0 && CanAttack.Free && IsPresent;
     public IEventRegister OnTellBegin => _onTellBegin;
     public IEventRegister OnTellEnd => _onTellEnd;
@@ -62,6 +65,9 @@ public sealed class LogicBeastGloopPiece : LogicUnreactableMonster
         _onEscape.Trigger();
         Board.DestroyPiece(this);
     }
+
+    /// <summary>Takes up the countdown and the damage of another copy of the beast, as a board written down and rebuilt does.</summary>
+    public void Resume(int nextAttack, int damageTaken) => (NextAttack, _totalDamage) = (nextAttack, damageTaken);
 
     private void Reset()
     {
@@ -91,7 +97,6 @@ public sealed class LogicBeastGloopPiece : LogicUnreactableMonster
             return;
 
         var lost = Math.Min(damage, Constants.K_BEAST_GLOOP_LIFE - _totalDamage);
-        Log.Error($"{lost} {damage} {Constants.K_BEAST_GLOOP_LIFE} {_totalDamage} {GLOBAL_LIFE}");
         _totalDamage += lost;
         GLOBAL_LIFE.Value -= lost;
 
@@ -105,7 +110,6 @@ public sealed class LogicBeastGloopPiece : LogicUnreactableMonster
 
     private void DieForGood()
     {
-        Log.Warning("Try TriggerBossDeath");
         CBoard.EventBroadcaster.TriggerBossDeath();
         _onRealDeath.Trigger();
         foreach (var piece in Board.Where(piece => !piece.IsKelmer && !piece.IsEmpty && piece != this).ToList())

@@ -1,0 +1,131 @@
+namespace Kelmers.Playtest.Tests;
+
+/// <summary>
+/// The campaign bot wins each of Ragnarok's levels with the party a player brings there, and a player who only marches
+/// ahead with that same party loses nearly all of them. Each group of levels is a class of its own, so that the groups
+/// are played side by side.
+/// </summary>
+public static class RagnarokCampaign
+{
+    /// <summary>What the story levels of the road give, that a player who has kept them brings to the beast.</summary>
+    private static readonly IItem[] Rewards =
+    [
+        ItemFactory.MajorLifePotion, ItemFactory.MajorEnergyPotion, ItemFactory.Rage, ItemFactory.TimeMachineSlow,
+        ItemFactory.FullEnergyPotion,
+    ];
+
+    public static void Wins(string level)
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        Bring(level);
+
+        var row = campaign.Play(level);
+
+        Assert.True(row.Won, row.ToString());
+    }
+
+    /// <summary>Grows the party that a player brings to the level, and fills its backpack.</summary>
+    public static void Bring(string level)
+    {
+        var final = level == "Act4FinalBattle";
+        GrowParty(berzerker: final || level == "Act4BerzerkerChallenge");
+        if (final)
+        {
+            foreach (var item in Rewards)
+                Backpack.Instance.GiveItem(item);
+        }
+    }
+
+    /// <summary>
+    /// Gundrel, Kestle and Ysmi as the moon leaves them: level 8, with the six upgrades their gold runs to. The berzerker
+    /// challenge and the beast get a berzerker too, hired at the tavern and brought up to level 6 on the road since, with
+    /// its whirlwind.
+    /// </summary>
+    private static void GrowParty(bool berzerker)
+    {
+        var party = PartyManager.Party;
+        if (!party.Pool.Any(unit => unit.Name == "Ysmi"))
+            party.AddKelmerToPool(CStore.InitialValkyrie);
+        party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
+        for (var code = 1; code <= 3; code++)
+            party.SetKelmer(code, code);
+        if (berzerker)
+        {
+            // It sits in the sidecar; a seat holds the unit's place in the pool counted from 1.
+            party.Ship.Acquire(ShipUpgradeFactory.Sidecar);
+            party.AddKelmerToPool(CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker));
+            party.SetKelmer(4, party.Pool.Count);
+        }
+
+        foreach (var unit in party.Pool)
+        {
+            // The berzerker is hired for its whirlwind, which replaces its leap.
+            var (level, upgrades) = unit.ClassId() == EKelmerClassId.BERZERKER
+                ? (6, new[] { (0, 0), (1, 0), (0, 1), (1, 2), (2, 0) })
+                : (8, new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1) });
+            while (unit.CalculateLevel() < level)
+                unit.GainXP(50, null, false, false);
+            foreach (var (tier, option) in upgrades)
+                unit.ForceUpgrade(unit.Upgrade(tier, option)!);
+        }
+    }
+}
+
+public class RagnarokRoadTests
+{
+    [Theory]
+    [InlineData("Act4Level1-1")]
+    [InlineData("Act4Level1-2")]
+    [InlineData("Act4Level1-3")]
+    [InlineData("Act4Level2-1")]
+    public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
+}
+
+public class RagnarokForgeTests
+{
+    [Theory]
+    [InlineData("Act4Level2-2")]
+    [InlineData("Act4Level2-3")]
+    [InlineData("Act4Level1-S")]
+    public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
+}
+
+public class RagnarokSideTests
+{
+    [Theory]
+    [InlineData("Act4Mystery6")]
+    [InlineData("Act4Mystery7")]
+    [InlineData("Act4BerzerkerChallenge")]
+    [InlineData("Act4PartyChallenge")]
+    public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
+}
+
+public class FinalBattleTests
+{
+    [Fact]
+    public void The_bot_slays_the_beast_with_a_party_grown_on_the_way_there() => RagnarokCampaign.Wins("Act4FinalBattle");
+}
+
+public class RagnarokMarchTests
+{
+    private static readonly string[] Levels =
+    [
+        "Act4Level1-1", "Act4Level1-2", "Act4Level1-3", "Act4Level1-S", "Act4Level2-1", "Act4Level2-2", "Act4Level2-3",
+        "Act4Mystery6", "Act4Mystery7", "Act4BerzerkerChallenge", "Act4PartyChallenge", "Act4FinalBattle",
+    ];
+
+    [Fact]
+    public void Marching_straight_ahead_loses_nearly_every_level_of_Ragnarok()
+    {
+        var won = Levels.Where(level =>
+        {
+            using var player = new Player();
+            using var campaign = new Campaign(player);
+            RagnarokCampaign.Bring(level);
+            return campaign.MarchThrough(level);
+        }).ToList();
+
+        Assert.True(won.Count <= 2, $"Marching won {string.Join(", ", won)}.");
+    }
+}
