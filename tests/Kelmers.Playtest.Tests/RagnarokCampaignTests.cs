@@ -72,11 +72,17 @@ public static class RagnarokCampaign
     }
 }
 
-public class RagnarokRoadTests
+public class RagnarokGateTests
 {
     [Theory]
     [InlineData("Act4Level1-1")]
     [InlineData("Act4Level1-2")]
+    public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
+}
+
+public class RagnarokRoadTests
+{
+    [Theory]
     [InlineData("Act4Level1-3")]
     [InlineData("Act4Level2-1")]
     public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
@@ -87,33 +93,30 @@ public class RagnarokForgeTests
     [Theory]
     [InlineData("Act4Level2-2")]
     [InlineData("Act4Level2-3")]
-    [InlineData("Act4Level1-S")]
     public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
 }
 
 public class RagnarokSideTests
 {
     [Theory]
+    [InlineData("Act4Level1-S")]
     [InlineData("Act4Mystery6")]
-    [InlineData("Act4Mystery7")]
     [InlineData("Act4BerzerkerChallenge")]
-    [InlineData("Act4PartyChallenge")]
     public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
 }
 
-public class FinalBattleTests
-{
-    [Fact]
-    public void The_bot_slays_the_beast_with_a_party_grown_on_the_way_there() => RagnarokCampaign.Wins("Act4FinalBattle");
-}
-
-public class RagnarokMarchTests
+public class RagnarokChallengeTests
 {
     private static readonly string[] Levels =
     [
         "Act4Level1-1", "Act4Level1-2", "Act4Level1-3", "Act4Level1-S", "Act4Level2-1", "Act4Level2-2", "Act4Level2-3",
         "Act4Mystery6", "Act4Mystery7", "Act4BerzerkerChallenge", "Act4PartyChallenge", "Act4FinalBattle",
     ];
+
+    [Theory]
+    [InlineData("Act4Mystery7")]
+    [InlineData("Act4PartyChallenge")]
+    public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
 
     [Fact]
     public void Marching_straight_ahead_loses_nearly_every_level_of_Ragnarok()
@@ -128,4 +131,10 @@ public class RagnarokMarchTests
 
         Assert.True(won.Count <= 2, $"Marching won {string.Join(", ", won)}.");
     }
+}
+
+public class FinalBattleTests
+{
+    [Fact]
+    public void The_bot_slays_the_beast_with_a_party_grown_on_the_way_there() => RagnarokCampaign.Wins("Act4FinalBattle");
 }

@@ -16,6 +16,12 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     /// <summary>The kinds of creature that the level's unfinished hunts are after: each left standing costs dearly.</summary>
     public IReadOnlySet<PieceUtils.EType> Prey { get; set; } = new HashSet<PieceUtils.EType>();
 
+    /// <summary>
+    /// Whether the level is won by the beast's death: then a board is not left while the beast is still on it, since
+    /// the lair only lets it go after a part's share of its life, and every later board asks for more blows.
+    /// </summary>
+    public bool Boss { get; set; }
+
     /// <param name="snapshot">The board to move on.</param>
     /// <param name="tried">Moves not to choose again: they were chosen before on this same board, and led back to it.</param>
     public Move? Choose(Sandbox.Snapshot snapshot, IReadOnlySet<string>? tried = null)
@@ -125,7 +131,8 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         if (game.Outcome == ELevelOutcome.Lost)
             return -10 * Lost;
 
-        var worth = game.Outcome == ELevelOutcome.Won ? Won : 0;
+        var beast = Boss && copy.Board.OfType<LogicBeastGloopPiece>().Any(piece => piece.Life.IsAlive && copy.Board.Holds(piece));
+        var worth = game.Outcome == ELevelOutcome.Won && !beast ? Won : 0;
         foreach (var unit in copy.Units)
         {
             if (!unit.Life.IsAlive)
@@ -133,7 +140,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             else
             {
                 worth += Life * unit.Life.CurrentLife + Energy * unit.Energy.Current;
-                worth += copy.Board.Holds(unit) && game.Run.Board == copy.Board ? Step * unit.Position.X : Left;
+                worth += copy.Board.Holds(unit) && game.Run.Board == copy.Board ? Step * unit.Position.X : beast ? 0 : Left;
             }
         }
 

@@ -153,6 +153,7 @@ public sealed partial class Campaign : IDisposable
     {
         _brain.Prey = CBoard.CurrentMatch!.Level.Objectives.OfType<HuntCondition>().Where(hunt => !hunt.Completed)
             .Select(hunt => hunt.Prey).ToHashSet();
+        _brain.Boss = CBoard.CurrentMatch.Level.Objectives.OfType<KillBossCondition>().Any(goal => !goal.Completed);
         return _brain.Choose(board, tried) ?? _brain.Choose(board)
             ?? throw new PlaytestFailure($"Nothing can be done on the board:\n{BoardPlay.Picture()}");
     }
