@@ -13,6 +13,7 @@ public sealed partial class LeaderboardUI : SceneBehaviour
     private const float LeastWait = 0.4f;
     private const string LoadingCode = "LEADERBOARD_LOADING";
     private const string MyName = "LEADERBOARD_ME";
+    private const string ThousandsSeparator = "THOUSANDS_SEPARATOR";
     private static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email", "user_friends"];
 
     /// <summary>Its children are the rows, top first; each has four labels (place, name, rank, score) and a highlight.</summary>
@@ -207,7 +208,9 @@ public sealed partial class LeaderboardUI : SceneBehaviour
             labels[0].SetLocalizedText("<" + place.ToString(CultureInfo.InvariantCulture));
             labels[1].SetLocalizedText(entry.IsMe && entry.Name.Length == 0 ? MyName : KelmerNames.NameCode(entry.Name));
             labels[2].SetLocalizedText("<" + entry.Rank.ToString(CultureInfo.InvariantCulture));
-            labels[3].SetLocalizedText("<" + entry.Score.ToString("N0", CultureInfo.InvariantCulture));
+            // Each language groups the thousands its own way.
+            var score = entry.Score.ToString("N0", CultureInfo.InvariantCulture).Replace(",", RosettaStone.GetText(ThousandsSeparator));
+            labels[3].SetLocalizedText("<" + score);
         }
 
         row.GetInChildren<SpriteRenderer>(includeInactive: true)?.SceneObject.SetActive(entry.IsMe);
