@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Kelmers.Playtest;
 
 // The road between levels: the menu, the map, its nodes and their briefings.
@@ -5,20 +7,74 @@ public sealed partial class Campaign
 {
     private readonly HashSet<string> _seen = [];
 
+    /// <summary>Levels lost on a side road, left until the main road has gone on.</summary>
+    private readonly HashSet<string> _aside = [];
+
+    /// <summary>Gold that the shops must leave in the purse: the price of the node about to be bought.</summary>
+    private ulong _keep;
+
+    private string? _lastWon;
+
+    /// <summary>Whether only the main road's levels are played.</summary>
+    public bool Story { get; init; }
+
+    /// <summary>The level after which the credits rolled, once they have.</summary>
+    public string? Credits { get; private set; }
+
     /// <summary>From the splash, the menu's Play, until the map takes a click.</summary>
     public void OpenMap() => _player.Click("Play");
 
-    /// <summary>The next level on the map: the first of its nodes, in the world's order, that is open and not yet won.</summary>
+    /// <summary>
+    /// The next level on the map, once the shops, taverns and ship on the way have had their turn: the first of the
+    /// shown world's level nodes, in its order, that is open and can be played. With none left there, the ship flies on
+    /// to a world not yet seen, or back to one that still holds a level to play.
+    /// </summary>
     public WorldNode? NextNode()
     {
-        WorldInstance? world = null;
+        var world = ShowMap();
+        _seen.Add(world.Name);
+        for (var visits = 0; NextLevel(world) is { } level; visits++)
+        {
+            var data = (LevelInstance)level.Data!;
+            _keep = Party.Progression.IsAcquired(level) ? 0 : level.GoldCost;
+            if (visits == 3 || !Provision(world, data.Requirements))
+                return level;
+            world = ShowMap();
+        }
+
+        var way = Passage(world, next => !_seen.Contains(next.Name)) ?? Passage(world, HoldsLevels);
+        if (way is not var (passage, destination))
+            return null;
+        Travel(passage, destination);
+        return NextNode();
+    }
+
+    /// <summary>Whether the level is one of the main road's, which the story cannot go on without.</summary>
+    public static bool IsStory(string level) => Regex.IsMatch(level, @"^Act\dLevel\d-\d$") || level == "Act4FinalBattle";
+
+    /// <summary>The worlds of the game, the first act's first.</summary>
+    private static List<WorldInstance> Worlds() =>
+        [.. Resources.Paths<WorldInstance>("Data/Worlds").Order(StringComparer.Ordinal).Select(Resources.Require<WorldInstance>)];
+
+    /// <summary>Waits for the map, clicking through what comes before it, and closes the popups over it.</summary>
+    private WorldInstance ShowMap()
+    {
+        WorldInstance? world;
         for (var waited = 0f; (world = Stage.Find<WorldInstance>()) == null; waited += Player.FrameTime)
         {
             if (waited > 4 * Player.Patience)
                 throw new PlaytestFailure($"The map does not come back. On screen: {string.Join(" | ", _player.Texts)}");
 
-            // A level that ends on a cutscene shows its results after it.
-            if (Stage.Find<ScoreboardController>() != null)
+            // The last level ends on the credits; a level that ends on a cutscene shows its results after it.
+            if (Stage.Find<CreditsLogic>() != null)
+            {
+                Credits ??= _lastWon;
+                if (_player.Reach("Done") is { } done)
+                    _player.Click(done);
+                else
+                    _player.Step();
+            }
+            else if (Stage.Find<ScoreboardController>() != null)
                 LeaveResults();
             else
                 ReadOn();
@@ -35,26 +91,51 @@ public sealed partial class Campaign
             _player.Wait(1);
         }
 
-        _seen.Add(world.Name);
-        if (NextLevel(world) is { } level)
-            return level;
-
-        // With nothing left to play here, the way on is a passage to a world not yet seen.
-        var passage = world.NodeEnumerable.FirstOrDefault(node => node.Data is WorldInstance next && !_seen.Contains(next.Name)
-            && node.IsVisible && PartyManager.Party.Progression.CanReach(node));
-        if (passage == null)
-            return null;
-        var destination = ((WorldInstance)passage.Data!).Name;
-        Travel(passage, destination);
-        return NextNode();
+        return Stage.Find<WorldInstance>()!;
     }
 
-    /// <summary>The first of the world's level nodes, in its order, that is open and not yet won.</summary>
-    private static WorldNode? NextLevel(WorldInstance world)
+    /// <summary>
+    /// The first of the world's level nodes, in its order, that is open, not yet won nor put aside, that the purse can
+    /// open if it is for sale, and whose requirements the crew can meet.
+    /// </summary>
+    private WorldNode? NextLevel(WorldInstance world) => world.NodeEnumerable.FirstOrDefault(Playable);
+
+    private bool Playable(WorldNode node)
     {
-        var progress = PartyManager.Party.Progression;
-        return world.NodeEnumerable.FirstOrDefault(node => node.IsLevel && !node.IsCleared && node.IsVisible && node.IsFree
-            && (node.IsInitial || progress.CanReach(node) || node.CanBuy));
+        if (node.Data is not LevelInstance level || node.IsCleared || !IsOpen(node) || _aside.Contains(level.Name))
+            return false;
+        if (Story && !IsStory(level.Name))
+            return false;
+        var economy = Party.Economy;
+        var affordable = Party.Progression.IsAcquired(node) || (economy.Gold >= node.GoldCost && economy.Fuel >= node.FuelCost);
+        return affordable && CanMeet(level.Requirements);
+    }
+
+    /// <summary>Whether the ship can go to the node: it is the world's first, or a shown path leads to it from a node won.</summary>
+    private static bool IsOpen(WorldNode node)
+    {
+        var progress = Party.Progression;
+        return node.IsInitial || node.IncomingPaths.Any(path => WorldPathRules.IsRevealed(path.PathType)
+            && path.Origin is { } origin && progress.Cleared(origin) && progress.CanReach(origin));
+    }
+
+    /// <summary>Whether a world holds a level that can be played now.</summary>
+    private bool HoldsLevels(WorldInstance world) => world.NodeEnumerable.Any(Playable);
+
+    /// <summary>
+    /// An open passage of the shown world on the way to a world that is wanted: straight there, or to the neighbour
+    /// that lies in its direction.
+    /// </summary>
+    private static (WorldNode Passage, string Destination)? Passage(WorldInstance world, Func<WorldInstance, bool> wanted)
+    {
+        var worlds = Worlds();
+        var here = worlds.FindIndex(each => each.Name == world.Name);
+        var target = worlds.FindIndex(each => each.Name != world.Name && wanted(each));
+        if (here < 0 || target < 0)
+            return null;
+        var toward = worlds[here + Math.Sign(target - here)].Name;
+        return world.NodeEnumerable.Where(node => node.Data is WorldInstance next && next.Name == toward && IsOpen(node))
+            .Select(node => ((WorldNode, string)?)(node, toward)).FirstOrDefault();
     }
 
     /// <summary>Clicks a passage and waits until the map shows the world it leads to.</summary>
@@ -79,7 +160,15 @@ public sealed partial class Campaign
 
             ClickOnMap(node);
             for (var waited = 0f; waited < 8 && !_player.Sees("Start"); waited += 0.25f)
+            {
                 _player.Wait(0.25f);
+                // A node for sale asks first whether to open the way to it.
+                if (!_player.Sees("Start") && !Party.Progression.IsAcquired(node) && _player.Reach("Buttons/Yes") is not null)
+                {
+                    Confirm($"buying {node.Name}");
+                    _spent.Add($"opened {node.Name} for {node.GoldCost} gold");
+                }
+            }
         }
 
         _player.Wait(0.5f);

@@ -15,6 +15,9 @@ public sealed partial class Campaign : IDisposable
     private readonly Sandbox _sandbox = new();
     private readonly Brain _brain;
 
+    /// <summary>The time spent choosing moves, as against playing them and waiting on screens.</summary>
+    private readonly System.Diagnostics.Stopwatch _thinking = new();
+
     /// <param name="player">The player whose pointer it moves.</param>
     /// <param name="hunting">Whether its levels are won by kills rather than by going on.</param>
     public Campaign(Player player, bool hunting = false) => (_player, _brain) = (player, new Brain(_sandbox, hunting));
@@ -30,32 +33,59 @@ public sealed partial class Campaign : IDisposable
         [.. Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name).Where(name => name.StartsWith("Act"))
             .Order(StringComparer.Ordinal)];
 
-    /// <summary>Plays from a new game along the map, up to and including that level, or to the end of the map.</summary>
-    public static string Run(PlayerSetup setup, string? stopAfter, bool marches, TextWriter output)
+    /// <summary>
+    /// Plays from a new game along the map, up to and including that level, or to the end of the map. A story level
+    /// lost too often ends the run; a side level is put aside until the main road has gone on, and tried again then.
+    /// </summary>
+    /// <param name="story">Plays only the main road's levels.</param>
+    public static string Run(PlayerSetup setup, string? stopAfter, bool marches, bool story, TextWriter output)
     {
         using var player = new Player(setup);
-        using var campaign = new Campaign(player) { Marches = marches };
+        using var campaign = new Campaign(player) { Marches = marches, Story = story };
         if (stopAfter is not null && !Levels().Contains(stopAfter))
             throw new PlaytestFailure($"There is no level '{stopAfter}'.");
 
         output.WriteLine(Row.Header);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var rows = new List<Row>();
         campaign.OpenMap();
-        while (rows.LastOrDefault()?.Level != stopAfter && campaign.NextNode() is { } node)
+        while ((stopAfter is null || rows.LastOrDefault(row => row.Won)?.Level != stopAfter) && campaign.NextNode() is { } node)
         {
             var row = campaign.Play(node);
             rows.Add(row);
+            // What was bought, hired, learned and seated on the way to the level comes before its row.
+            foreach (var spent in campaign._spent)
+                output.WriteLine($"  {spent}");
+            campaign._spent.Clear();
             output.WriteLine(row);
-            if (!row.Won)
-                throw new PlaytestFailure($"{row.Level} was lost {row.Tries} times, after {rows.Count - 1} levels won.");
+            if (row.Won && IsStory(row.Level))
+                campaign._aside.Clear();
+            else if (!row.Won && !IsStory(row.Level))
+            {
+                campaign._aside.Add(row.Level);
+                campaign.Retreat();
+            }
+            else if (!row.Won)
+                throw new PlaytestFailure($"{row.Level} was lost {row.Tries} times, after {rows.Count(each => each.Won)} levels won.");
         }
 
         if (stopAfter is not null && rows.LastOrDefault()?.Level != stopAfter)
             throw new PlaytestFailure($"The map offers no way on to {stopAfter}.");
+        var won = rows.Where(row => row.Won).ToList();
+        var left = Levels().Where(level => (!story || IsStory(level)) && !won.Any(row => row.Level == level)).ToList();
         var marched = rows.Where(row => row.Marched is not null).ToList();
-        return $"{rows.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
-            + $"{rows.Sum(row => row.UnitsLost)} units lost, {PartyManager.Party.Economy.Gold} gold"
-            + (marches ? $"; marching ahead won {marched.Count(row => row.Marched == true)} of {marched.Count}" : "");
+        var summary = $"{won.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
+            + $"{won.Sum(row => row.Tries - 1)} of them tried again, {rows.Sum(row => row.UnitsLost)} units lost, "
+            + $"{PartyManager.Party.Economy.Gold} gold; "
+            + (campaign.Credits is { } last ? $"the credits rolled after {last}" : "no credits")
+            + (marches ? $"; marching ahead won {marched.Count(row => row.Marched == true)} of {marched.Count}" : "")
+            + $"; {clock.Elapsed.TotalMinutes:0.0} min, {campaign._thinking.Elapsed.TotalMinutes:0.0} of them thinking, "
+            + $"the rest {player.Frames} frames";
+        if (stopAfter is null && left.Count > 0)
+            throw new PlaytestFailure($"{summary}; never won: {string.Join(", ", left)}");
+        if (stopAfter is null && campaign.Credits is null)
+            throw new PlaytestFailure($"{summary}, though every level was won");
+        return summary;
     }
 
     /// <summary>Plays one level that the map leads to, from the click on its node.</summary>
@@ -106,23 +136,37 @@ public sealed partial class Campaign : IDisposable
             enter = () => { };
         }
 
-        var (moves, lost) = (0, 0);
+        var (moves, lost, restarted) = (0, 0, false);
         for (var tries = 1; tries <= Tries; tries++)
         {
             if (tries == 1)
                 enter();
-            else
+            else if (!restarted)
                 TryAgain();
 
             var fallen = new HashSet<IKelmerData>();
             var (won, made, givenUp) = PlayOut(fallen, Think, MostMoves);
-            if (givenUp)
-                throw new PlaytestFailure($"{level} is not over after {made} moves:\n{BoardPlay.Picture()}");
             moves += made;
             lost += fallen.Count;
+            // A board that goes nowhere counts as a try lost: it is started again, or left after the last try.
+            if (givenUp && tries < Tries)
+            {
+                restarted = true;
+                Restart();
+                continue;
+            }
+
+            if (givenUp)
+            {
+                Leave();
+                break;
+            }
+
+            restarted = false;
             var party = PartyManager.Party;
             if (won)
             {
+                _lastWon = level;
                 LeaveResults();
                 return new Row(level, true, tries, moves, lost, party.Economy.Gold, Levels(party), marched);
             }
@@ -140,6 +184,27 @@ public sealed partial class Campaign : IDisposable
         _player.Wait(0.5f);
         _player.Click("Restart level");
         _player.WaitUntil(() => !_player.Sees("Restart level"), "the pause menu to close");
+    }
+
+    /// <summary>Gives a lost level up, back to the map, unless it was left already.</summary>
+    private void Retreat()
+    {
+        if (!_player.Sees("Try again"))
+            return;
+        _player.Click("Retreat");
+        _player.WaitUntil(() => !_player.Sees("Try again"), "the defeat to close");
+    }
+
+    /// <summary>Leaves a level from its pause menu, and says yes if asked.</summary>
+    private void Leave()
+    {
+        _player.Click("Pause");
+        _player.Wait(0.5f);
+        _player.Click("Leave level");
+        _player.Wait(1);
+        if (_player.Reach("Buttons/Yes") is { } yes)
+            _player.Click(yes);
+        _player.WaitUntil(() => BoardPlay.Screen == null, "the level to be left");
     }
 
     private void TryAgain()
@@ -197,7 +262,10 @@ public sealed partial class Campaign : IDisposable
                 return (false, moves, true);
             var board = Sandbox.Take(CBoard.CurrentMatch!);
             var before = tried.TryGetValue(board.Key, out var seen) ? seen : tried[board.Key] = [];
-            if (choose(board, before) is not { } move)
+            _thinking.Start();
+            var chosen = choose(board, before);
+            _thinking.Stop();
+            if (chosen is not { } move)
                 return (false, moves, true);
             before.Add(move.ToString());
             move.PlayBy(_player);

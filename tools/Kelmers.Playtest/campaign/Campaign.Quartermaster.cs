@@ -1,0 +1,399 @@
+namespace Kelmers.Playtest;
+
+// The stops between levels, all made with the pointer and paid with what the levels gave: ship upgrades and potions at
+// the shops, recruits at the taverns, the units' upgrades and the seating of the crew on the ship screen.
+public sealed partial class Campaign
+{
+    /// <summary>
+    /// The ship upgrades worth saving for, most wanted first: the gold cap, so that savings can grow past it; seats; the
+    /// detector that shows hidden nodes; pockets. A shop's offer is bought only once every one before it is owned.
+    /// </summary>
+    private static readonly IShipUpgrade[] s_wanted =
+    [
+        ShipUpgradeFactory.GoldUpgrade, ShipUpgradeFactory.BunkBed, ShipUpgradeFactory.MysteryDetector, ShipUpgradeFactory.Sidecar,
+        ShipUpgradeFactory.SuperGoldUpgrade, ShipUpgradeFactory.WiderDeck, ShipUpgradeFactory.MorePockets,
+        ShipUpgradeFactory.EvenMorePockets,
+    ];
+
+    /// <summary>Gold kept back from potions, for the paid nodes ahead.</summary>
+    private const ulong Reserve = 700;
+
+    /// <summary>How many healing potions the backpack is kept stocked with.</summary>
+    private const int Potions = 2;
+
+    /// <summary>What was bought, hired and learned since the last row of the table.</summary>
+    private readonly List<string> _spent = [];
+
+    private static IKelmerParty Party => PartyManager.Party;
+
+    /// <summary>The ship screen opens once the first world is cleared and another one is shown.</summary>
+    private static bool ShipOpens(WorldInstance world) =>
+        Stage.Find<WorldSelectionManager>() is { } map && map.InitialWorld.IsCleared && world.Name != map.InitialWorld.Name;
+
+    /// <summary>The units that can be seated: Gundrel is on no seat while he is away.</summary>
+    private static List<IKelmerData> Crew() => Party.CanUseGundrel() ? [.. Party.Pool] : [.. Party.Pool.Skip(1)];
+
+    private static int OpenSeats() => Enumerable.Range(0, CKelmerParty.MAX_PARTY_SIZE).Count(Party.IsOpenSlot);
+
+    /// <summary>
+    /// Visits the open shops and taverns of the world that have something worth having, then the ship screen to learn
+    /// upgrades and seat the crew for the level ahead.
+    /// </summary>
+    /// <returns>Whether anything was visited, after which the map has been drawn anew.</returns>
+    private bool Provision(WorldInstance world, IReadOnlyList<LevelRequirement> next)
+    {
+        var visited = false;
+        foreach (var node in world.NodeEnumerable.Where(IsOpen).ToList())
+        {
+            if (node.Data is ShopInstance shop && Shopping(shop).Count > 0)
+            {
+                Shop(node, shop);
+                visited = true;
+            }
+            else if (node.Data is TavernInstance tavern && WantsRecruit(tavern))
+            {
+                Hire(node);
+                visited = true;
+            }
+        }
+
+        if (ShipOpens(world) && (Crew().Any(CanLearn) || !Seated(next)))
+        {
+            VisitShip(next);
+            visited = true;
+        }
+
+        return visited;
+    }
+
+    /// <summary>
+    /// What to buy at that shop now, in order: the wanted ship upgrades it sells, up to the first that the purse cannot
+    /// pay yet and so is saved for, then a potion.
+    /// </summary>
+    private List<object> Shopping(ShopInstance shop)
+    {
+        var gold = Party.Economy.Gold - Math.Min(_keep, Party.Economy.Gold);
+        List<object> list = [];
+        foreach (var upgrade in s_wanted.Where(upgrade => !Party.Ship.Contains(upgrade)))
+        {
+            if (shop.Upgrades?.FirstOrDefault(each => each.Upgrade == upgrade) is not { } offer)
+                continue;
+            if (offer.Price > gold)
+                break;
+            list.Add(offer);
+            gold -= offer.Price;
+        }
+
+        return [.. list, .. Potion(shop, gold)];
+    }
+
+    /// <summary>The strongest life potion the purse can spare, while the backpack holds fewer than it should.</summary>
+    private static List<object> Potion(ShopInstance shop, ulong gold)
+    {
+        var backpack = Backpack.Instance;
+        var held = Enumerable.Range(0, backpack.OpenSlots).Count(slot => ItemFactory.Healer(backpack.GetItem(slot)));
+        if (held >= Potions || backpack.IsFull)
+            return [];
+        var potion = shop.Items?.Where(offer => ItemFactory.Healer(offer.Item) &&  offer.Price + Reserve <= gold)
+            .MaxBy(offer => offer.Price);
+        return potion is null ? [] : [potion];
+    }
+
+    private void Shop(WorldNode node, ShopInstance shop)
+    {
+        OpenFromMap(node, () => Stage.Find<ShopPopUp>() is { IsClosing: false });
+        // Each purchase changes the purse, so the list is drawn again after it.
+        for (var bought = 0; Shopping(shop) is [var first, ..] && bought < 6; bought++)
+        {
+            var (tab, name) = first switch
+            {
+                UpgradeShopDetails offer => ("UpgradesTab", $"{offer.Upgrade}"),
+                ItemShopDetails offer => ("ItemsTab", $"{offer.Item}"),
+                _ => throw new InvalidOperationException(),
+            };
+            var before = Party.Economy.Gold;
+            _player.Click(tab);
+            _player.Wait(0.8f);
+            var slot = FindOnPages(() => first is UpgradeShopDetails wanted
+                ? Stage.FindAll<UpgradeShopSlot>().FirstOrDefault(each => each.Info?.Upgrade == wanted.Upgrade)?.SceneObject
+                : Stage.FindAll<ItemShopSlot>().FirstOrDefault(each => each.Info?.Item == ((ItemShopDetails)first).Item)?.SceneObject,
+                "Grid/Right", name);
+            ClickOn(slot);
+            Confirm(name);
+            _player.WaitUntil(() => Party.Economy.Gold < before, $"{name} to be paid for");
+            _spent.Add(name);
+        }
+
+        _player.Click("Window/Close");
+        _player.WaitUntil(() => Stage.Find<ShopPopUp>() == null, "the shop to close");
+    }
+
+    /// <summary>
+    /// Whether the tavern has a recruit worth hiring that the purse can pay: for a seat that nobody would fill, or of a
+    /// class that a level asks for and nobody has.
+    /// </summary>
+    private static bool WantsRecruit(TavernInstance tavern)
+    {
+        var missing = MissingClasses();
+        return tavern.List().Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold
+            && (Crew().Count < OpenSeats() || missing.Contains(offer.KelmerClass)));
+    }
+
+    /// <summary>The classes that some level not yet won asks for, and that no unit of the pool has.</summary>
+    private static HashSet<LevelRequirement.EKelmerClass> MissingClasses()
+    {
+        var have = Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>().ToHashSet();
+        var progress = Party.Progression;
+        return
+        [
+            .. Worlds().SelectMany(world => world.NodeEnumerable)
+                .Where(node => node.Data is LevelInstance && !progress.Cleared(node))
+                .SelectMany(node => ((LevelInstance)node.Data!).Requirements)
+                .Select(ClassesOf).Where(classes => classes.Count > 0 && !classes.Overlaps(have))
+                .Select(classes => classes.First()),
+        ];
+    }
+
+    private static HashSet<LevelRequirement.EKelmerClass> ClassesOf(LevelRequirement requirement) =>
+        [.. Enum.GetValues<LevelRequirement.EKelmerClass>().Where(kind => requirement.Kelmers.Contains($"{kind}"))];
+
+    private void Hire(WorldNode node)
+    {
+        OpenFromMap(node, () => Stage.Find<TavernPopUp>() is { Closing: false });
+        var popup = Stage.Find<TavernPopUp>()!;
+        _player.Wait(1);
+        var missing = MissingClasses();
+        var have = Party.Pool.Select(LevelRequirement.ReadKelmerType).ToHashSet();
+        var price = (TavernInstance.TaverKelmerData offer) => CStore.Evaluate(Party, popup.List.CardOf(offer)!.Data).GoldPrice;
+        var choice = popup.List.Kelmers.Where(offer => popup.List.CardOf(offer) is not null && price(offer) <= Party.Economy.Gold)
+            .OrderByDescending(offer => missing.Contains(offer.KelmerClass))
+            .ThenByDescending(offer => !have.Contains(offer.KelmerClass))
+            .ThenBy(price)
+            .FirstOrDefault();
+        if (choice is not null && (Crew().Count < OpenSeats() || missing.Contains(choice.KelmerClass)))
+        {
+            var count = Party.Pool.Count;
+            var card = FindOnPages(() => popup.List.CardOf(choice)?.GO, "Window/Right", "a recruit");
+            var (name, cost) = (popup.List.CardOf(choice)!.Data.Name, price(choice));
+            ClickOn(card);
+            Confirm($"hiring {name}");
+            _player.WaitUntil(() => Party.Pool.Count > count, $"{name} to join");
+            _spent.Add($"hired the {choice.KelmerClass.ToString().ToLowerInvariant()} {name} for {cost}");
+        }
+
+        _player.Click("Window/Close");
+        _player.WaitUntil(() => Stage.Find<TavernPopUp>() == null, "the tavern to close");
+    }
+
+    /// <summary>Whether some upgrade of the unit can be learned now.</summary>
+    private static bool CanLearn(IKelmerData unit) => NextUpgrade(unit) is not null;
+
+    private void ClickOn(SceneObject target) =>
+        _player.Click(Player.Reach(target) ?? throw new PlaytestFailure($"{target.Name} cannot be pointed at"));
+
+    /// <summary>
+    /// The upgrade to learn next: tier by tier, the stat and then the first of the two options, so that both chains
+    /// open on.
+    /// </summary>
+    private static (int Tier, string Button, KelmerUpgrade Upgrade)? NextUpgrade(IKelmerData unit)
+    {
+        var tiers = unit.GetUpgradeTiers();
+        for (var tier = 0; tier < tiers.Count; tier++)
+        {
+            foreach (var (button, upgrade) in new[] { ("Attribute", tiers[tier].Attribute), ("Option1", tiers[tier].Option1), ("Option2", tiers[tier].Option2) })
+            {
+                if (unit.CanApplyUpgrade(upgrade) == EUpgradeApplyResult.SUCCESS)
+                    return (tier, button, upgrade);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The crew for the seats: first a unit for each of the level's requirements, then the strongest of the rest.
+    /// </summary>
+    private static List<IKelmerData> Chosen(IReadOnlyList<LevelRequirement> requirements)
+    {
+        var crew = Crew().OrderByDescending(unit => unit.CalculateLevel()).ToList();
+        List<IKelmerData> chosen = [];
+        foreach (var requirement in requirements)
+        {
+            if (crew.Where(unit => !chosen.Contains(unit) && requirement.Valid(unit)).OrderBy(unit => unit.CalculateLevel())
+                .FirstOrDefault() is { } fit)
+                chosen.Add(fit);
+        }
+
+        chosen.AddRange(crew.Where(unit => !chosen.Contains(unit)));
+        return [.. chosen.Take(OpenSeats())];
+    }
+
+    /// <summary>
+    /// Who sits where. The levels draw the shooter in the top one of their three middle lanes, the mechanic in the
+    /// middle one and the tank below, and a challenge puts the class it is for in the middle; a seat enters its own lane.
+    /// Whoever is left takes the outer seats.
+    /// </summary>
+    private static IKelmerData?[] Seating(IReadOnlyList<LevelRequirement> requirements)
+    {
+        var chosen = Chosen(requirements);
+        var seats = new IKelmerData?[CKelmerParty.MAX_PARTY_SIZE];
+        var star = requirements.FirstOrDefault(requirement => ClassesOf(requirement).Count > 0) is { } asked
+            ? chosen.FirstOrDefault(asked.Valid)
+            : null;
+        int[] Preferred(IKelmerData unit) => unit == star ? [2, 3, 1, 4, 0] : LevelRequirement.ReadKelmerType(unit) switch
+        {
+            LevelRequirement.EKelmerClass.MECHANIC => [2, 3, 1, 4, 0],
+            LevelRequirement.EKelmerClass.TANK => [1, 2, 3, 4, 0],
+            _ => [3, 2, 1, 4, 0],
+        };
+        int Rank(IKelmerData unit) => unit == star ? 0 : LevelRequirement.ReadKelmerType(unit) switch
+        {
+            LevelRequirement.EKelmerClass.SHOOTER => 1,
+            LevelRequirement.EKelmerClass.MECHANIC => 2,
+            LevelRequirement.EKelmerClass.TANK => 3,
+            _ => 4,
+        };
+        foreach (var unit in chosen.OrderBy(Rank))
+            seats[Preferred(unit).First(slot => Party.IsOpenSlot(slot) && seats[slot] is null)] = unit;
+        return seats;
+    }
+
+    /// <summary>Whether every seat holds whom <see cref="Seating"/> puts there.</summary>
+    private static bool Seated(IReadOnlyList<LevelRequirement> requirements)
+    {
+        var seating = Seating(requirements);
+        return Enumerable.Range(0, seating.Length).All(slot => seating[slot] is not { } unit || Party.GetKelmerData(slot) == unit);
+    }
+
+    /// <summary>Whether the pool can meet the level's requirements on the seats there are.</summary>
+    private static bool CanMeet(IReadOnlyList<LevelRequirement> requirements)
+    {
+        var chosen = Chosen(requirements);
+        return requirements.Count <= chosen.Count
+            && Permutations(requirements.Count, chosen.Count).Any(pick => pick.Select((unit, i) => requirements[i].Valid(chosen[unit])).All(ok => ok));
+    }
+
+    private static IEnumerable<int[]> Permutations(int length, int of) => length == 0 ? [[]]
+        : Permutations(length - 1, of).SelectMany(head => Enumerable.Range(0, of).Where(next => !head.Contains(next)).Select(next => (int[])[.. head, next]));
+
+    /// <summary>The ship screen: every upgrade the crew can learn, then the seats filled with the chosen crew.</summary>
+    private void VisitShip(IReadOnlyList<LevelRequirement> requirements)
+    {
+        _player.Click("Ship");
+        _player.WaitUntil(() => Stage.Find<KelmerList>() is { } list
+            && Crew().Where(Party.IsInUse).Select(list.CardOf).Any(card => card is not null && Player.Reach(card) is not null),
+            "the ship screen");
+        _player.Wait(1);
+        Learn();
+        Seat(requirements);
+        _player.Click("Hud/Back");
+        _player.WaitUntil(() => Stage.Find<WorldInstance>() is not null, "the map after the ship");
+        _player.Wait(1);
+    }
+
+    private void Learn()
+    {
+        var learners = Crew().Where(CanLearn).ToList();
+        if (learners.Count == 0)
+            return;
+
+        // The first seat's card opens the popup on its first page; the arrows lead through the rest of the crew.
+        var list = Stage.Find<KelmerList>()!;
+        var seated = UpgradeKelmerDialog.Order[0];
+        _player.Click(Player.Reach(list.CardOf(seated)!) ?? throw new PlaytestFailure($"{seated.Name} is not on a seat"));
+        _player.WaitUntil(() => Stage.Find<UpgradeKelmerDialog>() is { Kelmer: not null }, "the upgrades of a unit");
+        _player.Wait(0.6f);
+        var dialog = Stage.Find<UpgradeKelmerDialog>()!;
+        for (var page = dialog.ID; page < dialog.Length; page++)
+        {
+            var unit = dialog.Kelmer!;
+            for (var learned = 0; NextUpgrade(unit) is var (tier, button, upgrade) && learned < 8; learned++)
+            {
+                var credits = unit.CalculateUpgradeCredits();
+                _player.Click($"Tiers/Tier{tier}/{button}");
+                Confirm($"an upgrade of {unit.Name}");
+                _player.WaitUntil(() => unit.CalculateUpgradeCredits() < credits, $"{unit.Name} to learn");
+                _spent.Add($"{unit.Name} learned {upgrade.Name}");
+                _player.Wait(0.3f);
+            }
+
+            if (page + 1 < dialog.Length)
+            {
+                _player.Click("Window/Right");
+                _player.WaitUntil(() => dialog.Kelmer != unit, "the next unit's upgrades");
+                _player.Wait(0.5f);
+            }
+        }
+
+        _player.Click("Window/Close");
+        _player.WaitUntil(() => Stage.Find<UpgradeKelmerDialog>() == null, "the upgrades to close");
+        _player.Wait(0.5f);
+    }
+
+    /// <summary>Drags each unit onto its seat, from the bench or from another seat; whoever sat there steps down.</summary>
+    private void Seat(IReadOnlyList<LevelRequirement> requirements)
+    {
+        if (Seated(requirements))
+            return;
+
+        _player.Click("Hud/Play/Crew");
+        _player.Wait(1);
+        var list = Stage.Find<KelmerList>()!;
+        var seating = Seating(requirements);
+        for (var slot = 0; slot < seating.Length; slot++)
+        {
+            if (seating[slot] is not { } unit || Party.GetKelmerData(slot) == unit)
+                continue;
+            var card = FindOnPages(() => list.CardOf(unit), "Bench/Controls/Right", unit.Name);
+            var place = Stage.Objects().First(each => $"/{each.Path}".EndsWith($"/Room/Deck/Seat{slot}", StringComparison.Ordinal));
+            _player.Drag(Player.Reach(card)!.Value, Camera.Main.WorldToScreen(place.Position));
+            var seat = slot;
+            _player.WaitUntil(() => Party.GetKelmerData(seat) == unit, $"{unit.Name} to take seat {seat}");
+            _player.Wait(0.8f);
+            _spent.Add($"seated {unit.Name} in seat {slot}");
+        }
+
+        _player.Click("Bench/Controls/Done");
+        _player.Wait(1);
+    }
+
+    /// <summary>Sends the ship to a node of the map, answers what it asks on arrival, and waits for what it opens.</summary>
+    private void OpenFromMap(WorldNode node, Func<bool> opened)
+    {
+        for (var clicks = 0; !opened(); clicks++)
+        {
+            if (clicks == 5)
+                throw new PlaytestFailure($"Clicks on {node.Name} open nothing. On screen: {string.Join(" | ", _player.Texts)}");
+            ClickOnMap(node);
+            for (var waited = 0f; waited < 8 && !opened(); waited += 0.25f)
+                _player.Wait(0.25f);
+        }
+
+        _player.Wait(1);
+    }
+
+    /// <summary>Waits for the answer of a question, and says yes.</summary>
+    private void Confirm(string what)
+    {
+        _player.WaitUntil(() => _player.Reach("Buttons/Yes") is not null, $"the question about {what}");
+        _player.Wait(0.5f);
+        _player.Click("Buttons/Yes");
+        _player.Wait(0.8f);
+    }
+
+    /// <summary>Turns the pages with that arrow until the object can be pointed at.</summary>
+    private SceneObject FindOnPages(Func<SceneObject?> find, string arrow, string what)
+    {
+        for (var page = 0; page < 6; page++)
+        {
+            if (find() is { } found && Player.Reach(found) is not null)
+                return found;
+            if (_player.Reach(arrow) is not { } next)
+                break;
+            _player.Click(next);
+            _player.Wait(0.8f);
+        }
+
+        throw new PlaytestFailure($"{what} is on no page. On screen: {string.Join(" | ", _player.Texts)}");
+    }
+}
