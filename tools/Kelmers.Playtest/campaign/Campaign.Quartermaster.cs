@@ -229,32 +229,50 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// Who sits where. The levels draw the shooter in the top one of their three middle lanes, the mechanic in the
-    /// middle one and the tank below, and a challenge puts the class it is for in the middle; a seat enters its own lane.
-    /// Whoever is left takes the outer seats.
+    /// Who sits where. Whoever sits stays where he is, as a player leaves a crew that wins: a unit that a requirement
+    /// asks for and nobody seated meets takes a middle seat, an empty seat takes the strongest of the bench, and a bench
+    /// unit two levels above someone seated takes his seat. A seat enters its own lane, and the levels' three-lane
+    /// boards have only the middle seats' lanes.
     /// </summary>
     private static IKelmerData?[] Seating(IReadOnlyList<LevelRequirement> requirements)
     {
-        var chosen = Chosen(requirements);
-        var seats = new IKelmerData?[CKelmerParty.MAX_PARTY_SIZE];
-        var star = requirements.FirstOrDefault(requirement => ClassesOf(requirement).Count > 0) is { } asked
-            ? chosen.FirstOrDefault(asked.Valid)
-            : null;
-        int[] Preferred(IKelmerData unit) => unit == star ? [2, 3, 1, 4, 0] : LevelRequirement.ReadKelmerType(unit) switch
+        var crew = Crew();
+        var seats = Enumerable.Range(0, CKelmerParty.MAX_PARTY_SIZE)
+            .Select(slot => Party.GetKelmerData(slot) is var unit && crew.Contains(unit) && Party.IsOpenSlot(slot) ? unit : null).ToArray();
+        int[] middle = [2, 3, 1], order = [2, 3, 1, 4, 0];
+        var needed = new HashSet<IKelmerData>();
+        foreach (var requirement in requirements)
         {
-            LevelRequirement.EKelmerClass.MECHANIC => [2, 3, 1, 4, 0],
-            LevelRequirement.EKelmerClass.TANK => [1, 2, 3, 4, 0],
-            _ => [3, 2, 1, 4, 0],
-        };
-        int Rank(IKelmerData unit) => unit == star ? 0 : LevelRequirement.ReadKelmerType(unit) switch
-        {
-            LevelRequirement.EKelmerClass.SHOOTER => 1,
-            LevelRequirement.EKelmerClass.MECHANIC => 2,
-            LevelRequirement.EKelmerClass.TANK => 3,
-            _ => 4,
-        };
-        foreach (var unit in chosen.OrderBy(Rank))
-            seats[Preferred(unit).First(slot => Party.IsOpenSlot(slot) && seats[slot] is null)] = unit;
+            if (middle.Select(slot => seats[slot]).FirstOrDefault(unit => unit is not null && !needed.Contains(unit) && requirement.Valid(unit))
+                is { } met)
+            {
+                needed.Add(met);
+                continue;
+            }
+
+            if (crew.Where(unit => !needed.Contains(unit) && requirement.Valid(unit)).OrderBy(unit => unit.CalculateLevel())
+                    .FirstOrDefault() is not { } fit
+                || middle.Where(Party.IsOpenSlot).Cast<int?>().FirstOrDefault(slot => seats[slot!.Value] is not { } sitter || !needed.Contains(sitter))
+                    is not { } seat)
+                continue;
+            for (var slot = 0; slot < seats.Length; slot++)
+            {
+                if (seats[slot] == fit)
+                    seats[slot] = null;
+            }
+
+            seats[seat] = fit;
+            needed.Add(fit);
+        }
+
+        IEnumerable<IKelmerData> Bench() => crew.Where(unit => !seats.Contains(unit)).OrderByDescending(unit => unit.CalculateLevel());
+        foreach (var slot in order.Where(slot => Party.IsOpenSlot(slot) && seats[slot] is null))
+            seats[slot] = Bench().FirstOrDefault();
+        while (Bench().FirstOrDefault() is { } strong
+            && order.Where(slot => seats[slot] is { } sitter && !needed.Contains(sitter)).OrderBy(slot => seats[slot]!.CalculateLevel())
+                .Cast<int?>().FirstOrDefault() is { } weakest
+            && strong.CalculateLevel() >= seats[weakest]!.CalculateLevel() + 2)
+            seats[weakest] = strong;
         return seats;
     }
 

@@ -7,8 +7,11 @@ public sealed partial class Campaign
 {
     private readonly HashSet<string> _seen = [];
 
-    /// <summary>Levels lost on a side road, left until the main road has gone on.</summary>
+    /// <summary>Levels lost, left until another level has been won.</summary>
     private readonly HashSet<string> _aside = [];
+
+    /// <summary>Side levels lost in every round, not tried again.</summary>
+    private readonly HashSet<string> _given = [];
 
     /// <summary>Gold that the shops must leave in the purse: the price of the node about to be bought.</summary>
     private ulong _keep;
@@ -102,7 +105,8 @@ public sealed partial class Campaign
 
     private bool Playable(WorldNode node)
     {
-        if (node.Data is not LevelInstance level || node.IsCleared || !IsOpen(node) || _aside.Contains(level.Name))
+        if (node.Data is not LevelInstance level || node.IsCleared || !IsOpen(node) || _aside.Contains(level.Name)
+            || _given.Contains(level.Name))
             return false;
         if (Story && !IsStory(level.Name))
             return false;

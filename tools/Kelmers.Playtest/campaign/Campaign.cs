@@ -8,6 +8,9 @@ public sealed partial class Campaign : IDisposable
 {
     public const int Tries = 3;
 
+    /// <summary>How often a level may be lost <see cref="Tries"/> times over, with other levels won in between.</summary>
+    public const int Rounds = 3;
+
     /// <summary>A level that takes more moves than this is going nowhere.</summary>
     private const int MostMoves = 120;
 
@@ -34,8 +37,9 @@ public sealed partial class Campaign : IDisposable
             .Order(StringComparer.Ordinal)];
 
     /// <summary>
-    /// Plays from a new game along the map, up to and including that level, or to the end of the map. A story level
-    /// lost too often ends the run; a side level is put aside until the main road has gone on, and tried again then.
+    /// Plays from a new game along the map, up to and including that level, or to the end of the map. A level lost
+    /// too often is put aside until another one is won, and tried again then; a story level lost in every round ends
+    /// the run, a side level is given up.
     /// </summary>
     /// <param name="story">Plays only the main road's levels.</param>
     public static string Run(PlayerSetup setup, string? stopAfter, bool marches, bool story, TextWriter output)
@@ -58,15 +62,18 @@ public sealed partial class Campaign : IDisposable
                 output.WriteLine($"  {spent}");
             campaign._spent.Clear();
             output.WriteLine(row);
-            if (row.Won && IsStory(row.Level))
-                campaign._aside.Clear();
-            else if (!row.Won && !IsStory(row.Level))
+            if (row.Won)
             {
-                campaign._aside.Add(row.Level);
-                campaign.Retreat();
+                campaign._aside.Clear();
+                continue;
             }
-            else if (!row.Won)
-                throw new PlaytestFailure($"{row.Level} was lost {row.Tries} times, after {rows.Count(each => each.Won)} levels won.");
+
+            if (rows.Count(each => each.Level == row.Level) == Rounds && IsStory(row.Level))
+                throw new PlaytestFailure($"{row.Level} was lost {Rounds * row.Tries} times, after {rows.Count(each => each.Won)} levels won.");
+            campaign._aside.Add(row.Level);
+            if (rows.Count(each => each.Level == row.Level) == Rounds)
+                campaign._given.Add(row.Level);
+            campaign.Retreat();
         }
 
         if (stopAfter is not null && rows.LastOrDefault()?.Level != stopAfter)
