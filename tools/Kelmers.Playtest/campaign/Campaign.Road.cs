@@ -176,6 +176,14 @@ public sealed partial class Campaign
         }
 
         _player.Wait(0.5f);
+        // A lesson may open over the briefing, the first time a level has modifiers: it is read and closed first.
+        for (var lessons = 0; _player.Reach("Start") is null && lessons < 5; lessons++)
+        {
+            if (_player.Reach("OK") is { } ok)
+                _player.Click(ok);
+            _player.Wait(0.8f);
+        }
+
         _player.Click("Start");
     }
 

@@ -82,7 +82,8 @@ public sealed partial class Campaign : IDisposable
         var left = Levels().Where(level => (!story || IsStory(level)) && !won.Any(row => row.Level == level)).ToList();
         var marched = rows.Where(row => row.Marched is not null).ToList();
         var summary = $"{won.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
-            + $"{won.Sum(row => row.Tries - 1)} of them tried again, {rows.Sum(row => row.UnitsLost)} units lost, "
+            + $"{rows.Sum(row => row.Tries) - rows.Select(row => row.Level).Distinct().Count()} of them replays, "
+            + $"{rows.Sum(row => row.UnitsLost)} units lost, "
             + $"{PartyManager.Party.Economy.Gold} gold; "
             + (campaign.Credits is { } last ? $"the credits rolled after {last}" : "no credits")
             + (marches ? $"; marching ahead won {marched.Count(row => row.Marched == true)} of {marched.Count}" : "")
