@@ -94,7 +94,7 @@ public sealed partial class Campaign
         var held = Enumerable.Range(0, backpack.OpenSlots).Count(slot => ItemFactory.Healer(backpack.GetItem(slot)));
         if (held >= Potions || backpack.IsFull)
             return [];
-        var potion = shop.Items?.Where(offer => ItemFactory.Healer(offer.Item) &&  offer.Price + Reserve <= gold)
+        var potion = shop.Items?.Where(offer => ItemFactory.Healer(offer.Item) && offer.Price + Reserve <= gold)
             .MaxBy(offer => offer.Price);
         return potion is null ? [] : [potion];
     }
