@@ -19,9 +19,10 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
         "Persistency/Quests/Main/_completedQuests.xrd", "Persistency/Quests/Side/_queue.xrd",
         "Persistency/Quests/Side/_completedQuests.xrd", "Persistency/Quests/Data/QuestSpoilsOfWar.xrd",
         "Persistency/Taverns/The Soggy Bottom.xrd", "Persistency/WorldData/ShipNode.xrd", "Persistency/aea2.xrd",
+        "Persistency/Settings/fpsLimit.bool",
     ];
 
-    // The daily quest is one record in two files: when its kind is lost, a new quest is drawn, and dated now.
+    // The daily quest is one record in two files: when its date is lost, it counts as long due and another is drawn.
     private static readonly (string Spoilt, string Renewed) s_dailyQuest = ("Persistency/cdqst.xrd", "Persistency/cdqt.xrd");
 
     private static readonly string[] s_damages = ["empty", "cut short", "garbage", "foreign"];
@@ -166,7 +167,8 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
 
         public static readonly string[] Level =
         [
-            "waitfor Play", "click Play", "wait 2.5", "clickaway OK",
+            // An hour after the busy play, so that no dated file sees its clock set back.
+            "clock 2030-03-04T13:00:00", "waitfor Play", "click Play", "wait 2.5", "clickaway OK",
             "layout \"+ + + + + + + + + | + + + + + + + + + | SH + + + + + + + + | + + + + + + + + + | + + + + + + + + +\" ShipBackground \"goals: AdvanceParts 1; rewards: [GOLD 50]\" \"Level 9-3_Spoilt\"",
             "settle", "drag-square 0 2 9 2", "waitfor Victory!", "leave-results", "read-messages",
         ];
