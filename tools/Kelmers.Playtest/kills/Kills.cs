@@ -152,7 +152,11 @@ public sealed class Kills
                     Fail(run, $"the game set {path} aside as damaged", null);
             }
             else if (path.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal))
-                _temporaries++;
+            {
+                // A copy cut short by this kill, which no restart may read.
+                if (!(before.TryGetValue(path, out var old) && old.AsSpan().SequenceEqual(bytes)))
+                    _temporaries++;
+            }
             else if (before.TryGetValue(path, out var old) && old.AsSpan().SequenceEqual(bytes))
                 _kept++;
             else if (Unreadable(path, bytes) is { } why)
@@ -218,7 +222,7 @@ public sealed class Kills
             + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
             + $"{_windows} of the real window), {_savedAgain} restarts that saved again, {_finished} plays that ended before their kill; "
             + $"files found whole: {_kept} as they were, {_rewritten} newly written, {_deleted} deleted by the game, "
-            + $"{_temporaries} temporary copies left behind; {_failures.Count} failures";
+            + $"{_temporaries} temporary copies cut short; {_failures.Count} failures";
         return _failures.Count == 0 ? summary : throw new PlaytestFailure($"{summary}:\n{string.Join("\n", _failures)}");
     }
 
