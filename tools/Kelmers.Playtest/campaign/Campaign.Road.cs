@@ -47,7 +47,14 @@ public sealed partial class Campaign
 
         var way = Passage(world, next => !_seen.Contains(next.Name)) ?? Passage(world, HoldsLevels);
         if (way is not var (passage, destination))
-            return null;
+        {
+            // With nothing else to play, the levels put aside get another round.
+            if (_aside.Count == 0)
+                return null;
+            _aside.Clear();
+            return NextNode();
+        }
+
         Travel(passage, destination);
         return NextNode();
     }
