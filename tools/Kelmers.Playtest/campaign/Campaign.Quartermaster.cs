@@ -74,25 +74,33 @@ public sealed partial class Campaign
     {
         var gold = Party.Economy.Gold - Math.Min(_keep, Party.Economy.Gold);
         List<object> list = [];
+        var saving = false;
         foreach (var upgrade in s_wanted.Where(upgrade => !Party.Ship.Contains(upgrade)))
         {
             if (shop.Upgrades?.FirstOrDefault(each => each.Upgrade == upgrade) is not { } offer)
                 continue;
             if (offer.Price > gold)
+            {
+                saving = true;
                 break;
+            }
+
             list.Add(offer);
             gold -= offer.Price;
         }
 
-        return [.. list, .. Potion(shop, gold)];
+        return [.. list, .. Potion(shop, gold, saving)];
     }
 
-    /// <summary>The strongest life potion the purse can spare, while the backpack holds fewer than it should.</summary>
-    private static List<object> Potion(ShopInstance shop, ulong gold)
+    /// <summary>
+    /// The strongest life potion the purse can spare, while the backpack holds fewer than it should; only the first
+    /// one while the purse is saved for an upgrade.
+    /// </summary>
+    private static List<object> Potion(ShopInstance shop, ulong gold, bool saving)
     {
         var backpack = Backpack.Instance;
         var held = Enumerable.Range(0, backpack.OpenSlots).Count(slot => ItemFactory.Healer(backpack.GetItem(slot)));
-        if (held >= Potions || backpack.IsFull)
+        if (held >= (saving ? 1 : Potions) || backpack.IsFull)
             return [];
         var potion = shop.Items?.Where(offer => ItemFactory.Healer(offer.Item) && offer.Price + Reserve <= gold)
             .MaxBy(offer => offer.Price);
@@ -184,6 +192,11 @@ public sealed partial class Campaign
         _player.Click("Window/Close");
         _player.WaitUntil(() => Stage.Find<TavernPopUp>() == null, "the tavern to close");
     }
+
+    /// <summary>Whether an open shop of the world sells a wanted ship upgrade that the purse can pay now.</summary>
+    private static bool SellsWanted(WorldInstance world) => world.NodeEnumerable.Any(node => node.Data is ShopInstance shop
+        && IsOpen(node) && shop.Upgrades?.Any(offer => s_wanted.Contains(offer.Upgrade) && !Party.Ship.Contains(offer.Upgrade)
+            && offer.Price <= Party.Economy.Gold) == true);
 
     /// <summary>Whether some upgrade of the unit can be learned now.</summary>
     private static bool CanLearn(IKelmerData unit) => NextUpgrade(unit) is not null;

@@ -45,7 +45,15 @@ public sealed partial class Campaign
             world = ShowMap();
         }
 
-        var way = Passage(world, next => !_seen.Contains(next.Name)) ?? Passage(world, HoldsLevels);
+        // Nothing is left to play here, but a shop may still sell what shows more, as the mystery detector.
+        _keep = 0;
+        if (Provision(world, []))
+            return NextNode();
+
+        // A shop left behind is worth going back to once the purse can pay what is saved for, as the mystery detector
+        // that shows the hidden nodes.
+        var way = Passage(world, next => !_seen.Contains(next.Name)) ?? Passage(world, HoldsLevels)
+            ?? Passage(world, SellsWanted);
         if (way is not var (passage, destination))
         {
             // With nothing else to play, the levels put aside get another round.
