@@ -17,6 +17,36 @@ public class CampaignTests
     }
 
     [Fact]
+    public void On_the_way_to_the_next_level_the_bot_buys_at_the_shop_by_clicks_what_it_saves_for_and_seats_the_crew()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var progression = PartyManager.Party.Progression;
+        var world = Resources.Require<WorldInstance>("Data/Worlds/World Act2 - Gloop Planet");
+        var road = new[] { "Landing Beam", "Level 1-1", "Level 1-2", "Level 1-3" };
+        foreach (var node in Resources.Require<WorldInstance>("Data/Worlds/World Act1 - Home Orbit").NodeEnumerable
+            .Concat(world.NodeEnumerable.Where(node => road.Contains(node.Name))))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        WorldScreenData.SaveCurrentWorld(world);
+        PartyManager.Party.Economy.GiveGold(2500);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        // The gold cap and the bunk bed, 1000 each, out of a full purse; the third seat is filled from the bench.
+        var party = PartyManager.Party;
+        Assert.Equal("Act2Level2-1", ((LevelInstance)next!.Data!).Name);
+        Assert.True(party.Ship.Contains(ShipUpgradeFactory.GoldUpgrade) && party.Ship.Contains(ShipUpgradeFactory.BunkBed));
+        Assert.Equal(500ul, party.Economy.Gold);
+        Assert.Equal(Math.Min(3, party.Pool.Count), Enumerable.Range(0, 5).Count(slot => party.GetKelmerData(slot).HasClass()));
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_won_is_tried_again_a_few_times_and_then_given_up()
     {
         using var player = new Player();
