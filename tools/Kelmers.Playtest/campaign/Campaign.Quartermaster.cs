@@ -57,9 +57,9 @@ public sealed partial class Campaign
             }
         }
 
-        if (ShipOpens(world) && ((Learns(world) && Crew().Any(CanLearn)) || !Seated(next)))
+        if (ShipOpens(world) && (Crew().Any(CanLearn) || !Seated(next)))
         {
-            VisitShip(next, Learns(world));
+            VisitShip(next);
             visited = true;
         }
 
@@ -307,23 +307,15 @@ public sealed partial class Campaign
     private static IEnumerable<int[]> Permutations(int length, int of) => length == 0 ? [[]]
         : Permutations(length - 1, of).SelectMany(head => Enumerable.Range(0, of).Where(next => !head.Contains(next)).Select(next => (int[])[.. head, next]));
 
-    /// <summary>
-    /// Whether upgrade points are spent in that world. They are saved through the Gloop planet: the bot wins the hunt
-    /// at its treasure door only with the crew as it arrives there, and loses it on every seed with a point more of
-    /// life. From the moon on, whose guards are built for upgraded units, points are spent as soon as they are earned.
-    /// </summary>
-    private static bool Learns(WorldInstance world) => Worlds().FindIndex(each => each.Name == world.Name) >= 2;
-
-    /// <summary>The ship screen: every upgrade the crew can learn, if it learns, then the seats filled with the chosen crew.</summary>
-    private void VisitShip(IReadOnlyList<LevelRequirement> requirements, bool learns)
+    /// <summary>The ship screen: every upgrade the crew can learn, then the seats filled for the level ahead.</summary>
+    private void VisitShip(IReadOnlyList<LevelRequirement> requirements)
     {
         _player.Click("Ship");
         _player.WaitUntil(() => Stage.Find<KelmerList>() is { } list
             && Crew().Where(Party.IsInUse).Select(list.CardOf).Any(card => card is not null && Player.Reach(card) is not null),
             "the ship screen");
         _player.Wait(1);
-        if (learns)
-            Learn();
+        Learn();
         Seat(requirements);
         _player.Click("Hud/Back");
         _player.WaitUntil(() => Stage.Find<WorldInstance>() is not null, "the map after the ship");
