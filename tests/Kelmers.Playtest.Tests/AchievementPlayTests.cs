@@ -28,8 +28,9 @@ public class AchievementPlayTests
         + "complete_daily_quest")]
     [InlineData("Act2ShooterChallenge", 2, true, "trio 4", "complete_challenge")]
     [InlineData("Act3Level2-4", 3, false, "trio 6", "complete_act3")]
+    [InlineData("Act3HunterChallenge", 4, false, "trio 6", "complete_all_challenges complete_all_levels complete_act4")]
     [InlineData("Act4Level1-S", 4, false, "+BERZERKER SHOOTER TANK MECHANIC SNIPER",
-        "complete_all_challenges complete_all_levels ten_kelmers_level9 level9_berzerker")]
+        "complete_all_levels ten_kelmers_level9 level9_berzerker")]
     public void Winning_the_last_level_left_on_the_map_earns_what_it_completes(
         string level, int acts, bool challengesLeft, string crew, string keys)
     {
