@@ -41,8 +41,24 @@ public sealed class AchievementRulesTests : UnitTest
             .Where(name => made.Contains(name[(name.LastIndexOf('_') + 1)..]))
             .ToList();
 
-        Assert.Superset(ACT1_LEVELS.ToHashSet(), counted.ToHashSet());
+        // Every one of them is made now, so each act's achievement and the one for all levels can be earned.
+        Assert.Equal(56, counted.Distinct().Count());
         Assert.Equal([], counted.Except(onMaps));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_achievement_has_a_name_a_description_and_a_picture_earned_and_not(string culture)
+    {
+        RosettaStone.ChangeCulture(culture);
+
+        var names = ALL.Select(key => RosettaStone.Interpret(AchievementRow.NameOf(key))).ToList();
+        Assert.All(ALL.Select(AchievementRow.NameOf).Concat(ALL.Select(AchievementRow.DescriptionOf)),
+            code => Assert.DoesNotContain("TNF", RosettaStone.Interpret(code)));
+        Assert.Equal(31, names.Distinct().Count());
+        Assert.All(ALL, key => Assert.NotNull(AchievementRow.IconOf(key, earned: true)));
+        Assert.All(ALL, key => Assert.NotNull(AchievementRow.IconOf(key, earned: false)));
     }
 
     [Fact]
