@@ -17,8 +17,8 @@ public static class MoonCampaign
         Assert.True(row.Won, row.ToString());
     }
 
-    /// <summary>Gundrel, Kestle and Ysmi as the moon finds them: level 6, with the upgrades their levels pay for.</summary>
-    private static void GrowParty()
+    /// <summary>Gundrel, Kestle and Ysmi as the moon finds them, or as they are at another level: with the upgrades their levels pay for.</summary>
+    public static void GrowParty(int level = 6)
     {
         var party = PartyManager.Party;
         if (!party.Pool.Any(unit => unit.Name == "Ysmi"))
@@ -28,9 +28,9 @@ public static class MoonCampaign
             party.SetKelmer(code, code);
         foreach (var unit in party.Pool)
         {
-            while (unit.CalculateLevel() < 6)
+            while (unit.CalculateLevel() < level)
                 unit.GainXP(50, null, false, false);
-            foreach (var (tier, option) in new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1) })
+            foreach (var (tier, option) in new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1) }.Take(level - 1))
                 unit.ForceUpgrade(unit.Upgrade(tier, option)!);
         }
     }

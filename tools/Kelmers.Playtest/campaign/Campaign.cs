@@ -235,7 +235,7 @@ public sealed partial class Campaign : IDisposable
     /// A player who never thinks: the unit of the lowest lane walks as far along it as it goes, and the next one once it
     /// is out. Nothing, once no unit can take a step.
     /// </summary>
-    private static Move? March(Sandbox.Snapshot board, HashSet<string> tried) => board.Squares
+    public static Move? March(Sandbox.Snapshot board, HashSet<string> tried) => board.Squares
         .Where(square => square.Energy >= 0 && !tried.Contains(Move.Walk(square.X, square.Y, 9 - square.X).ToString()))
         .OrderBy(square => square.Y).ThenByDescending(square => square.X)
         .Select(square => Move.Walk(square.X, square.Y, 9 - square.X)).FirstOrDefault();
