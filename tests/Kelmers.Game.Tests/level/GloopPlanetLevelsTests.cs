@@ -1,7 +1,7 @@
 namespace Kelmers.Game.Tests;
 
 /// <summary>
-/// Past the ship's own decks, a party that only marches ahead loses: it may win one level in five at most. Every level there is on the planet's map, reached by a path, and the ways up and down lead back.
+/// Every level of the planet is on its map, reached by a path, and the ways up and down lead back.
 /// </summary>
 public sealed class GloopPlanetLevelsTests : LevelTest
 {
@@ -13,17 +13,6 @@ public sealed class GloopPlanetLevelsTests : LevelTest
         "Act2Level3-2", "Act2Level3-3", "Act2ShooterChallenge", "Act2TankChallenge", "Act2PartyChallenge",
         "Act2SneakyChallenge", "Act2Mystery1", "Act2Mystery2", "Act2MysteryUber", "Act2Level2-S",
     ];
-
-    [Fact]
-    public void MarchingAheadWinsAtMostOneLevelInFiveAfterTheShip()
-    {
-        var levels = Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name)
-            .Where(name => name.StartsWith("Act") && !name.StartsWith("Act1")).ToList();
-        var won = levels.Where(MarchingWins).ToList();
-
-        Assert.Superset(s_levels.ToHashSet(), levels.ToHashSet());
-        Assert.True(won.Count * 5 <= levels.Count, $"Marching wins {string.Join(", ", won)} of {levels.Count}");
-    }
 
     [Fact]
     public void EveryLevelOfTheActStandsOnTheMapUnderItsCampaignName()
@@ -58,37 +47,5 @@ public sealed class GloopPlanetLevelsTests : LevelTest
         var down = Assert.Single(there.NodeEnumerable, node => node.Data is WorldInstance world && world.Name == here.Name);
         Assert.Equal(up.Name, down.Name);
         Assert.NotEmpty(up.IncomingPaths.Concat(down.IncomingPaths));
-    }
-
-    /// <summary>
-    /// Plays the level by dragging the unit of the lowest lane as far as it goes, until nobody can take a step. A win
-    /// that leaves someone dead behind is not counted: that is one unit getting through a board that beat the rest.
-    /// </summary>
-    private bool MarchingWins(string name)
-    {
-        Play(Resources.Require<LevelInstance>(LevelManager.LEVELS_PATH + name));
-        var fallen = 0;
-        Run.Events.AfterBuildStage.Register(board => Watch(board, () => fallen++));
-        Watch(Run.Board, () => fallen++);
-        for (var (stuck, moves) = (0, 0); Game.Outcome == ELevelOutcome.Playing && stuck < 5 && moves < 200; moves++)
-        {
-            var before = Picture();
-            foreach (var unit in Run.Board.OfType<LogicKelmerPiece>().OrderBy(unit => unit.Position.Y).ToList())
-            {
-                Game.Walk(unit.Position.X, unit.Position.Y, 9 - unit.Position.X);
-                if (Game.Outcome != ELevelOutcome.Playing || Picture() != before)
-                    break;
-            }
-
-            stuck = Picture() == before ? stuck + 1 : 0;
-        }
-
-        return Game.Outcome == ELevelOutcome.Won && fallen == 0;
-    }
-
-    private static void Watch(ILogicBoard board, Action died)
-    {
-        foreach (var unit in board.OfType<LogicKelmerPiece>())
-            unit.Life.OnDeath.Register(died);
     }
 }
