@@ -20,16 +20,29 @@ public sealed class GloopPlanetSideLevelsTests : LevelTest
     });
 
     [Fact]
-    public void TwoShovesWinTheTankChallenge() => WinWithEveryone("Act2TankChallenge", () =>
+    public void ShovesWinTheTankChallengeForATankOfTheLevelItAsks()
     {
-        Push(2, 1);
-        Shove(1, 3, 1, 3, 2);
-        March(1);
-        Push(4, 1);
-        Shove(1, 5, 1, 5, 0);
-        March(1);
-        March(1);
-    });
+        var tank = Party.Pool.First(unit => unit.GetKelmerClass().GetIdEnum() == EKelmerClassId.TANK);
+        while (tank.CalculateLevel() < 3)
+            tank.GainXP(50, null, false, false);
+        tank.ForceUpgrade(tank.Upgrade(0, 0)!);
+        tank.ForceUpgrade(tank.Upgrade(1, 0)!);
+
+        WinWithEveryone("Act2TankChallenge", () =>
+        {
+            Push(2, 1);
+            Shove(1, 3, 1, 3, 2);
+            March(1);
+
+            // One vulcan on the spikes, the other out of her lane; the last one is taken on the chin.
+            Push(4, 1);
+            Shove(1, 5, 1, 5, 0);
+            Push(2, 1);
+            Shove(1, 7, 1, 7, 2);
+            March(1);
+            March(1);
+        });
+    }
 
     [Fact]
     public void TrapsWinTheSneakyChallenge() => WinWithEveryone("Act2SneakyChallenge", () =>
