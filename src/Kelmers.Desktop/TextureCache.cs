@@ -7,6 +7,7 @@ namespace Kelmers.Desktop;
 internal sealed class TextureCache
 {
     private const int FramesKept = 60 * 60;
+    private const int FramesToSettle = 2 * 60;
 
     // Blending two mipmap levels would double the cost of software drawing, and art is baked to be shown at one of them.
     private const int LinearMipmapNearest = 0x2701;
@@ -14,6 +15,8 @@ internal sealed class TextureCache
     private readonly Dictionary<string, (uint Id, long LastUsed)> _loaded = [];
     private readonly Dictionary<string, Task<TextureFile>> _unpacking = [];
     private long _frame;
+    private string? _scene;
+    private long _sceneSince;
 
     public int Count => _loaded.Count;
 
@@ -40,9 +43,14 @@ internal sealed class TextureCache
     public void DropUnused()
     {
         _frame++;
+        // A scene that has gone leaves its pictures behind: once the new one has drawn a while, they go too.
+        if (!ReferenceEquals(Scenes.ActiveName, _scene))
+            (_scene, _sceneSince) = (Scenes.ActiveName, _frame);
+        var settled = _frame - _sceneSince == FramesToSettle;
+
         foreach (var (path, entry) in _loaded)
         {
-            if (_frame - entry.LastUsed < FramesKept)
+            if (_frame - entry.LastUsed < FramesKept && !(settled && entry.LastUsed < _sceneSince))
                 continue;
             Rlgl.UnloadTexture(entry.Id);
             _loaded.Remove(path);

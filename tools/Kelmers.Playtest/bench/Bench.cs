@@ -10,12 +10,23 @@ public static partial class Bench
     private const int SpriteCount = 300;
     private const string SpritePath = "Sprites/Ui/ButtonRoundMain";
 
+    /// <summary>Measured on the saves of a finished game: every world open, a full crew in hats, a full backpack.</summary>
     public static string Run(PlayerSetup setup)
     {
-        var (gameStart, bareStart) = InTurn(StartProbe.Launches, () => StartProbe.Launch(bare: false), () => StartProbe.Launch(bare: true));
-        List<Figure> figures = [Figure.Ratio("first frame, ms", gameStart, bareStart, 3)];
-        using (var player = new Player(setup))
+        var finished = FinishedGame();
+        List<Figure> figures;
+        try
+        {
+            var (gameStart, bareStart) = InTurn(StartProbe.Launches, () => StartProbe.Launch(bare: false, finished),
+                () => StartProbe.Launch(bare: true, finished));
+            figures = [Figure.Ratio("first frame, ms", gameStart, bareStart, 3)];
+            using var player = new Player(setup with { DataFolder = finished });
             figures.AddRange([IdleAllocation(player, setup), SpriteFrame(player, setup), .. LevelFigures(player, setup)]);
+        }
+        finally
+        {
+            Directory.Delete(finished, recursive: true);
+        }
 
         Console.WriteLine($"{"",-34}{"game",10}{"bare",10}{"limit",10}");
         foreach (var figure in figures)
@@ -23,6 +34,14 @@ public static partial class Bench
 
         var missed = figures.Count(figure => !figure.IsMet);
         return missed == 0 ? $"all {figures.Count} figures met" : throw new PlaytestFailure($"{missed} of {figures.Count} figures missed");
+    }
+
+    private static string FinishedGame()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelmers-finished-").FullName;
+        using (var player = new Player(new PlayerSetup { DataFolder = folder }))
+            new ScriptCommands(player, TextWriter.Null).Finish();
+        return folder;
     }
 
     internal static double Percentile(List<double> samples, int percent) => samples.Order().ElementAt((samples.Count - 1) * percent / 100);

@@ -35,9 +35,18 @@ public static class StartProbe
     }
 
     /// <summary>Milliseconds from launching a new process to its first frame.</summary>
-    public static double Launch(bool bare)
+    /// <param name="bare">Whether the bare window is launched, rather than the game.</param>
+    /// <param name="saves">A data folder whose copy the game starts on.</param>
+    public static double Launch(bool bare, string saves)
     {
         var data = Directory.CreateTempSubdirectory("kelmers-bench-");
+        foreach (var file in Directory.EnumerateFiles(saves, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(data.FullName, Path.GetRelativePath(saves, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
         var start = new ProcessStartInfo(Environment.ProcessPath!, [Verb, "--bare", $"{bare}", "--data-dir", data.FullName])
         {
             RedirectStandardOutput = true,
