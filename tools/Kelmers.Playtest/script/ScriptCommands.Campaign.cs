@@ -49,7 +49,8 @@ public sealed partial class ScriptCommands
 
     /// <summary>
     /// Lays down a campaign played to its end: every node of every world bought and won, with the rewards of each first
-    /// clear, a crew of five in hats, every hat kind owned, a full backpack, and the map on the last world. It is saved.
+    /// clear, every ship upgrade, a crew of five in hats, every hat kind owned, a full backpack, and the map on the last
+    /// world. It is saved.
     /// </summary>
     public void Finish()
     {
@@ -61,6 +62,8 @@ public sealed partial class ScriptCommands
         }
 
         RewardScreen.ResetData();
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            PartyManager.Party.Ship.Acquire(upgrade);
         Crew("SHOOTER TANK SNEAKY SNIPER MECHANIC");
         var party = PartyManager.Party;
         foreach (var (index, type) in Hat.ALL_TYPES.Index())
