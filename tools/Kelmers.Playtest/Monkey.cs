@@ -6,6 +6,13 @@ namespace Kelmers.Playtest;
 /// menus. It fails when the game throws, when a screen keeps the player waiting, when a text is missing, and when a board
 /// at rest shows other than what it holds.
 /// </summary>
+public enum MonkeyStart
+{
+    New,
+    Middle,
+    Finished,
+}
+
 public sealed partial class Monkey
 {
     /// <summary>No board may keep a player from acting for longer, whatever was clicked.</summary>
@@ -17,7 +24,13 @@ public sealed partial class Monkey
     /// <summary>After this long on one level, the monkey moves on, so that it sees many.</summary>
     private const float LevelSeconds = 180;
 
-    private static readonly string[] s_levels = ["Act1Level1-1", "Act1Level1-2", "Act1Level1-3"];
+    /// <summary>The game's own levels that come first, by the game the monkey sits down to.</summary>
+    private static readonly Dictionary<MonkeyStart, string[]> s_levels = new()
+    {
+        [MonkeyStart.New] = ["Act1Level1-1", "Act1Level1-2", "Act1Level1-3"],
+        [MonkeyStart.Middle] = ["Act2Level2-1", "Act2Level2-2", "Act2Level3-1"],
+        [MonkeyStart.Finished] = ["Act4Level2-1", "Act3Level2-4", "Act4Level2-3"],
+    };
 
     private static readonly string[] s_scenarios =
         ["ShipBackground", "CockpitBackground", "DefaultBackground", "MoonBackground", "TempleBackground", "LavaBackground"];
@@ -38,25 +51,42 @@ public sealed partial class Monkey
     private readonly TextWriter _output;
     private readonly Queue<string> _lastActs = new();
     private readonly bool _keepSize;
+    private readonly MonkeyStart _start;
     private int _levels;
     private float _onBoard, _waiting, _away, _onLevel, _atRest;
     private int _restChecks;
     private bool _justToured;
 
-    private Monkey(Player player, int seed, bool keepSize, TextWriter output) =>
-        (_player, _random, _keepSize, _output) = (player, new Random(seed), keepSize, output);
+    private Monkey(Player player, int seed, bool keepSize, MonkeyStart start, TextWriter output) =>
+        (_player, _random, _keepSize, _start, _output) = (player, new Random(seed), keepSize, start, output);
+
+    private string[] OwnLevels => s_levels[_start];
 
     /// <param name="setup">How the player sits down.</param>
     /// <param name="minutes">Game time to spend on boards.</param>
     /// <param name="keepSize">Never resizes the window.</param>
+    /// <param name="start">The game sat down to: a new one, one half played, or one played to its end.</param>
     /// <param name="output">Where each new board is told.</param>
-    public static string Run(PlayerSetup setup, float minutes, bool keepSize, TextWriter output)
+    public static string Run(PlayerSetup setup, float minutes, bool keepSize, MonkeyStart start, TextWriter output)
     {
         using var player = new Player(setup);
-        var monkey = new Monkey(player, setup.Seed, keepSize, output);
+        if (start != MonkeyStart.New)
+        {
+            var script = new ScriptCommands(player, TextWriter.Null);
+            if (start == MonkeyStart.Middle)
+                script.Midway();
+            else
+                script.Finish();
+            player.Restart();
+        }
+
+        var monkey = new Monkey(player, setup.Seed, keepSize, start, output);
         monkey.Play(minutes * 60);
-        return $"{minutes:0.#} minutes on {monkey._levels} boards, {monkey._atRest / 60:0.#} of them at rest, "
-            + $"where the views matched the board all {monkey._restChecks} times they were looked at; screens reached: {monkey.Reached()}";
+        var missed = monkey.Missed();
+        var told = $"{minutes:0.#} minutes from a {start.ToString().ToLowerInvariant()} game on {monkey._levels} boards, "
+            + $"{monkey._atRest / 60:0.#} of them at rest, where the views matched the board all {monkey._restChecks} times they "
+            + $"were looked at; screens reached: {monkey.Reached()}; not reached: {(missed.Count == 0 ? "none" : string.Join(", ", missed))}";
+        return minutes >= WholeTourMinutes && missed.Count > 0 ? throw new PlaytestFailure(told) : told;
     }
 
     private void Play(float seconds)
@@ -75,7 +105,7 @@ public sealed partial class Monkey
     private void EnterNext()
     {
         _away = _waiting = _onLevel = _touring = 0;
-        if (_levels >= s_levels.Length && _random.Next(BoardsPerTour) == 0 && !_justToured)
+        if (_levels >= OwnLevels.Length && _random.Next(BoardsPerTour) == 0 && !_justToured)
         {
             _justToured = true;
             Tour();
@@ -84,8 +114,14 @@ public sealed partial class Monkey
 
         _justToured = false;
         _levels++;
-        if (_levels <= s_levels.Length)
-            _player.EnterLevel(s_levels[_levels - 1]);
+        if (_levels <= OwnLevels.Length)
+            _player.EnterLevel(OwnLevels[_levels - 1]);
+        else if (_random.Next(EasyBoardEvery) == 0)
+        {
+            _player.EnterWrittenLevel(EasyLevel());
+            _output.WriteLine($"board {_levels}, an easy one");
+            return;
+        }
         else
             _player.EnterWrittenLevel(RandomLevel());
         _output.WriteLine($"board {_levels}");

@@ -10,8 +10,17 @@ public sealed partial class Monkey
     /// <summary>How long a walk through the menus lasts, unless a click on the map starts a level first.</summary>
     private const float TourSeconds = 90;
 
+    /// <summary>A run of this many minutes or more fails when it has not reached every screen.</summary>
+    private const float WholeTourMinutes = 120;
+
+    /// <summary>One board in so many is one that is easy to win, so that the results are seen.</summary>
+    private const int EasyBoardEvery = 4;
+
     private static readonly (string Name, Func<bool> Shown)[] s_screens =
     [
+        ("level briefing", Shown<LevelInfoShower>), ("pause menu", Shown<QuitLevelMessageDialog>), ("cutscene", Shown<CutsceneDialog>),
+        ("defeat", () => Stage.Objects().Any(each => each.Name.StartsWith("PlayersLose", StringComparison.Ordinal))),
+        ("win", Shown<YouWin>), ("piece info", Shown<PieceDescriptionDialogInfo>),
         ("main menu", Shown<MainMenuController>), ("options", Shown<OptionsHandler>), ("credits", Shown<CreditsLogic>),
         ("achievements", Shown<AchievementsScreen>), ("best score", Shown<BestScoreScreen>), ("map", Shown<WorldSelectionManager>),
         ("quests", Shown<QuestShower>), ("ship", Shown<PartyScreenController>), ("unit upgrades", Shown<UpgradeKelmerDialog>),
@@ -28,6 +37,17 @@ public sealed partial class Monkey
 
     /// <summary>The screens seen so far, in a line.</summary>
     private string Reached() => string.Join(", ", _reached);
+
+    /// <summary>
+    /// The screens not seen. A finished game replays its levels without their story, so it has no cutscene left to see.
+    /// </summary>
+    private List<string> Missed() => [.. s_screens.Select(screen => screen.Name)
+        .Where(name => !_reached.Contains(name) && !(name == "cutscene" && _start == MonkeyStart.Finished)).Order()];
+
+    /// <summary>A single lane with nothing on it but the unit: walking to its end wins.</summary>
+    private string EasyLevel() =>
+        $"scenario: Data/GameScenario/{s_scenarios[_random.Next(s_scenarios.Length)]}\ngoals: AdvanceParts 1\n"
+        + $"rewards: [GOLD 20]\nparts:\n  - layout: |\n      {s_classes[_random.Next(s_classes.Length)]} -  -  -  -  -  -  -  -";
 
     private void Note()
     {
@@ -53,22 +73,39 @@ public sealed partial class Monkey
 
         menu.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
         _player.Step(2);
-        // The worlds are in the story's order, and every one up to the chosen world has been won, as its ship button needs.
+        // The worlds are in the story's order.
         var worlds = Resources.LoadAll<SceneObject>("Data/Worlds").Select(world => world.Get<WorldInstance>()).OfType<WorldInstance>().ToList();
-        var world = worlds[_random.Next(worlds.Count)];
         var progression = (WorldProgression)PartyManager.Party.Progression;
-        foreach (var node in worlds.TakeWhile(each => each != world).Append(world).SelectMany(each => each.NodeEnumerable))
+        WorldInstance world;
+        if (_start == MonkeyStart.New)
         {
-            progression.Acquire(node);
-            if (node.IsLevel && !progression.ClearedNode(node.SaveName))
-                progression.ClearedNodes.Add(node.SaveName);
+            // A new game is given the map as far as the chosen world, every world before it won, as its ship button needs;
+            // the chosen one is open, and now and then still to be won, with the story of its levels to see.
+            world = worlds[_random.Next(worlds.Count)];
+            var stillToWin = _random.Next(2) == 0;
+            foreach (var (node, before) in worlds.TakeWhile(each => each != world).SelectMany(each => each.NodeEnumerable).Select(node => (node, true))
+                .Concat(world.NodeEnumerable.Select(node => (node, false))))
+            {
+                progression.Acquire(node);
+                if (node.IsLevel && (before || !stillToWin) && !progression.ClearedNode(node.SaveName))
+                    progression.ClearedNodes.Add(node.SaveName);
+            }
+
+            // Some of the ship's refits are fitted, as a shop would have sold them; the hat machine is one.
+            foreach (var upgrade in ShipUpgradeFactory.All.Where(_ => _random.Next(2) == 0))
+                PartyManager.Party.Ship.Acquire(upgrade);
+            PartyManager.Party.Economy.GiveGold(5000);
+            PartyManager.Party.Economy.GiveFuel(500);
+        }
+        else
+        {
+            // A game under way keeps its own map: one of the worlds it has got to.
+            var open = worlds.Where(each => each.NodeEnumerable.Any(node => !node.IsInitial && progression.IsAcquired(node))).ToList();
+            world = open.Count > 0 ? open[_random.Next(open.Count)] : worlds[0];
+            if (PartyManager.Party.Economy.Gold < 500)
+                PartyManager.Party.Economy.GiveGold(500);
         }
 
-        // Some of the ship's refits are fitted, as a shop would have sold them; the hat machine is one.
-        foreach (var upgrade in ShipUpgradeFactory.All.Where(_ => _random.Next(2) == 0))
-            PartyManager.Party.Ship.Acquire(upgrade);
-        PartyManager.Party.Economy.GiveGold(5000);
-        PartyManager.Party.Economy.GiveFuel(500);
         (Stage.Find<WorldSelectionManager>() ?? throw new PlaytestFailure("the map does not come up")).GoToWorld(world);
         // The map draws its nodes and paths as it opens.
         Scenes.Load(Scenes.ActiveName);

@@ -38,8 +38,9 @@ Verb(new Command("gallery", "Saves a picture of every screen, popup, place and p
 
 var minutes = new Option<float>("--minutes") { DefaultValueFactory = _ => 30, Description = "Game time to spend on boards" };
 var keepSize = new Option<bool>("--keep-size") { Description = "Never resizes the window" };
-Verb(new Command("monkey", "Plays boards with random input, and checks that nothing breaks") { minutes, keepSize },
-    (given, setup) => Monkey.Run(setup, given.GetValue(minutes), given.GetValue(keepSize), Console.Out));
+var from = new Option<MonkeyStart>("--from") { DefaultValueFactory = _ => MonkeyStart.New, Description = "The game to sit down to: new, middle or finished" };
+Verb(new Command("monkey", "Plays boards with random input, and checks that nothing breaks") { minutes, keepSize, from },
+    (given, setup) => Monkey.Run(setup, given.GetValue(minutes), given.GetValue(keepSize), given.GetValue(from), Console.Out));
 
 var stopAfter = new Option<string?>("--stop-after") { Description = "The last level to play. Default: all of them" };
 var march = new Option<bool>("--march") { Description = "Tries each level after the first act by only marching ahead first" };

@@ -86,4 +86,36 @@ public sealed partial class ScriptCommands
         PartyManager.ForceSaveToDisk();
         player.Step();
     }
+
+    /// <summary>
+    /// Lays down a campaign played half way: the first world won, the first half of the second world's nodes won and the
+    /// rest of it open, a crew of three, some gold, a few hats and items, the hat machine and bigger pockets fitted, and the map on the second world. It is saved.
+    /// </summary>
+    public void Midway()
+    {
+        var progress = PartyManager.Party.Progression;
+        var (first, second) = (WorldScreenData.AllWorlds[0], WorldScreenData.AllWorlds[1]);
+        foreach (var (index, node) in first.NodeEnumerable.Select(node => (0, node)).Concat(second.NodeEnumerable.Index()))
+        {
+            progress.Acquire(node);
+            if (index < second.NodeEnumerable.Count / 2)
+                progress.Clear(node);
+        }
+
+        RewardScreen.ResetData();
+        Crew("SHOOTER TANK SNEAKY");
+        var party = PartyManager.Party;
+        foreach (var (index, type) in Hat.ALL_TYPES.Take(3).Index())
+            HatManager.Set(new Hat(type, 1 + index), party.Pool[index]);
+        HatManager.Add(new Hat(Hat.ALL_TYPES[3], 1));
+        foreach (var item in ItemFactory.AllItems.Take(3))
+            Backpack.Instance.GiveItem(item);
+        party.Economy.GiveGold(1200);
+        party.Ship.Acquire(ShipUpgradeFactory.HatOMatic);
+        party.Ship.Acquire(ShipUpgradeFactory.MorePockets);
+
+        WorldScreenData.SaveCurrentWorld(second);
+        PartyManager.ForceSaveToDisk();
+        player.Step();
+    }
 }
