@@ -188,6 +188,8 @@ public sealed partial class Monkey
             act = DragOnBoard();
         else if (BoardPlay.Screen == null && roll < 0.15)
             act = DragAcross();
+        else if (BoardPlay.Screen == null && roll < 0.3 && !DialogService.HasDialog && Stage.Find<WorldInstance>() is { } map)
+            act = ClickNode(map);
         else if (BoardPlay.Screen != null && roll < 0.6)
         {
             var (x, y) = Units().ToList() is { Count: > 0 } units && _random.Next(2) == 0

@@ -18,7 +18,7 @@ public sealed partial class Monkey
 
     private static readonly (string Name, Func<bool> Shown)[] s_screens =
     [
-        ("level briefing", Shown<LevelInfoShower>), ("pause menu", Shown<QuitLevelMessageDialog>), ("cutscene", Shown<CutsceneDialog>),
+        ("level briefing", Shown<LevelInfoShower>), ("pause menu", Shown<QuitLevelMessageDialog>), ("cutscene", () => Scenes.ActiveName == FlowchartCutscene.STAGE_SCENE && Shown<CutsceneDialog>()),
         ("defeat", () => Stage.Objects().Any(each => each.Name.StartsWith("PlayersLose", StringComparison.Ordinal))),
         ("win", Shown<YouWin>), ("piece info", Shown<PieceDescriptionDialogInfo>),
         ("main menu", Shown<MainMenuController>), ("options", Shown<OptionsHandler>), ("credits", Shown<CreditsLogic>),
@@ -100,10 +100,13 @@ public sealed partial class Monkey
         else
         {
             // A game under way keeps its own map: one of the worlds it has got to.
-            var open = worlds.Where(each => each.NodeEnumerable.Any(node => !node.IsInitial && progression.IsAcquired(node))).ToList();
+            var open = worlds.Where(each => each.NodeEnumerable.Any(node => progression.AcquiredNodes.Contains(node.SaveName))).ToList();
             world = open.Count > 0 ? open[_random.Next(open.Count)] : worlds[0];
-            if (PartyManager.Party.Economy.Gold < 500)
-                PartyManager.Party.Economy.GiveGold(500);
+            var economy = PartyManager.Party.Economy;
+            if (economy.Gold < 500)
+                economy.GiveGold(500);
+            if (economy.Fuel < 50)
+                economy.GiveFuel(50);
         }
 
         (Stage.Find<WorldSelectionManager>() ?? throw new PlaytestFailure("the map does not come up")).GoToWorld(world);
@@ -118,6 +121,18 @@ public sealed partial class Monkey
     {
         if (BoardPlay.Screen == null && _random.Next(2) == 0)
             _player.Step(_random.Next(30, 240));
+    }
+
+    /// <summary>A node of the map that is in sight, as a player picks where to fly next.</summary>
+    private string ClickNode(WorldInstance map)
+    {
+        var nodes = map.NodeEnumerable.Where(node => node.IsVisible && Camera.Main.WorldToScreen(node.SceneObject.Position) is { X: var x, Y: var y }
+            && x >= 0 && y >= 0 && x < Host.Width && y < Host.Height).ToList();
+        if (nodes.Count == 0)
+            return "wait";
+        var node = nodes[_random.Next(nodes.Count)];
+        _player.Click(Camera.Main.WorldToScreen(node.SceneObject.Position));
+        return $"click the node {node.Name}";
     }
 
     /// <summary>From one thing that takes a click to another, or out into the open, as a shop or a crew bench is dragged.</summary>
