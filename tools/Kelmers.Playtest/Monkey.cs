@@ -271,8 +271,11 @@ public sealed partial class Monkey
         return $"click {name}";
     }
 
-    /// <summary>Where on screen each thing that the pointer would pick stands, with its path.</summary>
-    private static List<(Vector2 Pixel, string Name)> Clickables()
+    /// <summary>
+    /// Where on screen each thing that the pointer would pick stands, with its path. Someone at a game of their own
+    /// leaves its button for clearing the progress alone.
+    /// </summary>
+    private List<(Vector2 Pixel, string Name)> Clickables()
     {
         List<(Vector2, string)> targets = [];
         foreach (var collider in Stage.Live<Collider>())
@@ -283,6 +286,8 @@ public sealed partial class Monkey
                 targets.Add((pixel, collider.SceneObject.Path));
         }
 
+        if (_start != MonkeyStart.New)
+            targets.RemoveAll(target => target.Item2.EndsWith("/ClearProgress", StringComparison.Ordinal));
         return targets;
     }
 

@@ -77,7 +77,8 @@ public sealed partial class Monkey
         var worlds = Resources.LoadAll<SceneObject>("Data/Worlds").Select(world => world.Get<WorldInstance>()).OfType<WorldInstance>().ToList();
         var progression = (WorldProgression)PartyManager.Party.Progression;
         WorldInstance world;
-        if (_start == MonkeyStart.New)
+        // A game under way whose progress was cleared, or whose player signed in elsewhere, is walked as a new one.
+        if (_start == MonkeyStart.New || progression.AcquiredNodes.Count == 0)
         {
             // A new game is given the map as far as the chosen world, every world before it won, as its ship button needs;
             // the chosen one is open, and now and then still to be won, with the story of its levels to see.
