@@ -76,7 +76,14 @@ public sealed partial class Monkey
             if (start == MonkeyStart.Middle)
                 script.Midway();
             else
+            {
                 script.Finish();
+                // By the end of the story the shops have sold every refit of the ship, the hat machine among them.
+                foreach (var upgrade in ShipUpgradeFactory.All)
+                    PartyManager.Party.Ship.Acquire(upgrade);
+                PartyManager.ForceSaveToDisk();
+            }
+
             player.Restart();
         }
 

@@ -78,7 +78,7 @@ public sealed partial class Monkey
         var progression = (WorldProgression)PartyManager.Party.Progression;
         WorldInstance world;
         // A game under way whose progress was cleared, or whose player signed in elsewhere, is walked as a new one.
-        if (_start == MonkeyStart.New || progression.AcquiredNodes.Count == 0)
+        if (_start == MonkeyStart.New || !worlds[0].NodeEnumerable.Where(node => node.IsLevel).All(node => progression.ClearedNode(node.SaveName)))
         {
             // A new game is given the map as far as the chosen world, every world before it won, as its ship button needs;
             // the chosen one is open, and now and then still to be won, with the story of its levels to see.
