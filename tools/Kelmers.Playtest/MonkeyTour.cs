@@ -64,7 +64,7 @@ public sealed partial class Monkey
         Scenes.Load("Menu");
         _player.Step(2);
         var menu = Singleton<MenuStateMachine>.Instance ?? throw new PlaytestFailure("the menu does not come up");
-        if (_random.Next(3) == 0)
+        if (_random.Next(4) == 0)
         {
             menu.SetScreen(MenuStateMachine.EMenuScreen.MainMenu);
             _output.WriteLine("a walk through the main menu");
@@ -131,7 +131,9 @@ public sealed partial class Monkey
             && x >= 0 && y >= 0 && x < Host.Width && y < Host.Height).ToList();
         if (nodes.Count == 0)
             return "wait";
-        var node = nodes[_random.Next(nodes.Count)];
+        // A level ends the walk, so the places between levels are picked more often.
+        var places = nodes.Where(node => !node.IsLevel).ToList();
+        var node = places.Count > 0 && _random.Next(3) > 0 ? places[_random.Next(places.Count)] : nodes[_random.Next(nodes.Count)];
         _player.Click(Camera.Main.WorldToScreen(node.SceneObject.Position));
         return $"click the node {node.Name}";
     }
