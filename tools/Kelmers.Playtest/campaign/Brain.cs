@@ -41,6 +41,9 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         return best.MaxBy(each => each.Worth)!.Move;
     }
 
+    /// <summary>A move that changes nothing on the board but lets the turns go by; null when the units can do nothing at all.</summary>
+    public Move? Idle(Sandbox.Snapshot snapshot) => sandbox.Inside(() => Moves(snapshot).FirstOrDefault());
+
     private List<Rated> Rate(Sandbox.Snapshot snapshot) => sandbox.Inside(() =>
     {
         List<Rated> rated = [];

@@ -222,13 +222,14 @@ public sealed partial class Campaign : IDisposable
     }
 
     /// <summary>The bot's own choice: the move it thinks best, and not one that led back to this same board before.</summary>
-    private Move Think(Sandbox.Snapshot board, HashSet<string> tried)
+    private Move? Think(Sandbox.Snapshot board, HashSet<string> tried)
     {
         _brain.Prey = CBoard.CurrentMatch!.Level.Objectives.OfType<HuntCondition>().Where(hunt => !hunt.Completed)
             .Select(hunt => hunt.Prey).ToHashSet();
         _brain.Boss = CBoard.CurrentMatch.Level.Objectives.OfType<KillBossCondition>().Any(goal => !goal.Completed);
-        return _brain.Choose(board, tried) ?? _brain.Choose(board)
-            ?? throw new PlaytestFailure($"Nothing can be done on the board:\n{BoardPlay.Picture()}");
+        // Where every move leaves the board as it is, one of them still lets the turns go by, as a waiting player does; a
+        // board where no unit can do anything at all is given up.
+        return _brain.Choose(board, tried) ?? _brain.Choose(board) ?? _brain.Idle(board);
     }
 
     /// <summary>
