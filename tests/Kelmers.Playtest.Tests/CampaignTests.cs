@@ -85,4 +85,22 @@ public class CampaignTests
         Assert.Equal(before, Look());
         Assert.True(BoardPlay.IsReady);
     }
+
+    [Fact]
+    public void A_copy_of_the_board_keeps_how_many_moves_are_left_before_the_treasure_Gloop_runs_off()
+    {
+        using var player = new Player();
+        using var sandbox = new Sandbox();
+        player.EnterLevel("Act2Level2-1");
+        player.Settle();
+        Move.Walk(0, 1, 4).PlayBy(player);
+        player.Settle();
+        var lasting = BoardPlay.Board.OfType<LogicTreasureGloopPiece>().Single().MovesLasting;
+
+        var snapshot = Sandbox.Take(CBoard.CurrentMatch!);
+        var copied = sandbox.Inside(() => sandbox.Build(snapshot).Run.Board.OfType<LogicTreasureGloopPiece>().Single().MovesLasting);
+
+        Assert.InRange(lasting, 1, Constants.K_TREASURE_GLOOP_MOVES_TO_VANISH - 1);
+        Assert.Equal(lasting, copied);
+    }
 }

@@ -13,6 +13,10 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     private const double Life = 1, Step = 1, Energy = 0.6, Item = 0.6, Gold = 0.01;
     private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50, PreyWorth = 30, BossLife = 12;
 
+    // A treasure Gloop runs off after so many player moves: each one spent while it stands brings that nearer.
+    private const double Hurry = 1, Chase = 2, Late = 10, Escape = 200;
+    private const int Fleeing = Constants.K_TREASURE_GLOOP_MOVES_TO_VANISH;
+
     /// <summary>The kinds of creature that the level's unfinished hunts are after: each left standing costs dearly.</summary>
     public IReadOnlySet<PieceUtils.EType> Prey { get; set; } = new HashSet<PieceUtils.EType>();
 
@@ -68,7 +72,11 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     {
         var game = sandbox.Build(snapshot);
         var party = PartyManager.Party;
-        return new Copy(game, game.Run.Board, [.. game.Run.Board.OfType<LogicKelmerPiece>()], party.Economy.Gold, Backpack.Instance.Count);
+        var copy = new Copy(game, game.Run.Board, [.. game.Run.Board.OfType<LogicKelmerPiece>()], party.Economy.Gold,
+            Backpack.Instance.Count, new Escapes());
+        foreach (var prey in game.Run.Board.OfType<LogicVanishingMonster>().Where(piece => Prey.Contains(PieceUtils.ToEnum(piece))))
+            prey.OnVanish.Register(() => copy.Escaped.Count++);
+        return copy;
     }
 
     private IEnumerable<Move> Moves(Sandbox.Snapshot snapshot)
@@ -128,6 +136,22 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     private double Creature => hunting ? Hunted : 2;
 
+    /// <summary>
+    /// How far the nearest unit behind it in its lane is from killing the prey: the squares between, and the life of
+    /// every creature there and of the prey itself. Nothing when no unit is behind it.
+    /// </summary>
+    private static double Reach(Copy copy, IPiece prey)
+    {
+        var (x, y) = (prey.Position.X, prey.Position.Y);
+        var chaser = copy.Units.Where(unit => unit.Life.IsAlive && copy.Board.Holds(unit) && unit.Position.Y == y && unit.Position.X < x)
+            .Select(unit => unit.Position.X).DefaultIfEmpty(-1).Max();
+        if (chaser < 0)
+            return 0;
+        var between = copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive && piece.Position.Y == y
+            && piece.Position.X > chaser && piece.Position.X < x).Sum(piece => piece.Life.CurrentLife);
+        return x - chaser - 1 + between + prey.Life.CurrentLife;
+    }
+
     private double Worth(Copy copy)
     {
         var game = copy.Game;
@@ -150,16 +174,37 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         if (game.Run.Board == copy.Board)
         {
             foreach (var piece in copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive))
-                worth -= Creature + CreatureLife * piece.Life.CurrentLife + (Prey.Contains(PieceUtils.ToEnum(piece)) ? PreyWorth : 0);
+            {
+                worth -= Creature + CreatureLife * piece.Life.CurrentLife;
+                if (Prey.Contains(PieceUtils.ToEnum(piece)))
+                {
+                    var reach = Reach(copy, piece);
+                    worth -= PreyWorth + Chase * reach;
+                    // One that nobody reaches before it runs off is nearly gone already.
+                    if (piece is LogicTreasureGloopPiece treasure)
+                        worth -= Hurry * (Fleeing - treasure.MovesLasting) + Late * Math.Max(0, reach - treasure.MovesLasting);
+                }
+            }
+
             worth -= Door * copy.Board.OfType<LogicDoorPiece>().Count(door => door.Life.IsAlive && copy.Board.Holds(door));
         }
+
+        // Prey that got away is lost for good, unlike prey still standing.
+        worth -= Escape * copy.Escaped.Count;
 
         // The beast's life is the whole of its level's goal, and goes on from board to board.
         worth -= BossLife * LogicBeastGloopPiece.GLOBAL_LIFE.Value;
         return worth + Item * Backpack.Instance.Count + Gold * PartyManager.Party.Economy.Gold;
     }
 
-    private sealed record Copy(ViewlessBoard Game, ILogicBoard Board, List<LogicKelmerPiece> Units, ulong Gold, int Items);
+    private sealed record Copy(ViewlessBoard Game, ILogicBoard Board, List<LogicKelmerPiece> Units, ulong Gold, int Items,
+        Escapes Escaped);
+
+    /// <summary>How many of the hunted slipped away on a copy.</summary>
+    private sealed class Escapes
+    {
+        public int Count { get; set; }
+    }
 
     private sealed record Rated(Move Move, double Worth, Sandbox.Snapshot? After);
 }

@@ -57,13 +57,14 @@ public sealed class Sandbox : IDisposable
                 energy = unit.Energy.Current;
             }
 
-            // A cursed chest once hit is awake for good, and a lava Gloop or the beast counts its moves down, which their
-            // codes do not say.
+            // A cursed chest once hit is awake for good, and a lava Gloop, the beast or a treasure Gloop counts its moves
+            // down, which their codes do not say.
             var awake = piece is LogicCursedChestPiece { MonsterFase: true };
             var clock = piece switch
             {
                 LogicBaseLavaGloopPiece lava => new Clock(lava.NextAttack, lava.CurrentTarget is { } aim ? (aim.X, aim.Y) : null),
                 LogicBeastGloopPiece beast => new Clock(beast.NextAttack, null, beast.DamageTaken),
+                LogicTreasureGloopPiece treasure => new Clock(treasure.MovesLasting, null),
                 _ => null,
             };
             squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy, awake, clock));
@@ -124,6 +125,8 @@ public sealed class Sandbox : IDisposable
                     lava.Resume(clock.NextAttack, clock.Target is var (x, y) ? PiecePosition.Get(x, y) : null);
                 else if (piece is LogicBeastGloopPiece beast)
                     beast.Resume(clock.NextAttack, clock.Taken);
+                else if (piece is LogicTreasureGloopPiece treasure)
+                    treasure.Resume(clock.NextAttack);
             }
         }
 
@@ -138,8 +141,8 @@ public sealed class Sandbox : IDisposable
     public sealed record Square(int X, int Y, string Code, int Life, int Energy, bool Awake = false, Clock? Clock = null);
 
     /// <summary>
-    /// A countdown to a creature's next blow: the moves left, the square it aims at once it has taken aim, and the boss
-    /// life it has given up on this board.
+    /// A countdown to a creature's next blow, or to a treasure Gloop's flight: the moves left, the square it aims at once it
+    /// has taken aim, and the boss life it has given up on this board.
     /// </summary>
     public sealed record Clock(int NextAttack, (int X, int Y)? Target, int Taken = 0);
 

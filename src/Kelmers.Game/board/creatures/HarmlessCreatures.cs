@@ -39,7 +39,7 @@ public sealed class LogicPirateAmbassadorPiece(PiecePosition pos, ILogicBoard? b
 /// <summary>Drops loot if it is killed in time, and otherwise makes off with it.</summary>
 public sealed class LogicTreasureGloopPiece : LogicVanishingMonster
 {
-    private readonly ICountableDuration _duration;
+    private ICountableDuration _duration;
 
     public LogicTreasureGloopPiece(PiecePosition pos, ILogicBoard? board) : base(pos, board, Constants.K_TREASURE_GLOOP_LIFE)
     {
@@ -56,6 +56,17 @@ public sealed class LogicTreasureGloopPiece : LogicVanishingMonster
 
     /// <summary>Player moves until it vanishes.</summary>
     public int MovesLasting => _duration.Count;
+
+    /// <summary>Goes on counting from a board written down earlier: it vanishes after so many player moves.</summary>
+    public void Resume(int movesLasting)
+    {
+        if (_duration.IsExpired || movesLasting <= 0)
+            return;
+        _duration.OnExpiration.Unregister(Vanish);
+        _duration.ForceExpiration();
+        _duration = Board.Duration.PlayerMoves(movesLasting);
+        _duration.OnExpiration.Register(Vanish);
+    }
 
     /// <summary>Every read is a new draw.</summary>
     public List<IDrop> Drop => ChestBalanceCollection.Default.TreasureGloopBalance.RandomDrop();
