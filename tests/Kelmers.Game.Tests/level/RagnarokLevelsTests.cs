@@ -59,4 +59,21 @@ public sealed class RagnarokLevelsTests : LevelTest
         Assert.Empty(ShipUpgradeFactory.All.Select(upgrade => upgrade.ToString()).Except(upgrades));
         Assert.Empty(ItemFactory.AllItems.Select(item => item.ToString()).Except(items));
     }
+
+    [Fact]
+    public void EveryKindOfGoalIsSetBySomeLevelOrByTheLadder()
+    {
+        var set = Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).SelectMany(level => level.Require<LevelInstance>().Goals)
+            .Select(goal => Enum.Parse<LevelGoalData.EGoal>(goal.CodeDescription.Trim('<', '>').Split(' ')[0])).ToHashSet();
+        var ladder = new ZazedariManager.ZazedariLevelProvider(1).BuildLevelData();
+        for (var i = 0; i < ladder.ObjectivesCount; i++)
+            set.Add(ladder.GetObjective(i) switch
+            {
+                KillEnemiesCondition => LevelGoalData.EGoal.KillEnemies,
+                AdvancePartsCondition => LevelGoalData.EGoal.AdvanceParts,
+                var other => throw new InvalidOperationException($"The ladder sets a goal this test does not know: {other}."),
+            });
+
+        Assert.Empty(Enum.GetValues<LevelGoalData.EGoal>().Except(set));
+    }
 }
