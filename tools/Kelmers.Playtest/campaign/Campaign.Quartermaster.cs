@@ -310,6 +310,8 @@ public sealed partial class Campaign
     /// <summary>The ship screen: every upgrade the crew can learn, then the seats filled for the level ahead.</summary>
     private void VisitShip(IReadOnlyList<LevelRequirement> requirements)
     {
+        // A hire may have met a quest, whose popup stands over the map.
+        ClosePopups();
         _player.Click("Ship");
         _player.WaitUntil(() => Stage.Find<KelmerList>() is { } list
             && Crew().Where(Party.IsInUse).Select(list.CardOf).Any(card => card is not null && Player.Reach(card) is not null),

@@ -100,7 +100,13 @@ public sealed partial class Campaign
 
         // The path to a node just opened draws itself, and the map answers no tap meanwhile.
         _player.Wait(3);
-        // Quests are given, met and paid in popups over the map, one after another.
+        ClosePopups();
+        return Stage.Find<WorldInstance>()!;
+    }
+
+    /// <summary>Quests are given, met and paid in popups over the map, one after another, whenever the map is back.</summary>
+    private void ClosePopups()
+    {
         for (var popups = 0; _player.Reach("OK") is { } ok; popups++)
         {
             if (popups == 10)
@@ -108,8 +114,6 @@ public sealed partial class Campaign
             _player.Click(ok);
             _player.Wait(1);
         }
-
-        return Stage.Find<WorldInstance>()!;
     }
 
     /// <summary>
