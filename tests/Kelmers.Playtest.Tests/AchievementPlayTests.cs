@@ -241,32 +241,20 @@ public class AchievementPlayTests
     }
 
     /// <summary>
-    /// Two tough vulcans side by side scald each other in turn, tick after tick, from one shell: a combo of well over
-    /// 20 on the board on screen earns the three combo achievements in one go. The campaign's own boards chain no more
-    /// than a handful of hits, so this board is written here.
+    /// The hothouse opens on a fuse of tough vulcans bent round the middle lane: one shell at its end runs the whole
+    /// fuse, each vulcan scalding its neighbours tick after tick, for a combo that earns the three combo achievements.
     /// </summary>
     [Fact]
-    public void A_long_chain_of_hits_on_the_board_earns_the_combo_achievements()
+    public void Lighting_the_hothouse_fuse_earns_the_combo_achievements()
     {
         using var player = new Player();
         player.WaitUntil(() => Service.IsSignedIn, "the profile to sign in");
-        player.EnterWrittenLevel("""
-            scenario: Data/GameScenario/ShipBackground
-            goals: AdvanceParts 1
-            modifiers: { vigor: 12 }
-            parts:
-              - layout: |
-                  +  + + + + +  + + +
-                  +  + + + + +  + + +
-                  SH + + + + VA + + +
-                  +  + + + + VA + + +
-                  +  + + + + +  + + +
-            """);
+        player.EnterLevel("Act4Level2-2");
         player.Settle();
 
         Earns($"{AchievementRules.PERFORM_10COMBO} {AchievementRules.PERFORM_15COMBO} {AchievementRules.PERFORM_20COMBO}", () =>
         {
-            Move.Cast(0, 2, (5, 2)).PlayBy(player);
+            Move.Cast(0, 4, (2, 4)).PlayBy(player);
             player.Settle();
         });
     }
