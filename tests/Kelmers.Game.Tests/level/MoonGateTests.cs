@@ -12,6 +12,7 @@ public sealed class MoonGateTests : LevelTest
     [Theory]
     [InlineData("Act3Level1-2", 3, 6)]
     [InlineData("Act3Level1-3", 3, 6)]
+    [InlineData("Act3Level1-S", 3, 3)]
     [InlineData("Act3Level1-S2", 3, 3)]
     [InlineData("Act3Level2-1", 3, 2)]
     public void A_party_without_the_unit_that_opens_the_gate_from_afar_can_still_open_it(string level, int lost, int column)
