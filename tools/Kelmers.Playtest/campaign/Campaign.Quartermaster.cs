@@ -310,7 +310,8 @@ public sealed partial class Campaign
     /// <summary>The ship screen: every upgrade the crew can learn, then the seats filled for the level ahead.</summary>
     private void VisitShip(IReadOnlyList<LevelRequirement> requirements)
     {
-        // A hire may have met a quest, whose popup stands over the map.
+        // A hire may have met a quest, whose popup comes up over the map a moment later.
+        _player.Wait(2);
         ClosePopups();
         _player.Click("Ship");
         _player.WaitUntil(() => Stage.Find<KelmerList>() is { } list
