@@ -77,16 +77,11 @@ public class AchievementPlayTests
         if (crew.StartsWith("trio "))
         {
             // Gundrel, Kestle and Ysmi, with the upgrades their levels pay for.
-            if (!party.Pool.Any(unit => unit.Name == "Ysmi"))
-                party.AddKelmerToPool(CStore.InitialValkyrie);
-            party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
-            for (var code = 1; code <= 3; code++)
-                party.SetKelmer(code, code);
+            Crews.BoardTrio();
             foreach (var unit in party.Pool)
             {
                 unit.GainXP((uint)(XpForLevel(unit, int.Parse(crew[5..])) - unit.XP), null, false, false);
-                foreach (var (tier, option) in new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1) })
-                    unit.ForceUpgrade(unit.Upgrade(tier, option)!);
+                Crews.Teach(unit, Crews.FirstUpgrades);
             }
 
             return;

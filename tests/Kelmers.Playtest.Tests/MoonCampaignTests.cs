@@ -20,19 +20,9 @@ public static class MoonCampaign
     /// <summary>Gundrel, Kestle and Ysmi as the moon finds them, or as they are at another level: with the upgrades their levels pay for.</summary>
     public static void GrowParty(int level = 6)
     {
-        var party = PartyManager.Party;
-        if (!party.Pool.Any(unit => unit.Name == "Ysmi"))
-            party.AddKelmerToPool(CStore.InitialValkyrie);
-        party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
-        for (var code = 1; code <= 3; code++)
-            party.SetKelmer(code, code);
-        foreach (var unit in party.Pool)
-        {
-            while (unit.CalculateLevel() < level)
-                unit.GainXP(50, null, false, false);
-            foreach (var (tier, option) in new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1) }.Take(level - 1))
-                unit.ForceUpgrade(unit.Upgrade(tier, option)!);
-        }
+        Crews.BoardTrio();
+        foreach (var unit in PartyManager.Party.Pool)
+            Crews.Train(unit, level, Crews.FirstUpgrades.Take(level - 1));
     }
 }
 

@@ -45,11 +45,7 @@ public static class RagnarokCampaign
     private static void GrowParty(bool berzerker)
     {
         var party = PartyManager.Party;
-        if (!party.Pool.Any(unit => unit.Name == "Ysmi"))
-            party.AddKelmerToPool(CStore.InitialValkyrie);
-        party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
-        for (var code = 1; code <= 3; code++)
-            party.SetKelmer(code, code);
+        Crews.BoardTrio();
         if (berzerker)
         {
             // It sits in the sidecar; a seat holds the unit's place in the pool counted from 1.
@@ -63,11 +59,8 @@ public static class RagnarokCampaign
             // The berzerker is hired for its whirlwind, which replaces its leap.
             var (level, upgrades) = unit.ClassId() == EKelmerClassId.BERZERKER
                 ? (6, new[] { (0, 0), (1, 0), (0, 1), (1, 2), (2, 0) })
-                : (8, new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1) });
-            while (unit.CalculateLevel() < level)
-                unit.GainXP(50, null, false, false);
-            foreach (var (tier, option) in upgrades)
-                unit.ForceUpgrade(unit.Upgrade(tier, option)!);
+                : (8, [.. Crews.FirstUpgrades, (2, 1)]);
+            Crews.Train(unit, level, upgrades);
         }
     }
 }
