@@ -129,6 +129,10 @@ public sealed class PieceViewTests : BoardViewTest
 
         Assert.True(Backpack.Instance.IsEmpty, $"{name} was not used");
         Assert.True(heard.Exists(clip => clip is not ("Click" or "BackpackOpen" or "BackpackClose")), $"{name} was not heard");
+
+        // Every item has a sound of its own, played once, at the loudness it was made for.
+        var itemSounds = ItemFactory.AllItems.Select(item => item.ToString()).ToHashSet();
+        Assert.Equal([name], heard.Where(itemSounds.Contains));
         Assert.True(effects > 0 || name.StartsWith("TimeMachine", StringComparison.Ordinal), $"{name} showed no effect");
     }
 
