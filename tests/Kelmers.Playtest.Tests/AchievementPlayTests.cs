@@ -19,7 +19,8 @@ public class AchievementPlayTests
     /// The map's achievements, the units' levels that its levels' XP raises, and a daily quest for the gold a level pays.
     /// Every level node of the acts named is cleared but the one to play, and the challenges too unless they are left;
     /// then the bot wins that one from its node on the map. The crew is one of: nothing, the campaign's three at a
-    /// level, or recruits of those classes one XP short of level 9, with five veterans at level 9 on the bench after a "+".
+    /// level, recruits of those classes one XP short of level 9, with five veterans at level 9 on the bench after a "+",
+    /// or the party that Ragnarok's road grows for the beast, with the potions its story levels gave.
     /// </summary>
     [Theory]
     [InlineData("Act1Level3-4", 1, false, "", "complete_act1")]
@@ -29,6 +30,7 @@ public class AchievementPlayTests
     [InlineData("Act2ShooterChallenge", 2, true, "trio 4", "complete_challenge")]
     [InlineData("Act3Level2-4", 3, false, "trio 6", "complete_act3")]
     [InlineData("Act3HunterChallenge", 4, false, "trio 6", "complete_all_challenges complete_all_levels complete_act4")]
+    [InlineData("Act4FinalBattle", 4, false, "beast", "complete_act4")]
     [InlineData("Act4Level1-S", 4, false, "+BERZERKER SHOOTER TANK MECHANIC SNIPER",
         "complete_all_levels ten_kelmers_level9 level9_berzerker")]
     public void Winning_the_last_level_left_on_the_map_earns_what_it_completes(
@@ -74,6 +76,12 @@ public class AchievementPlayTests
     private static void StageCrew(ScriptCommands commands, string crew)
     {
         var party = PartyManager.Party;
+        if (crew == "beast")
+        {
+            RagnarokCampaign.Bring("Act4FinalBattle");
+            return;
+        }
+
         if (crew.StartsWith("trio "))
         {
             // Gundrel, Kestle and Ysmi, with the upgrades their levels pay for.
