@@ -204,6 +204,19 @@ public sealed class PieceViewTests : BoardViewTest
     }
 
     [Fact]
+    public void A_unit_that_walks_in_short_of_energy_is_refilled_and_shows_the_gain_in_the_energy_colour()
+    {
+        Enter("SH + + + + + + + +");
+        var unit = (LogicKelmerPiece)At(0, 0);
+        var full = unit.Energy.Maximum;
+        unit.Energy.Current = full - 2;
+        var gain = $"+2{Utils.ManaSymbol}";
+
+        StepUntil(() => Stage.FindAll<TextRenderer>().Exists(text => TextMarkup.Visible(text.Text) == gain), "the refill to be shown");
+        Assert.Equal(full, unit.Energy.Current);
+    }
+
+    [Fact]
     public void A_view_without_a_piece_plays_its_kind_for_a_description_and_never_waits_on_the_board()
     {
         foreach (var path in Resources.Paths<SceneObject>("Pieces").Where(path => !path.Contains("/Bases/")))
