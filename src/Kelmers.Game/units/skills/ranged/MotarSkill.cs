@@ -14,6 +14,7 @@ public class MotarSkill(LogicKelmerPiece kelmer, ILogicBoard board, IEventTrigge
             return ESkillUseResult.NOT_USED;
 
         QueueHit(target, Damage);
+        // Every shell is written to the log with its square, for following a board in diagnosis.
         Log.Warning($"Trigger {target}");
         targetHit.Trigger(target);
         return ESkillUseResult.USED;
