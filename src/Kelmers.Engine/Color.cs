@@ -10,8 +10,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Clear => new(0, 0, 0, 0);
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
-    public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

@@ -15,17 +15,9 @@ public static class Scalar
     /// <summary>How far <paramref name="value"/> lies between the two ends, from 0 to 1; 0 when they are equal.</summary>
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        return Lerp(from, to, t * t * (3 - 2 * t));
-    }
-
     public static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + MathF.CopySign(maxStep, to - from);
 
     /// <summary>Wraps into 0 to <paramref name="length"/>, negative values too.</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
-
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);
 }

@@ -15,9 +15,6 @@ public sealed class Curve
     public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
         new([new(startTime, Ease.Smooth), new(endTime, Ease.Smooth)], [startValue, endValue]);
 
-    public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
-        new([new(startTime, Ease.Linear), new(endTime, Ease.Linear)], [startValue, endValue]);
-
     public static Curve FromContent(ContentValue value)
     {
         var (times, values) = Keyframes.Read(value, length: 1, Ease.Smooth);

@@ -42,8 +42,6 @@ public sealed class Camera : SceneBehaviour
     public Vector3 ScreenToWorld(Vector2 point) =>
         SceneObject.Position + new Vector3((point - new Vector2(Host.Width, Host.Height) / 2) * (2 * Size / Host.Height), 0);
 
-    public Ray ScreenToRay(Vector2 point) => new(ScreenToWorld(point), Vector3.UnitZ);
-
     protected override void WhenEnabled() => s_main.Value = this;
 
     protected override void WhenDisabled()

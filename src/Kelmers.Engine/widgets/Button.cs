@@ -8,8 +8,6 @@ public sealed class Button : SceneBehaviour, IContentCheck
 
     public event Action? Clicked;
 
-    public List<HandlerCall> Handlers => _onClick;
-
     public void Check(ContentReport report) => _onClick.Check(SceneObject, report, nameof(_onClick));
 
     private void OnClick()

@@ -17,8 +17,6 @@ public sealed partial class ScriptCommands(Player player, TextWriter output, str
 
     public void DragAt(float x, float y, float toX, float toY) => player.Drag(Pixel(x, y), Pixel(toX, toY));
 
-    public void PointAt(float x, float y) => player.PointAt(Pixel(x, y));
-
     public void Hold() => player.Hold();
 
     public void LetGo() => player.LetGo();

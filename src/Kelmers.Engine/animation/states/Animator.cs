@@ -49,8 +49,6 @@ public sealed class Animator : SceneBehaviour, IContentCheck
 
     public bool GetBool(string name) => GetFloat(name) != 0;
 
-    public int GetInt(string name) => (int)GetFloat(name);
-
     public float GetFloat(string name) => Parameters.GetValueOrDefault(name).Value;
 
     public void SetBool(string name, bool value) => SetFloat(name, value ? 1 : 0);
@@ -59,8 +57,6 @@ public sealed class Animator : SceneBehaviour, IContentCheck
 
     /// <summary>The trigger stays set until a transition uses it.</summary>
     public void SetTrigger(string name) => SetFloat(name, 1);
-
-    public void ResetTrigger(string name) => SetFloat(name, 0);
 
     /// <summary>A parameter that the controller lacks is ignored.</summary>
     public void SetFloat(string name, float value)

@@ -22,6 +22,4 @@ public sealed class Font
 
     /// <summary>A character it lacks comes out as a question mark.</summary>
     internal Glyph this[char character] => _glyphs.TryGetValue(character, out var glyph) ? glyph : _glyphs['?'];
-
-    public bool CanDraw(char character) => _glyphs.ContainsKey(character) || BasicSprites.IsIcon(character) || character == '\n';
 }

@@ -51,7 +51,5 @@ public static class HelpSystem
 {
     private static readonly ProcessLocal<bool> m_inited = new();
 
-    public static bool IsInited => m_inited.Value;
-
     public static void Init() => m_inited.Value = true;
 }

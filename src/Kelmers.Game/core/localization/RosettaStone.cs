@@ -19,9 +19,6 @@ public static class RosettaStone
     /// <summary>The keys that were asked for and not found.</summary>
     public static IReadOnlySet<string> NOT_FINDED_DEBUG => s_notFound.Value;
 
-    /// <summary>Who registered each text through <see cref="RegisterDebug"/>.</summary>
-    public static IReadOnlyDictionary<string, HashSet<string>> DebugUsers => s_debug.Value;
-
     public static string CurrentCulture => s_currentCulture.Value ?? DEFAULT_CULTURE;
 
     public static int CurrentCultureID => PossibleCultures.IndexOf(CurrentCulture);

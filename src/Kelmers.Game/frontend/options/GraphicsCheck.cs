@@ -5,9 +5,6 @@ public static class GraphicsCheck
 {
     private static readonly ProcessLocal<int> _refreshRate = new(() => -1);
 
-    /// <summary>The limit last applied, or -1 when none was.</summary>
-    public static int RefreshRate => _refreshRate.Value;
-
     public static void UpdateFpsLimit() => SetFpsLimit(QuillmarshSettings.Instance.FpsLimit.Value);
 
     public static void SetFpsLimit(bool on)

@@ -28,10 +28,6 @@ public sealed class OptionsHandler : SceneBehaviour
     private EFacebookAction _action;
     private ESocialAction _socialAction;
 
-    public EFacebookAction FacebookState => _action;
-
-    public ESocialAction SocialState => _socialAction;
-
     private static ISocialNetwork Social => OnlineServices.Social;
 
     /// <summary>The language after the current one, wrapping round.</summary>

@@ -38,7 +38,6 @@ public sealed class WorldMapShip : SceneBehaviour
     public WorldNode? CurrentNode => _currentNode;
     public IReadOnlyList<ShipNodeNodeRoute> Route => _path;
     public bool IsTraveling => _path.Count > 0;
-    public bool InTransition => !_transition.Free;
     public float InitialPosition => _currentNode == null ? 0 : _currentNode.SceneObject.Position.X;
 
     private static IWorldProgression Progression => PartyManager.Party.Progression;

@@ -60,8 +60,6 @@ public static class DataGathering
         set => s_achievements.Value = value;
     }
 
-    public static bool Inited => s_inited.Value;
-
     public static void Init() => s_inited.Value = true;
 
     /// <summary>A world of the map is shown; the later acts are each reported once.</summary>

@@ -35,8 +35,6 @@ public sealed class NewSocialHandler(IPersistentBoolean rejection, IPersistentBo
     /// <summary>A sign-in call has been made in this process.</summary>
     public bool Tried { get; set; }
 
-    public bool IsRejected => _rejection.Value;
-
     /// <summary>What a sign-in button should offer now.</summary>
     public ESocialAction State => _signend ? ESocialAction.SOCIAL_SIGN_OUT : ESocialAction.SOCIAL_SIGN_IN;
 

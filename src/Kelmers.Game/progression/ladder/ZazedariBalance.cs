@@ -31,8 +31,6 @@ public sealed class ZazedariBalance : ContentRecord, IZazedariBalance, IContentC
     /// <summary>The balance of ladder nodes that carry none of their own. While the file is missing, none.</summary>
     public static IZazedariBalance? Default => s_default.Value ??= Resources.Load<ZazedariBalance>(K_DEFAULT_PATH);
 
-    public IReadOnlyList<ZazedariLevelBalance> InitialLevels => _initialLevels;
-
     public IZazedariLevelBalance GetBalance(int rank) =>
         rank - 1 < _initialLevels.Count ? _initialLevels[rank - 1] : ProgressiveBalance(rank - 1 - _initialLevels.Count);
 

@@ -119,8 +119,6 @@ public sealed class SingleListener<T>(Action<T> handler)
 {
     private VoidableEventTrigger<T>? _listener;
 
-    public bool IsListening => _listener is not null;
-
     public void Attach(IEventRegister<T> slot)
     {
         Detach();

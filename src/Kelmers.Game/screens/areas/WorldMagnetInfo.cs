@@ -32,8 +32,6 @@ public sealed class WorldMagnetInfo
 
     public SceneObject GO { get; }
 
-    public float Alpha => _alpha.Value;
-
     public void Update(Vector3 desiredPosition, bool hollow, float acceleration, float distanceAccelerationFactor)
     {
         var dt = Time.Delta;

@@ -40,8 +40,6 @@ public sealed class MagnetInfo
 
     public IKelmerData Data => _data;
 
-    public float Velocity => m_velocity;
-
     public bool IsResting => MathF.Abs(m_velocity) < 1e-5f;
 
     public void Update(

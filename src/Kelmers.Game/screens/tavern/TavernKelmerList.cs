@@ -60,8 +60,6 @@ public sealed class TavernKelmerList
     /// <summary>The page that is shown, from 0; the last whenever the row ends on it.</summary>
     public int Page => _first >= _kelmers.Count - _pageSize ? PageCount - 1 : _first / Math.Max(1, _pageSize);
 
-    public bool IsAsking => _asking != null;
-
     public MagnetInfo? CardOf(TaverKelmerData kelmer) => _cards.GetValueOrDefault(kelmer);
 
     public void Reset(List<TaverKelmerData> kelmers, Func<TaverKelmerData, bool> removeKelmer)

@@ -31,9 +31,6 @@ public abstract class BasePieceViewFx<TView, TPiece, TRecord> : BasePieceViewFx
 /// <summary>An effect record that listens to a piece.</summary>
 public abstract class FxInstance<T> : FxInstance
 {
-    /// <summary>A note for whoever edits the list; the game does not read it.</summary>
-    [Editable] public string EventName { get; set; } = "";
-
     /// <param name="t">The piece's view.</param>
     public abstract void Start(T piece, SceneObject t);
 }
