@@ -25,6 +25,47 @@ public sealed class BoardFlowTests : BoardViewTest
     }
 
     [Fact]
+    public void A_dragged_unit_previews_its_trail_fading_in_and_the_blow_on_what_blocks_it()
+    {
+        Enter($"{Row} | {Row} | SH + + MM + + + + + | {Row} | {Row}");
+        Settle();
+        var unit = (LogicKelmerPiece)At(0, 2);
+
+        PointAt(Square(0, 2));
+        Input.Press();
+        Step();
+        PointAt(Square(1, 2));
+        PointAt(Square(2, 1));
+        Advance(0.5f);
+
+        // The trail keeps to the unit's lane and fades in towards the finger.
+        Assert.Equal([0.2f, 0.6f, 1f], Trail().Select(square => MathF.Round(square.Alpha, 2)));
+        Assert.All(Trail(), square => Assert.Equal(Square(0, 2).Y, square.SceneObject.Position.Y, 0.2f));
+
+        // It ends on the creature in the way, which shows the blow; squares beyond it are not followed.
+        PointAt(Square(3, 2));
+        PointAt(Square(5, 2));
+        Advance(0.5f);
+        var blow = $"{unit.CurrentAttackPower}" + (unit.MaxAttackBonus > 0 ? $"-{unit.CurrentAttackPower + unit.MaxAttackBonus}" : "");
+        Assert.Equal(3, Trail().Count);
+        Assert.Contains(Stage.FindAll<TextRenderer>(), text => TextMarkup.Visible(text.Text) == blow);
+
+        // Back towards the unit: what lay beyond goes, and the rest fades anew.
+        PointAt(Square(1, 2));
+        Advance(1);
+        Assert.Equal([0.2f, 1f], Trail().Select(square => MathF.Round(square.Alpha, 2)));
+        Assert.DoesNotContain(Stage.FindAll<TextRenderer>(), text => TextMarkup.Visible(text.Text) == blow);
+        Input.Release();
+        Settle();
+        Assert.Equal(PiecePosition.Get(1, 2), unit.Position);
+    }
+
+    // The lit squares of the walk, from the unit on.
+    private static List<SpriteRenderer> Trail() =>
+        [.. Stage.FindAll<SpriteColorAlphaControl>().Where(control => control.SceneObject.Parent?.Name == "DragCellEmptyTemplate")
+            .Select(control => control.Require<SpriteRenderer>()).OrderBy(square => square.SceneObject.Position.X)];
+
+    [Fact]
     public void Every_level_starts_the_ladder_runs_xp_count_from_nothing()
     {
         ZazedariManager.NotifyXp(40);

@@ -204,6 +204,31 @@ public sealed class PieceViewTests : BoardViewTest
     }
 
     [Fact]
+    public void The_damage_of_one_tick_floats_as_one_number()
+    {
+        const string row = "+ + + + + + + + +";
+        Enter($"{row} | {row} | SH + + + + EG + + + | {row} | {row}");
+        Settle();
+        var gloop = At(5, 2);
+        foreach (var damage in new[] { 2, 1, 1 })
+        {
+            Board.GameStack.AddCommand(Board.CommandFactory.CreateHitCommand(
+                null, gloop.Position, HitInfo.DefaultMonsterHit(damage), CCommand.EVER_UNIQUE));
+        }
+
+        var numbers = new HashSet<TextRenderer>();
+        for (var frames = 0; frames < 120; frames++)
+        {
+            Step();
+            numbers.UnionWith(Stage.FindAll<TextRenderer>().Where(text => text.SceneObject.Parent?.Name == "TextFX"
+                && TextMarkup.Visible(text.Text).All(char.IsAsciiDigit)));
+        }
+
+        Assert.Equal(1, gloop.Life.CurrentLife);
+        Assert.Equal(["4"], numbers.Select(text => TextMarkup.Visible(text.Text)));
+    }
+
+    [Fact]
     public void A_unit_that_walks_in_short_of_energy_is_refilled_and_shows_the_gain_in_the_energy_colour()
     {
         Enter("SH + + + + + + + +");
