@@ -17,6 +17,9 @@ public sealed partial class ScriptCommands
         Camera.Main.Background = Color.TryParseHex(background, out var color) ? color : throw new PlaytestFailure("not a colour");
     }
 
+    /// <summary>Turns the developer's view on or off: its lines, its test keys and the board's piece counts.</summary>
+    public void Developer(bool on = true) => DeveloperView.Enabled = on;
+
     /// <summary>Adds a copy of a template to the stage.</summary>
     public void Show(string template)
     {

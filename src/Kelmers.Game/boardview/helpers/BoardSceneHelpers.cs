@@ -9,17 +9,42 @@ public sealed class CBoardFloorTextureController : AttachedComponent<SpriteRende
     protected override void WhenStarted()
     {
         if (m_textures.Count > 0 && Attached != null)
-            Attached.Sprite = m_textures[Rng.Range(0, m_textures.Count)];
+            Attached.Sprite = m_textures[LookAt(m_textures.Count)];
+    }
+
+    // A square's look follows from the game's seed and where the square lies, and leaves the draws of play as they were:
+    // the same seed deals the same pieces, chests and drops whether the floor varies or not.
+    private int LookAt(int count)
+    {
+        var kept = Rng.State;
+        var (x, y) = (SceneObject.Position.X, SceneObject.Position.Y);
+        Rng.State = kept ^ ((ulong)(uint)BitConverter.SingleToInt32Bits(x) << 32 | (uint)BitConverter.SingleToInt32Bits(y));
+        var pick = Rng.Range(0, count);
+        Rng.State = kept;
+        return pick;
     }
 }
 
-/// <summary>Writes the board's piece counts into the text beside it, for a designer to watch.</summary>
+/// <summary>
+/// Writes the board's piece counts into the text beside it, for a developer to watch: it shows only in the developer's
+/// view, and the text is set only when the counts change.
+/// </summary>
 public sealed class BoardStatsFeeder : AttachedComponent<TextRenderer>
 {
+    private string _last = "";
+
     protected override void EachFrame()
     {
-        if (Attached != null)
-            Attached.Text = $"{CBoard.CurrentMatch?.Board.Stats}";
+        if (Attached == null)
+            return;
+        // On one line, so that it fits under the board.
+        var shown = DeveloperView.Enabled && CBoard.CurrentMatch?.Board is { } board
+            ? (board.Stats.ToString() ?? "").ReplaceLineEndings("   ")
+            : "";
+        if (shown == _last)
+            return;
+        _last = shown;
+        Attached.Text = shown;
     }
 }
 
