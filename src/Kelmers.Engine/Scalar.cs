@@ -17,7 +17,4 @@ public static class Scalar
 
     public static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + MathF.CopySign(maxStep, to - from);
-
-    /// <summary>Wraps into 0 to <paramref name="length"/>, negative values too.</summary>
-    public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 }
