@@ -8,7 +8,7 @@ public static partial class Bench
 {
     private const int Frames = 600;
     private const int SpriteCount = 300;
-    private const string SpritePath = "Sprites/Ui/ButtonRoundMain";
+    private const string SpritePath = "Sprites/Ui/Buttons/ButtonRoundMain";
 
     /// <summary>Measured on the saves of a finished game: every world open, a full crew in hats, a full backpack.</summary>
     public static string Run(PlayerSetup setup)

@@ -89,17 +89,17 @@ public sealed class SignInTests : ScreenTest
         _ = Instance;
         var icon = Spawn("""
             SpriteRenderer:
-            GPGSIconSwitcher: { loginIcon: Sprites/Ui/SignIn, achievementsIcon: Sprites/Ui/Trophy }
+            GPGSIconSwitcher: { loginIcon: Sprites/Ui/Icons/SignIn, achievementsIcon: Sprites/Ui/Icons/Trophy }
             """).Require<SpriteRenderer>();
         Step(3);
-        Assert.Equal("Sprites/Ui/Trophy", icon.Sprite?.Path);
+        Assert.Equal("Sprites/Ui/Icons/Trophy", icon.Sprite?.Path);
 
         var signedOut = 0;
         Handler.OnSignOut.Register(() => signedOut++);
         _service.IsSignedIn = false;
         Step(2);
         Assert.Equal((1, 1), (signedOut, Preferences.GetInt(REJECTED_SIGNIN)));
-        Assert.Equal("Sprites/Ui/SignIn", icon.Sprite?.Path);
+        Assert.Equal("Sprites/Ui/Icons/SignIn", icon.Sprite?.Path);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed class QuestPanelTests : QuestTest
     [Fact]
     public void A_list_without_a_quest_shows_an_empty_panel_that_takes_no_press_and_the_button_calls_only_while_one_runs()
     {
-        var button = Spawn("use: GUI/IconButton\nwith: { icon: Sprites/Ui/Quest }\nQuestButtonController: {}\nAnimator: { controller: { parameters: { IsActive: false } } }");
+        var button = Spawn("use: GUI/IconButton\nwith: { icon: Sprites/Ui/Icons/Quest }\nQuestButtonController: {}\nAnimator: { controller: { parameters: { IsActive: false } } }");
         Step();
         Assert.Equal((false, false), (button.Require<ButtonView>().Enabled, button.Require<Animator>().GetBool("IsActive")));
 
