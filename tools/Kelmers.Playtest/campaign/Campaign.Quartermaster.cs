@@ -15,13 +15,20 @@ public sealed partial class Campaign
         ShipUpgradeFactory.EvenMorePockets,
     ];
 
+    /// <summary>
+    /// The wanted ship upgrades not yet owned, in order. The story's road shows no hidden node, so it does without the
+    /// detector.
+    /// </summary>
+    private IEnumerable<IShipUpgrade> Wanted() => s_wanted.Where(upgrade => !Party.Ship.Contains(upgrade)
+        && !(Story && upgrade == ShipUpgradeFactory.MysteryDetector));
+
     /// <summary>Gold kept back from potions, for the paid nodes ahead.</summary>
     private const ulong Reserve = 700;
 
     /// <summary>How many healing potions the backpack is kept stocked with.</summary>
     private const int Potions = 2;
 
-    /// <summary>What was bought, hired and learned since the last row of the table.</summary>
+    /// <summary>What was bought, hired and learned since the last row of the table, and the boards given up.</summary>
     private readonly List<string> _spent = [];
 
     private static IKelmerParty Party => PartyManager.Party;
@@ -75,7 +82,7 @@ public sealed partial class Campaign
         var gold = Party.Economy.Gold - Math.Min(_keep, Party.Economy.Gold);
         List<object> list = [];
         var saving = false;
-        foreach (var upgrade in s_wanted.Where(upgrade => !Party.Ship.Contains(upgrade)))
+        foreach (var upgrade in Wanted())
         {
             if (shop.Upgrades?.FirstOrDefault(each => each.Upgrade == upgrade) is not { } offer)
                 continue;
@@ -140,22 +147,22 @@ public sealed partial class Campaign
     /// Whether the tavern has a recruit worth hiring that the purse can pay: for a seat that nobody would fill, or of a
     /// class that a level asks for and nobody has.
     /// </summary>
-    private static bool WantsRecruit(TavernInstance tavern)
+    private bool WantsRecruit(TavernInstance tavern)
     {
         var missing = MissingClasses();
         return tavern.List().Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold
             && (Crew().Count < OpenSeats() || missing.Contains(offer.KelmerClass)));
     }
 
-    /// <summary>The classes that some level not yet won asks for, and that no unit of the pool has.</summary>
-    private static HashSet<LevelRequirement.EKelmerClass> MissingClasses()
+    /// <summary>The classes that some level not yet won and still to be played asks for, and that no unit of the pool has.</summary>
+    private HashSet<LevelRequirement.EKelmerClass> MissingClasses()
     {
         var have = Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>().ToHashSet();
         var progress = Party.Progression;
         return
         [
             .. Worlds().SelectMany(world => world.NodeEnumerable)
-                .Where(node => node.Data is LevelInstance && !progress.Cleared(node))
+                .Where(node => node.Data is LevelInstance level && !progress.Cleared(node) && (!Story || IsStory(level.Name)))
                 .SelectMany(node => ((LevelInstance)node.Data!).Requirements)
                 .Select(ClassesOf).Where(classes => classes.Count > 0 && !classes.Overlaps(have))
                 .Select(classes => classes.First()),
@@ -194,8 +201,8 @@ public sealed partial class Campaign
     }
 
     /// <summary>Whether an open shop of the world sells a wanted ship upgrade that the purse can pay now.</summary>
-    private static bool SellsWanted(WorldInstance world) => world.NodeEnumerable.Any(node => node.Data is ShopInstance shop
-        && IsOpen(node) && shop.Upgrades?.Any(offer => s_wanted.Contains(offer.Upgrade) && !Party.Ship.Contains(offer.Upgrade)
+    private bool SellsWanted(WorldInstance world) => world.NodeEnumerable.Any(node => node.Data is ShopInstance shop
+        && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
             && offer.Price <= Party.Economy.Gold) == true);
 
     /// <summary>Whether some upgrade of the unit can be learned now.</summary>
