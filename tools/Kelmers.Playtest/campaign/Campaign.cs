@@ -52,10 +52,26 @@ public sealed partial class Campaign : IDisposable
         output.WriteLine(Row.Header);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var rows = new List<Row>();
+        string Summary()
+        {
+            var won = rows.Where(row => row.Won).ToList();
+            var marched = rows.Where(row => row.Marched is not null).ToList();
+            return $"{won.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
+                + $"{rows.Sum(row => row.Tries) - rows.Select(row => row.Level).Distinct().Count()} of them replays, "
+                + $"{rows.Sum(row => row.UnitsLost)} units lost, "
+                + $"{PartyManager.Party.Economy.Gold} gold; {ClearedLevels().Count} of {Levels().Count} levels cleared on the maps; "
+                + (campaign.Credits is { } last ? $"the credits rolled after {last}" : "no credits")
+                + (marches ? $"; marching ahead won {marched.Count(row => row.Marched == true)} of {marched.Count}" : "")
+                + $"; {clock.Elapsed.TotalMinutes:0.0} min, {campaign._thinking.Elapsed.TotalMinutes:0.0} of them thinking, "
+                + $"the rest {player.Frames} frames";
+        }
+
         campaign.OpenMap();
         while ((stopAfter is null || rows.LastOrDefault(row => row.Won)?.Level != stopAfter) && campaign.NextNode() is { } node)
         {
             var row = campaign.Play(node);
+            if (rows.Any(each => each.Won && each.Level == row.Level))
+                throw new PlaytestFailure($"{row.Level} was played again after it was won. {Summary()}");
             rows.Add(row);
             // What was bought, hired, learned and seated on the way to the level comes before its row.
             foreach (var spent in campaign._spent)
@@ -69,7 +85,7 @@ public sealed partial class Campaign : IDisposable
             }
 
             if (rows.Count(each => each.Level == row.Level) == Rounds && IsStory(row.Level))
-                throw new PlaytestFailure($"{row.Level} was lost {Rounds * row.Tries} times, after {rows.Count(each => each.Won)} levels won.");
+                throw new PlaytestFailure($"{row.Level} was lost {Rounds * row.Tries} times. {Summary()}");
             campaign._aside.Add(row.Level);
             if (rows.Count(each => each.Level == row.Level) == Rounds)
                 campaign._given.Add(row.Level);
@@ -78,23 +94,23 @@ public sealed partial class Campaign : IDisposable
 
         if (stopAfter is not null && rows.LastOrDefault()?.Level != stopAfter)
             throw new PlaytestFailure($"The map offers no way on to {stopAfter}.");
-        var won = rows.Where(row => row.Won).ToList();
-        var left = Levels().Where(level => (!story || IsStory(level)) && !won.Any(row => row.Level == level)).ToList();
-        var marched = rows.Where(row => row.Marched is not null).ToList();
-        var summary = $"{won.Count} levels won, in {rows.Sum(row => row.Tries)} tries and {rows.Sum(row => row.Moves)} moves, "
-            + $"{rows.Sum(row => row.Tries) - rows.Select(row => row.Level).Distinct().Count()} of them replays, "
-            + $"{rows.Sum(row => row.UnitsLost)} units lost, "
-            + $"{PartyManager.Party.Economy.Gold} gold; "
-            + (campaign.Credits is { } last ? $"the credits rolled after {last}" : "no credits")
-            + (marches ? $"; marching ahead won {marched.Count(row => row.Marched == true)} of {marched.Count}" : "")
-            + $"; {clock.Elapsed.TotalMinutes:0.0} min, {campaign._thinking.Elapsed.TotalMinutes:0.0} of them thinking, "
-            + $"the rest {player.Frames} frames";
+        // The end is read from the game itself: the levels its saved progress holds as cleared, and the credits seen on
+        // screen after the final battle.
+        var cleared = ClearedLevels();
+        var left = Levels().Where(level => (!story || IsStory(level)) && !cleared.Contains(level)).ToList();
         if (stopAfter is null && left.Count > 0)
-            throw new PlaytestFailure($"{summary}; never won: {string.Join(", ", left)}");
-        if (stopAfter is null && campaign.Credits is null)
-            throw new PlaytestFailure($"{summary}, though every level was won");
-        return summary;
+            throw new PlaytestFailure($"{Summary()}; never cleared: {string.Join(", ", left)}");
+        if (stopAfter is null && campaign.Credits != "Act4FinalBattle")
+            throw new PlaytestFailure($"{Summary()}, though every level was cleared");
+        return Summary();
     }
+
+    /// <summary>The levels that stand on the worlds' maps and that the game holds as cleared.</summary>
+    private static HashSet<string> ClearedLevels() =>
+    [
+        .. Worlds().SelectMany(world => world.NodeEnumerable)
+            .Where(node => node.Data is LevelInstance && Party.Progression.Cleared(node)).Select(node => ((LevelInstance)node.Data!).Name),
+    ];
 
     /// <summary>Plays one level that the map leads to, from the click on its node.</summary>
     public Row Play(WorldNode node)
@@ -156,7 +172,10 @@ public sealed partial class Campaign : IDisposable
             var (won, made, givenUp) = PlayOut(fallen, Think, MostMoves);
             moves += made;
             lost += fallen.Count;
-            // A board that goes nowhere counts as a try lost: it is started again, or left after the last try.
+            // A board that goes nowhere counts as a try lost: it is started again, or left after the last try. The
+            // table shows where it stood.
+            if (givenUp)
+                _spent.Add($"gave try {tries} up after {made} moves on\n{string.Join('\n', BoardPlay.Picture().Split('\n').Select(line => $"    {line}"))}");
             if (givenUp && tries < Tries)
             {
                 restarted = true;
@@ -349,10 +368,10 @@ public sealed partial class Campaign : IDisposable
     /// <param name="Marched">Whether marching ahead won it, when that was tried first; its try is not among the tries.</param>
     public sealed record Row(string Level, bool Won, int Tries, int Moves, int UnitsLost, ulong Gold, string UnitLevels, bool? Marched = null)
     {
-        public const string Header = "level            tries  moves  units lost   gold  marching  unit levels";
+        public const string Header = "level                  tries  moves  units lost   gold  marching  unit levels";
 
         public override string ToString() =>
-            $"{Level,-16} {Tries,5} {Moves,6} {UnitsLost,11} {Gold,6}  {Marched switch { true => "won", false => "lost", null => "" },-8}  "
+            $"{Level,-22} {Tries,5} {Moves,6} {UnitsLost,11} {Gold,6}  {Marched switch { true => "won", false => "lost", null => "" },-8}  "
             + $"{UnitLevels}{(Won ? "" : "  (lost)")}";
     }
 }
