@@ -21,6 +21,9 @@ public sealed partial class Monkey
     /// <summary>Away from a board this long, the monkey walks into the next level.</summary>
     private const float AwaySeconds = 15;
 
+    /// <summary>The column beyond the last, where a unit leaves the part.</summary>
+    private const int Exit = 9;
+
     /// <summary>After this long on one level, the monkey moves on, so that it sees many.</summary>
     private const float LevelSeconds = 180;
 
@@ -234,7 +237,10 @@ public sealed partial class Monkey
             _lastActs.Dequeue();
     }
 
-    /// <summary>Mostly along a lane, as a unit walks; sometimes off it, or out onto the interface.</summary>
+    /// <summary>
+    /// Mostly along a lane, as a unit walks, as far as the exit beyond the last column; sometimes off it, or out onto the
+    /// interface.
+    /// </summary>
     private string DragOnBoard()
     {
         var (x, y) = (_random.Next(4), _random.Next(5));
@@ -243,7 +249,7 @@ public sealed partial class Monkey
 
         var to = _random.Next(10) switch
         {
-            < 7 => (X: Math.Clamp(x + _random.Next(1, 4), 0, 8), Y: y),
+            < 7 => (X: Math.Min(x + _random.Next(1, 4), Exit), Y: y),
             < 9 => (X: x, Y: Math.Clamp(y + (_random.Next(2) == 0 ? -1 : 1), 0, 4)),
             _ => (X: -1, Y: -1),
         };
@@ -273,7 +279,7 @@ public sealed partial class Monkey
     private string ClickSomethingClickable()
     {
         var targets = Clickables();
-        var (target, name) = targets.Count > 0 ? targets[_random.Next(targets.Count)] : (RandomPixel(), "nothing");
+        var (target, name) = targets.Count > 0 ? Pick(targets, each => each.Name) : (RandomPixel(), "nothing");
         _player.Click(target);
         return $"click {name}";
     }

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Kelmers.Playtest;
 
 // Between boards the monkey walks the menus: the main menu with its options, or a world map whose every node is open,
@@ -10,11 +12,21 @@ public sealed partial class Monkey
     /// <summary>How long a walk through the menus lasts, unless a click on the map starts a level first.</summary>
     private const float TourSeconds = 90;
 
+    /// <summary>The longest the monkey watches the ship fly to a node it clicked.</summary>
+    private const float FlightSeconds = 20;
+
     /// <summary>A run of this many minutes or more fails when it has not reached every screen.</summary>
     private const float WholeTourMinutes = 120;
 
     /// <summary>One board in so many is one that is easy to win, so that the results are seen.</summary>
     private const int EasyBoardEvery = 4;
+
+    /// <summary>
+    /// Away from a board, one pick in so many of a button, a node or a world is a curious one: on the way to a screen not
+    /// seen yet, or else what was picked least so far. Curiosity takes a person two clicks deep, to the hire button behind
+    /// the crew's, or to a world the tours have left out.
+    /// </summary>
+    private const int CuriousEvery = 2;
 
     private static readonly (string Name, Func<bool> Shown)[] s_screens =
     [
@@ -30,13 +42,41 @@ public sealed partial class Monkey
         ("results", Shown<ScoreboardController>),
     ];
 
+    /// <summary>
+    /// What a person looks for on the way to a screen that takes more than one click: the end of a button's path, or the
+    /// kind of a map's node. A screen once seen is looked for no more.
+    /// </summary>
+    private static readonly Dictionary<string, string[]> s_ways = new()
+    {
+        ["ship"] = ["Hud/Ship"],
+        ["hiring"] = ["Controls/Hire", "Play/Crew", "Hud/Ship"],
+        ["unit upgrades"] = ["Kelmers/Kelmer", "Hud/Ship"],
+        ["hat machine"] = ["Play/Hats", "Hud/Ship"],
+        ["hat list"] = ["Controls/Recycle", "Play/Hats", "Hud/Ship"],
+        ["combining bench"] = ["Controls/Combine", "Play/Hats", "Hud/Ship"],
+        ["shop"] = ["Shop"],
+        ["tavern"] = ["Tavern"],
+        ["ladder"] = ["Ladder"],
+        ["scores"] = ["Window/Scores", "Ladder"],
+    };
+
     private readonly SortedSet<string> _reached = [];
+
+    /// <summary>The screens first seen after a tour opened the map ahead of the game's own progress.</summary>
+    private readonly SortedSet<string> _reachedAhead = [];
+
+    /// <summary>Whether a tour has opened the map, and paid for it, beyond what the game had won.</summary>
+    private bool _ahead;
+
+    /// <summary>How often each thing was picked away from a board, by its path with the numbers left out.</summary>
+    private readonly Dictionary<string, int> _picked = [];
     private float _touring;
 
     private static bool Shown<T>() where T : class => Stage.Live<T>().Length > 0;
 
     /// <summary>The screens seen so far, in a line.</summary>
-    private string Reached() => string.Join(", ", _reached);
+    private string Reached() => string.Join(", ", _reached)
+        + (_reachedAhead.Count > 0 ? $" (first on a map opened ahead of the game: {string.Join(", ", _reachedAhead)})" : "");
 
     /// <summary>
     /// The screens not seen. A finished game replays its levels without their story, so it has no cutscene left to see.
@@ -53,8 +93,8 @@ public sealed partial class Monkey
     {
         foreach (var (name, shown) in s_screens)
         {
-            if (shown())
-                _reached.Add(name);
+            if (shown() && _reached.Add(name) && _ahead)
+                _reachedAhead.Add(name);
         }
     }
 
@@ -82,7 +122,8 @@ public sealed partial class Monkey
         {
             // A new game is given the map as far as the chosen world, every world before it won, as its ship button needs;
             // the chosen one is open, and now and then still to be won, with the story of its levels to see.
-            world = worlds[_random.Next(worlds.Count)];
+            _ahead = true;
+            world = Pick(worlds, each => each.Name, each => each.NodeEnumerable.Select(NodeName));
             var stillToWin = _random.Next(2) == 0;
             foreach (var (node, before) in worlds.TakeWhile(each => each != world).SelectMany(each => each.NodeEnumerable).Select(node => (node, true))
                 .Concat(world.NodeEnumerable.Select(node => (node, false))))
@@ -102,7 +143,7 @@ public sealed partial class Monkey
         {
             // A game under way keeps its own map: one of the worlds it has got to.
             var open = worlds.Where(each => each.NodeEnumerable.Any(node => progression.AcquiredNodes.Contains(node.SaveName))).ToList();
-            world = open.Count > 0 ? open[_random.Next(open.Count)] : worlds[0];
+            world = open.Count > 0 ? Pick(open, each => each.Name, each => each.NodeEnumerable.Select(NodeName)) : worlds[0];
             var economy = PartyManager.Party.Economy;
             if (economy.Gold < 500)
                 economy.GiveGold(500);
@@ -127,14 +168,30 @@ public sealed partial class Monkey
     /// <summary>A node of the map that is in sight, as a player picks where to fly next.</summary>
     private string ClickNode(WorldInstance map)
     {
-        var nodes = map.NodeEnumerable.Where(node => node.IsVisible && Camera.Main.WorldToScreen(node.SceneObject.Position) is { X: var x, Y: var y }
-            && x >= 0 && y >= 0 && x < Host.Width && y < Host.Height).ToList();
+        static bool InSight(WorldNode node) => Camera.Main.WorldToScreen(node.SceneObject.Position) is { X: var x, Y: var y }
+            && x >= 0 && y >= 0 && x < Host.Width && y < Host.Height;
+        var nodes = map.NodeEnumerable.Where(node => node.IsVisible && InSight(node)).ToList();
+        // Looking for a place not seen yet, someone drags the map along until it comes into sight.
+        var sought = map.NodeEnumerable.Where(node => node.IsVisible && LeadsOn(NodeName(node))).ToList();
+        if (sought.Count > 0 && !sought.Any(InSight) && _random.Next(CuriousEvery) == 0)
+        {
+            var toTheRight = Camera.Main.WorldToScreen(sought[0].SceneObject.Position).X > Host.Width / 2f;
+            var (near, far) = (new Vector2(Host.Width * 0.1f, Host.Height * 0.28f), new Vector2(Host.Width * 0.85f, Host.Height * 0.28f));
+            _player.Drag(toTheRight ? far : near, toTheRight ? near : far);
+            return $"drag the map toward {sought[0].Name}";
+        }
+
         if (nodes.Count == 0)
             return "wait";
         // A level ends the walk, so the places between levels are picked more often.
         var places = nodes.Where(node => !node.IsLevel).ToList();
-        var node = places.Count > 0 && _random.Next(3) > 0 ? places[_random.Next(places.Count)] : nodes[_random.Next(nodes.Count)];
+        var node = Pick(places.Count > 0 && _random.Next(3) > 0 ? places : nodes, NodeName);
         _player.Click(Camera.Main.WorldToScreen(node.SceneObject.Position));
+        // Mostly the ship is watched on its way, as far as it flies, before anything else is clicked.
+        var watch = _random.Next(3) > 0;
+        for (var waited = 0f; watch && waited < FlightSeconds && !DialogService.HasDialog
+            && Stage.Find<WorldMapShip>() is { IsTraveling: true }; waited += Player.FrameTime * 10)
+            _player.Step(10);
         return $"click the node {node.Name}";
     }
 
@@ -144,9 +201,48 @@ public sealed partial class Monkey
         var targets = Clickables();
         if (targets.Count == 0)
             return "wait";
-        var (from, name) = targets[_random.Next(targets.Count)];
+        var (from, name) = Pick(targets, target => target.Name);
         var (to, onto) = _random.Next(3) == 0 ? (RandomPixel(), "nowhere") : targets[_random.Next(targets.Count)];
         _player.Drag(from, to);
         return $"drag {name} to {onto}";
     }
+
+    /// <summary>
+    /// One of <paramref name="among"/> at random. Now and then, when no board is up, the monkey is curious: it picks one
+    /// on the way to a screen it has not seen, if there is one, or else one of those it picked least so far.
+    /// </summary>
+    private T Pick<T>(IReadOnlyList<T> among, Func<T, string> name, Func<T, IEnumerable<string>>? leadsTo = null)
+    {
+        string Key(T each) => Numbers().Replace(name(each), "#");
+        int Count(T each) => _picked.GetValueOrDefault(Key(each));
+        var from = among;
+        if (BoardPlay.Screen == null && _random.Next(CuriousEvery) == 0)
+        {
+            var onTheWay = among.Where(each => (leadsTo?.Invoke(each) ?? [name(each)]).Any(LeadsOn)).ToList();
+            var least = among.Min(Count);
+            from = onTheWay.Count > 0 ? onTheWay : [.. among.Where(each => Count(each) == least)];
+        }
+
+        var pick = from[_random.Next(from.Count)];
+        _picked[Key(pick)] = Count(pick) + 1;
+        return pick;
+    }
+
+    /// <summary>Whether what a path or a node's kind names is on the way to a screen not seen yet.</summary>
+    private bool LeadsOn(string name) => s_ways.Any(way => !_reached.Contains(way.Key)
+        && way.Value.Any(step => $"/{name}/".Contains($"/{step}/", StringComparison.Ordinal)));
+
+    /// <summary>A node by its kind and name, as the map shows it: its picture tells a shop from a tavern or a level.</summary>
+    private static string NodeName(WorldNode node) => node.Data switch
+    {
+        LevelInstance => "Level",
+        TavernInstance => "Tavern",
+        ShopInstance => "Shop",
+        ZazedariBalance => "Ladder",
+        WorldInstance => "Way",
+        _ => "Place",
+    } + "/" + node.SaveName;
+
+    [GeneratedRegex("[0-9]+")]
+    private static partial Regex Numbers();
 }
