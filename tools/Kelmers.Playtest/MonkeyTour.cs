@@ -12,6 +12,9 @@ public sealed partial class Monkey
     /// <summary>How long a walk through the menus lasts, unless a click on the map starts a level first.</summary>
     private const float TourSeconds = 90;
 
+    /// <summary>A new game's walks on the map as it stands, before a walk opens it ahead of the game.</summary>
+    private const int OwnMapWalks = 3;
+
     /// <summary>The longest the monkey watches the ship fly to a node it clicked.</summary>
     private const float FlightSeconds = 20;
 
@@ -62,11 +65,13 @@ public sealed partial class Monkey
 
     private readonly SortedSet<string> _reached = [];
 
-    /// <summary>The screens first seen after a tour opened the map ahead of the game's own progress.</summary>
+    /// <summary>The screens not seen before a tour opened the map ahead of the game's own progress.</summary>
     private readonly SortedSet<string> _reachedAhead = [];
 
     /// <summary>Whether a tour has opened the map, and paid for it, beyond what the game had won.</summary>
     private bool _ahead;
+
+    private int _ownMapWalks;
 
     /// <summary>How often each thing was picked away from a board, by its path with the numbers left out.</summary>
     private readonly Dictionary<string, int> _picked = [];
@@ -76,7 +81,7 @@ public sealed partial class Monkey
 
     /// <summary>The screens seen so far, in a line.</summary>
     private string Reached() => string.Join(", ", _reached)
-        + (_reachedAhead.Count > 0 ? $" (first on a map opened ahead of the game: {string.Join(", ", _reachedAhead)})" : "");
+        + (_reachedAhead.Count > 0 ? $" (not before the map was opened ahead of the game: {string.Join(", ", _reachedAhead)})" : "");
 
     /// <summary>
     /// The screens not seen. A finished game replays its levels without their story, so it has no cutscene left to see.
@@ -117,8 +122,12 @@ public sealed partial class Monkey
         var worlds = Resources.LoadAll<SceneObject>("Data/Worlds").Select(world => world.Get<WorldInstance>()).OfType<WorldInstance>().ToList();
         var progression = (WorldProgression)PartyManager.Party.Progression;
         WorldInstance world;
+        // A new game's first walks are on its map as it stands, to tell what it shows before it is opened ahead.
+        var asItStands = _start == MonkeyStart.New && _ownMapWalks++ < OwnMapWalks;
         // A game under way whose progress was cleared, or whose player signed in elsewhere, is walked as a new one.
-        if (_start == MonkeyStart.New || !worlds[0].NodeEnumerable.Where(node => node.IsLevel).All(node => progression.ClearedNode(node.SaveName)))
+        if (asItStands)
+            world = worlds[0];
+        else if (_start == MonkeyStart.New || !worlds[0].NodeEnumerable.Where(node => node.IsLevel).All(node => progression.ClearedNode(node.SaveName)))
         {
             // A new game is given the map as far as the chosen world, every world before it won, as its ship button needs;
             // the chosen one is open, and now and then still to be won, with the story of its levels to see.
