@@ -37,7 +37,6 @@ public sealed class WorldSelectionManager : SceneBehaviour
     private Func<DragGesture, bool>? _drag;
 
     public WorldShower Shower => _worldShower;
-    public WorldInstance? Shown => _worldSetted;
     public WorldInstance InitialWorld => _initialWorld;
     public SceneObject? TavernPopUp => _tavernPopUp;
 
@@ -212,9 +211,6 @@ public sealed class WorldShower
 
     public Vector3? Position => _go == null ? null : _go.Position;
     public WorldInstance? World => _world;
-    public SceneObject? Copy => _go;
-    public FloatAnimator Offset => _offset;
-    public WorldNode? Selected => _selected;
 
     public WorldMapShip? Ship
     {

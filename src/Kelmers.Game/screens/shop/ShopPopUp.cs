@@ -13,8 +13,6 @@ public sealed class ShopPopUp : MessageDialog
 
     public IItemList Current => _tab == 1 ? _upgrades : _items;
 
-    public int Tab => _tab;
-
     public ShopFigureController Seller => _seller;
 
     /// <summary>Opens a shop popup template filled with a shop's stock; null when there is no template.</summary>

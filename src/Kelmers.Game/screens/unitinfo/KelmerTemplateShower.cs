@@ -11,8 +11,6 @@ public sealed class KelmerTemplateShower : KelmerDataShower
 
     public IEventRegister<SceneObject> OnDancingKelmerCreated => m_onDancingKelmerCreated;
 
-    public SceneObject? Figure => _dancingKelmer;
-
     public void Shout() => KelmerInfoShower.Shout(_dancingKelmer);
 
     protected override void Set(IKelmerData data)
