@@ -13,7 +13,7 @@ public class AchievementPlayTests
 
     private static IGameService Service => OnlineServices.GameService;
 
-    private static HashSet<string> Earned => [.. LocalGameProfile.Current!.Earned];
+    internal static HashSet<string> Earned => [.. LocalGameProfile.Current!.Earned];
 
     /// <summary>
     /// The map's achievements, the units' levels that its levels' XP raises, and a daily quest for the gold a level pays.
@@ -297,7 +297,7 @@ public class AchievementPlayTests
     }
 
     /// <summary>Signs the profile out, stages a save, and signs in again, as a player who played a while offline.</summary>
-    private static void Offline(Player player, Action stage)
+    internal static void Offline(Player player, Action stage)
     {
         player.WaitUntil(() => Service.IsSignedIn, "the profile to sign in");
         Service.SignOut();
@@ -310,7 +310,7 @@ public class AchievementPlayTests
     }
 
     /// <summary>Fails unless the keys are missing before the play and earned after it.</summary>
-    private static void Earns(string keys, Action play)
+    internal static void Earns(string keys, Action play)
     {
         var wanted = keys.Split(' ');
         Assert.Empty(wanted.Intersect(Earned));

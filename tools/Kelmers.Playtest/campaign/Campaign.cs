@@ -139,7 +139,8 @@ public sealed partial class Campaign : IDisposable
     }
 
     /// <summary>Plays one level until it is won, or lost too often.</summary>
-    private Row Play(string level, Action enter)
+    /// <param name="most">How many moves a try may take before the board is given up.</param>
+    private Row Play(string level, Action enter, int most = MostMoves)
     {
         bool? marched = null;
         if (Marches && !level.StartsWith("Act1"))
@@ -169,7 +170,7 @@ public sealed partial class Campaign : IDisposable
                 TryAgain();
 
             var fallen = new HashSet<IKelmerData>();
-            var (won, made, givenUp) = PlayOut(fallen, Think, MostMoves);
+            var (won, made, givenUp) = PlayOut(fallen, Think, most);
             moves += made;
             lost += fallen.Count;
             // A board that goes nowhere counts as a try lost: it is started again, or left after the last try. The

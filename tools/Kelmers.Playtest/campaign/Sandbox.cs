@@ -70,7 +70,8 @@ public sealed class Sandbox : IDisposable
             squares.Add(new Square(piece.Position.X, piece.Position.Y, code, piece.Life.CurrentLife, energy, awake, clock));
         }
 
-        var items = Enumerable.Range(0, 5).Select(slot => Backpack.Instance.GetItem(slot))
+        // A level that lends the blue backpack plays its items, and the party's own wait.
+        var items = Enumerable.Range(0, 5).Select(slot => BlueBackpackLogic.IsActive ? BlueBackpackLogic.GetItem(slot) : Backpack.Instance.GetItem(slot))
             .Select(item => item.IsEmpty ? "" : item.ToString()!).ToArray();
         return new Snapshot(board.Rows, squares, party.Serialize(), items, Modifiers.Fury, Modifiers.Vigor,
             LogicBeastGloopPiece.GLOBAL_LIFE.Value);

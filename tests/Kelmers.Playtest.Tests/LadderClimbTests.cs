@@ -1,0 +1,71 @@
+namespace Kelmers.Playtest.Tests;
+
+/// <summary>
+/// The ladder's rank achievements, earned by the campaign bot: from the door in home orbit it picks the rank with the
+/// door's arrows, climbs it and wins it, and the win is scored. The save is a player's who has won the whole campaign
+/// and every rank below the one climbed, made while signed out so that the save alone earns nothing.
+/// </summary>
+public class LadderClimbTests
+{
+    /// <summary>
+    /// Every upgrade a unit's eight points buy, tier by tier: the stat and then both options, as the ship screen offers
+    /// them.
+    /// </summary>
+    private static readonly (int Tier, int Option)[] s_upgrades = [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1)];
+
+    [Theory]
+    [InlineData(9, "zazedari_rank9")]
+    [InlineData(12, "zazedari_rank12")]
+    public void Winning_a_rank_climbed_from_the_ladder_door_earns_its_achievement_and_scores(int rank, string keys)
+    {
+        using var player = new Player();
+        var commands = new ScriptCommands(player, TextWriter.Null);
+        AchievementPlayTests.Offline(player, () => StageClimber(commands, rank));
+        Assert.Equal(rank - 1, ZazedariManager.MaxRank);
+
+        using var campaign = new Campaign(player, hunting: true);
+        AchievementPlayTests.Earns(keys, () =>
+        {
+            campaign.OpenMap();
+            var row = campaign.Climb(rank);
+            Assert.True(row.Won, row.ToString());
+        });
+
+        Assert.Equal(rank, ZazedariManager.MaxRank);
+        Assert.Equal(2000L * rank, LocalGameProfile.Current!.BestScore);
+    }
+
+    /// <summary>
+    /// The whole campaign won, the map on home orbit, every rank below it won; five units of the
+    /// classes at level 9, the highest there is, with every upgrade their points buy and hats of rank 7; every ship
+    /// upgrade, and a backpack full of the potions that the gold of the ranks won pays for.
+    /// </summary>
+    private static void StageClimber(ScriptCommands commands, int rank)
+    {
+        var party = PartyManager.Party;
+        var progression = (WorldProgression)party.Progression;
+        foreach (var node in WorldScreenData.AllWorlds.SelectMany(world => world.NodeEnumerable))
+        {
+            progression.Acquire(node);
+            if (node.IsLevel)
+                progression.ClearedNodes.Add(node.SaveName);
+        }
+
+        WorldScreenData.SaveCurrentWorld(WorldScreenData.AllWorlds[0]);
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        commands.Crew("SHOOTER TANK SNEAKY MECHANIC SNIPER");
+        EHatType[] hats = [EHatType.NI, EHatType.IRON, EHatType.LOKI, EHatType.BACOSMIC, EHatType.BACOSMIC];
+        for (var slot = 0; slot < hats.Length; slot++)
+        {
+            var unit = party.GetKelmerData(slot);
+            Crews.Train(unit, 9, s_upgrades);
+            HatManager.Set(new Hat(hats[slot], 7), unit);
+        }
+
+        while (!Backpack.Instance.IsFull)
+            Backpack.Instance.GiveItem(ItemFactory.FullLifePotion);
+        for (var won = 1; won < rank; won++)
+            ZazedariManager.ClearRank(won);
+    }
+}
