@@ -38,6 +38,17 @@ public sealed class SkillTests : UnitTest
         Assert.False(Run.IsInCastMode);
     }
 
+    [Fact]
+    public void EveryMortarShellIsWrittenToTheLogWithItsSquare()
+    {
+        Only(SHOOTER, "");
+        Draw(Lanes("SH . MM:9"));
+
+        Cast(Unit(0), "2,0");
+
+        Assert.Single(Logged, entry => entry is { Level: LogLevel.Warning, Text: "Trigger [2,0]" });
+    }
+
     // The tank, at 3 life, attacks a Gloop twice, and the Gloop strikes back each time.
     [Theory]
     [InlineData("", "MC T:2 M:7")]
