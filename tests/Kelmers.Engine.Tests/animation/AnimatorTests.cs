@@ -72,6 +72,25 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_field_the_state_does_not_key_eases_back_to_rest_and_is_then_left_to_code()
+    {
+        var (animator, body, _) = SpawnFigure();
+        animator.SetTrigger("Attack");
+        Advance(0.5f);
+        Assert.Equal(3, body.LocalPosition.X, 0.05f);
+
+        animator.SetBool("Dead", true);
+        Advance(0.25f);
+        Assert.InRange(body.LocalPosition.X, 2.1f, 2.9f);
+        Advance(0.3f);
+        Assert.Equal((2, 0, 1), (body.LocalPosition.X, body.LocalPosition.Y, body.Require<SpriteRenderer>().Alpha));
+
+        body.LocalPosition = new Vector3(7, 0, 0);
+        Advance(0.5f);
+        Assert.Equal((7, 90), (body.LocalPosition.X, body.LocalAngle));
+    }
+
+    [Fact]
     public void A_swapped_controller_starts_from_the_rest_pose_and_may_build_on_another()
     {
         AddContent("Fixtures/Calm", "{ record: AnimatorController, include: Fixtures/Life, states: { Idle: {} } }");

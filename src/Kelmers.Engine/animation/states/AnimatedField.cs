@@ -74,6 +74,8 @@ internal abstract class AnimatedField(SceneEntity owner)
         private readonly T _rest = rest;
         private T _shown = rest;
         private T _blendStart = rest;
+        private AnimationTrack? _track;
+        private T[] _values = [];
 
         public Blended(SceneBehaviour behaviour, EditableMember member, T rest)
             : this(behaviour, rest, null, Setter<T>(behaviour, member))
@@ -89,9 +91,10 @@ internal abstract class AnimatedField(SceneEntity owner)
             var value = _rest;
             if (track != null)
             {
-                var values = track.Values<T>();
+                if (track != _track)
+                    (_track, _values) = (track, track.Values<T>());
                 var (from, to, progress) = track.Locate(time);
-                value = mix is null ? values[from] : mix(values[from], values[to], progress);
+                value = mix is null ? _values[from] : mix(_values[from], _values[to], progress);
             }
 
             if (mix != null && weight < 1)

@@ -9,6 +9,9 @@ public sealed class Animator : SceneBehaviour, IContentCheck
     private const string LayerPrefix = "Base Layer.";
 
     private readonly List<Binding> _bindings = [];
+
+    // The bindings that the present state keys. The others only ease back to rest, and are left alone once there.
+    private readonly List<Binding> _keyed = [];
     private Dictionary<string, AnimatorParameter>? _parameters;
     private AnimatorController? _controller;
     private AnimatorState? _state;
@@ -16,6 +19,12 @@ public sealed class Animator : SceneBehaviour, IContentCheck
     private float _sinceEntry;
     private float _calledUntil;
     private bool _bound;
+    private bool _unkeyedAtRest;
+
+    // Counts the changes of the parameters, so that transitions are looked at again only when something they read has
+    // changed: a parameter, the state, or whether its clip is done.
+    private int _parametersChanged;
+    private (AnimatorState? State, string? Name, int Changes, bool Done) _nothingFollows;
 
     /// <summary>The states and clips. Swapping it returns to the rest pose and starts over with fresh parameters.</summary>
     [Editable]
@@ -25,6 +34,7 @@ public sealed class Animator : SceneBehaviour, IContentCheck
         set
         {
             (_controller, _parameters) = (value, null);
+            _parametersChanged++;
             Rebind();
         }
     }
@@ -61,8 +71,10 @@ public sealed class Animator : SceneBehaviour, IContentCheck
     /// <summary>A parameter that the controller lacks is ignored.</summary>
     public void SetFloat(string name, float value)
     {
-        if (Parameters.TryGetValue(name, out var parameter))
-            Parameters[name] = parameter with { Value = value };
+        if (!Parameters.TryGetValue(name, out var parameter) || parameter.Value == value)
+            return;
+        Parameters[name] = parameter with { Value = value };
+        _parametersChanged++;
     }
 
     /// <summary>Jumps to the start of a state, if there is one of that name.</summary>
@@ -75,10 +87,14 @@ public sealed class Animator : SceneBehaviour, IContentCheck
         (_stateName, _state, _sinceEntry) = (state, entered, 0);
         StateTime = entered.RandomStart ? Rng.Value * entered.Length : 0;
         _calledUntil = float.BitDecrement(StateTime);
+        _keyed.Clear();
+        _unkeyedAtRest = false;
         foreach (var binding in _bindings)
         {
             binding.Field.BeginBlend();
             binding.Track = entered.Tracks.Find(track => track.Path == binding.Path && track.Field == binding.Name);
+            if (binding.Track != null)
+                _keyed.Add(binding);
         }
     }
 
@@ -88,6 +104,7 @@ public sealed class Animator : SceneBehaviour, IContentCheck
         foreach (var binding in _bindings.Where(binding => binding.Field.IsAlive))
             binding.Field.Show(null, 0, 1);
         _bindings.Clear();
+        _keyed.Clear();
         (_bound, _state, _stateName) = (false, null, null);
     }
 
@@ -129,10 +146,16 @@ public sealed class Animator : SceneBehaviour, IContentCheck
         }
 
         MakeCalls();
-        if (_state is { } state && _controller != null
-            && (Follow(_controller.AnyState, state) || Follow(state.Transitions, state)))
+        if (_state is { } state && _controller != null)
         {
-            MakeCalls();
+            var now = (state, _stateName, _parametersChanged, StateTime >= state.Length);
+            if (now != _nothingFollows)
+            {
+                if (Follow(_controller.AnyState, state) || Follow(state.Transitions, state))
+                    MakeCalls();
+                else
+                    _nothingFollows = now;
+            }
         }
 
         ShowPose();
@@ -180,11 +203,15 @@ public sealed class Animator : SceneBehaviour, IContentCheck
 
         var time = state.Loop && state.Length > 0 ? StateTime % state.Length : StateTime;
         var weight = state.Blend > 0 ? Ease.Smooth.Apply(_sinceEntry / state.Blend) : 1;
-        for (var i = 0; i < _bindings.Count; i++)
+        var shown = _unkeyedAtRest ? _keyed : _bindings;
+        for (var i = 0; i < shown.Count; i++)
         {
-            if (_bindings[i].Field.IsAlive)
-                _bindings[i].Field.Show(_bindings[i].Track, time, weight);
+            if (shown[i].Field.IsAlive)
+                shown[i].Field.Show(shown[i].Track, time, weight);
         }
+
+        // A field at rest shows nothing new until the next state, and code may set it meanwhile.
+        _unkeyedAtRest = weight >= 1;
     }
 
     // Put off until the first frame, so that what code arranges right after making a copy counts as the rest pose.
