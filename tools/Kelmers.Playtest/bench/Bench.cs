@@ -13,6 +13,7 @@ public static partial class Bench
     /// <summary>Measured on the saves of a finished game: every world open, a full crew in hats, a full backpack.</summary>
     public static string Run(PlayerSetup setup)
     {
+        var loadBefore = LoadAverage();
         var finished = FinishedGame();
         List<Figure> figures;
         try
@@ -28,6 +29,7 @@ public static partial class Bench
             Directory.Delete(finished, recursive: true);
         }
 
+        Console.WriteLine($"measured on {Environment.ProcessorCount} cores, load average {loadBefore} at the start and {LoadAverage()} at the end");
         Console.WriteLine($"{"",-34}{"game",10}{"bare",10}{"limit",10}");
         foreach (var figure in figures)
             Console.WriteLine($"{figure.Name,-34}{figure.Game,10:0.##}{figure.Bare,10:0.##}{figure.Limit,10:0.##}{(figure.IsMet ? "" : "  MISSED")}");
@@ -43,6 +45,10 @@ public static partial class Bench
             new ScriptCommands(player, TextWriter.Null).Finish();
         return folder;
     }
+
+    // The other work on the machine, which the figures of software drawing follow; "unknown" where the system does not say.
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") && File.ReadAllText("/proc/loadavg").Split(' ') is [var minute, ..] ? minute : "unknown";
 
     internal static double Percentile(List<double> samples, int percent) => samples.Order().ElementAt((samples.Count - 1) * percent / 100);
 
