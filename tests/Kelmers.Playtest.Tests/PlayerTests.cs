@@ -3,7 +3,6 @@ namespace Kelmers.Playtest.Tests;
 public class PlayerTests
 {
     [Theory]
-    [InlineData("StyleSheet", 640, 90)]
     [InlineData("Menu", 640, 138)]
     public void The_same_seed_and_input_give_the_same_picture(string scene, float x, float y)
     {

@@ -3,6 +3,36 @@ namespace Kelmers.Game.Tests;
 public sealed class BehaviourTests : EngineTest
 {
     [Fact]
+    public void A_unit_and_a_gloop_breathe_and_blink_while_they_stand()
+    {
+        SceneObject[] figures = [Spawn("use: Figures/Kelmers/Shooter"), Spawn("use: Figures/Monsters/MeleeGloop")];
+        var eyes = figures.Select(Blinking).ToArray();
+        var bodies = figures.Select(figure => figure.Find("Rig/Body")!).ToArray();
+
+        var (smallestEyes, lowestBody, highestBody) = (new float[2], new float[2], new float[2]);
+        Array.Fill(smallestEyes, 1);
+        Array.Fill(lowestBody, float.MaxValue);
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            Step();
+            for (var i = 0; i < figures.Length; i++)
+            {
+                smallestEyes[i] = MathF.Min(smallestEyes[i], eyes[i].LocalScale.Y);
+                lowestBody[i] = MathF.Min(lowestBody[i], bodies[i].LocalScale.Y);
+                highestBody[i] = MathF.Max(highestBody[i], bodies[i].LocalScale.Y);
+            }
+        }
+
+        Assert.All(smallestEyes, scale => Assert.InRange(scale, 0, 0.2f));
+        Assert.All(lowestBody.Zip(highestBody), range => Assert.InRange(range.Second - range.First, 0.01f, 0.2f));
+    }
+
+    private static SceneObject Blinking(SceneObject figure) => figure
+        .GetAllInChildren<Animator>()
+        .Single(animator => animator.Controller == Resources.Require<AnimatorController>("Animations/Figures/Blink"))
+        .SceneObject;
+
+    [Fact]
     public void A_skin_makes_the_effects_match_its_list_and_follows_changes()
     {
         Spawn("""

@@ -5,6 +5,24 @@ public sealed class ButtonTests : EngineTest
     private readonly List<string> _heard = [];
 
     [Fact]
+    public void A_button_sinks_under_the_finger_and_clicks_when_let_go()
+    {
+        var heard = RecordSounds();
+        var button = Spawn("use: GUI/Button\nwith: { text: OkOption, look: Main }");
+        var face = button.Find("Face")!;
+        Advance(0.5f);
+
+        PointAt(button.Position);
+        Input.Press();
+        Advance(0.2f);
+        Assert.True(face.LocalScale.X < 0.95f, $"The face is at {face.LocalScale.X}.");
+        Input.Release();
+        Advance(0.2f);
+
+        Assert.Contains("Click", heard);
+    }
+
+    [Fact]
     public void A_key_clicks_first_and_then_presses_for_as_long_as_it_is_held()
     {
         Listen(Spawn("{ ZelqButtonMapping: { confirm: / }, ZelqButton: }"));
