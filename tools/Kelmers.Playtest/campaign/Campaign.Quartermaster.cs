@@ -6,7 +6,8 @@ public sealed partial class Campaign
 {
     /// <summary>
     /// The ship upgrades worth saving for, most wanted first: the gold cap, so that savings can grow past it; seats; the
-    /// detector that shows hidden nodes; pockets. A shop's offer is bought only once every one before it is owned.
+    /// detector that shows hidden nodes; pockets. A shop's offer is bought only once every one before it is owned, or
+    /// sold at no shop that the ship has seen.
     /// </summary>
     private static readonly IShipUpgrade[] s_wanted =
     [
@@ -85,7 +86,17 @@ public sealed partial class Campaign
         foreach (var upgrade in Wanted())
         {
             if (shop.Upgrades?.FirstOrDefault(each => each.Upgrade == upgrade) is not { } offer)
+            {
+                // One sold at a shop that the ship can fly back to is saved for all the same.
+                if (Seller(upgrade) is not null)
+                {
+                    saving = true;
+                    break;
+                }
+
                 continue;
+            }
+
             if (offer.Price > gold)
             {
                 saving = true;
@@ -200,13 +211,37 @@ public sealed partial class Campaign
         _player.WaitUntil(() => Stage.Find<TavernPopUp>() == null, "the tavern to close");
     }
 
+    /// <summary>The world of a shop that sells the upgrade, open on a world the ship has seen, and its price there.</summary>
+    private (WorldInstance World, uint Price)? Seller(IShipUpgrade upgrade) => Worlds().Where(world => _seen.Contains(world.Name))
+        .SelectMany(world => world.NodeEnumerable.Where(IsOpen).Select(node => (world, node.Data)))
+        .SelectMany(each => each.Data is ShopInstance shop ? shop.Upgrades ?? [] : [], (each, offer) => (each.world, offer))
+        .Where(each => each.offer.Upgrade == upgrade).Select(each => ((WorldInstance, uint)?)(each.world, each.offer.Price))
+        .FirstOrDefault();
+
+    /// <summary>
+    /// The most wanted ship upgrade, when a shop of another world sells it and the purse can pay it now: the ship flies
+    /// back for it before it plays on.
+    /// </summary>
+    private WorldInstance? FlyBackFor(WorldInstance here) => Wanted().FirstOrDefault() is { } wanted
+        && Seller(wanted) is var (world, price) && world.Name != here.Name && Party.Economy.Gold >= price
+            ? world
+            : null;
+
     /// <summary>Whether an open shop of the world sells a wanted ship upgrade that the purse can pay now.</summary>
     private bool SellsWanted(WorldInstance world) => world.NodeEnumerable.Any(node => node.Data is ShopInstance shop
         && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
             && offer.Price <= Party.Economy.Gold) == true);
 
-    /// <summary>Whether some upgrade of the unit can be learned now.</summary>
-    private static bool CanLearn(IKelmerData unit) => NextUpgrade(unit) is not null;
+    /// <summary>Whether some upgrade of the unit can be learned now, with gold that is not saved for the detector.</summary>
+    private bool CanLearn(IKelmerData unit) => !SavingForDetector() && NextUpgrade(unit) is not null;
+
+    /// <summary>
+    /// Whether the purse is kept for the mystery detector, without which the hidden levels are never shown, while the
+    /// units' upgrades would spend it: it is the most wanted upgrade left, a shop seen sells it, and the purse cannot
+    /// pay it yet.
+    /// </summary>
+    private bool SavingForDetector() => Wanted().FirstOrDefault() == ShipUpgradeFactory.MysteryDetector
+        && Seller(ShipUpgradeFactory.MysteryDetector) is (_, var price) && Party.Economy.Gold < price;
 
     private void ClickOn(SceneObject target) =>
         _player.Click(Player.Reach(target) ?? throw new PlaytestFailure($"{target.Name} cannot be pointed at"));

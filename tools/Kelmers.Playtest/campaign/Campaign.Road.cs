@@ -29,13 +29,20 @@ public sealed partial class Campaign
 
     /// <summary>
     /// The next level on the map, once the shops, taverns and ship on the way have had their turn: the first of the
-    /// shown world's level nodes, in its order, that is open and can be played. With none left there, the ship flies on
-    /// to a world not yet seen, or back to one that still holds a level to play.
+    /// shown world's level nodes, in its order, that is open and can be played. The ship first flies back to a shop that
+    /// sells what it saves for, once the purse can pay it. With no level left in the world, the ship flies on to a world
+    /// not yet seen, or back to one that still holds a level to play.
     /// </summary>
     public WorldNode? NextNode()
     {
         var world = ShowMap();
         _seen.Add(world.Name);
+        if (FlyBackFor(world) is { } shopping && Passage(world, each => each.Name == shopping.Name) is var (back, toward))
+        {
+            Travel(back, toward);
+            return NextNode();
+        }
+
         for (var visits = 0; NextLevel(world) is { } level; visits++)
         {
             var data = (LevelInstance)level.Data!;
