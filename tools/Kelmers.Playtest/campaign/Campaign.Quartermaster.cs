@@ -232,8 +232,12 @@ public sealed partial class Campaign
         && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
             && offer.Price <= Party.Economy.Gold) == true);
 
-    /// <summary>Whether some upgrade of the unit can be learned now, with gold that is not saved for the detector.</summary>
-    private bool CanLearn(IKelmerData unit) => !SavingForDetector() && NextUpgrade(unit) is not null;
+    /// <summary>
+    /// Whether the unit's next upgrade can be learned now, with gold that is saved neither for the detector nor for the
+    /// node about to be bought.
+    /// </summary>
+    private bool CanLearn(IKelmerData unit) => !SavingForDetector() && NextUpgrade(unit) is (_, _, var upgrade)
+        && upgrade.GoldCost + _keep <= Party.Economy.Gold;
 
     /// <summary>
     /// Whether the purse is kept for the mystery detector, without which the hidden levels are never shown, while the
@@ -383,7 +387,7 @@ public sealed partial class Campaign
         for (var page = dialog.ID; page < dialog.Length; page++)
         {
             var unit = dialog.Kelmer!;
-            for (var learned = 0; NextUpgrade(unit) is var (tier, button, upgrade) && learned < 8; learned++)
+            for (var learned = 0; CanLearn(unit) && NextUpgrade(unit) is var (tier, button, upgrade) && learned < 8; learned++)
             {
                 var credits = unit.CalculateUpgradeCredits();
                 _player.Click($"Tiers/Tier{tier}/{button}");

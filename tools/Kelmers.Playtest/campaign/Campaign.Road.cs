@@ -13,7 +13,7 @@ public sealed partial class Campaign
     /// <summary>Side levels lost in every round, not tried again.</summary>
     private readonly HashSet<string> _given = [];
 
-    /// <summary>Gold that the shops must leave in the purse: the price of the node about to be bought.</summary>
+    /// <summary>Gold that the shops and the upgrades must leave in the purse: the price of the node about to be bought.</summary>
     private ulong _keep;
 
     private string? _lastWon;
