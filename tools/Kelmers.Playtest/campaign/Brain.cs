@@ -4,7 +4,7 @@ namespace Kelmers.Playtest;
 /// Chooses a move by trying each one on a copy of the board, and the best few once more with every answer to them. A
 /// board is worth its units' lives, their progress and their energy, less the creatures still standing.
 /// </summary>
-/// <param name="hunting">For a level won by kills: then a creature left standing weighs more than a step out.</param>
+/// <param name="hunting">For a level won by kills: then a creature left standing weighs more, and a step out nothing.</param>
 public sealed class Brain(Sandbox sandbox, bool hunting = false)
 {
     private const int Widened = 6;
@@ -167,7 +167,10 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             else
             {
                 worth += Life * unit.Life.CurrentLife + Energy * unit.Energy.Current;
-                worth += copy.Board.Holds(unit) && game.Run.Board == copy.Board ? Step * unit.Position.X : beast ? 0 : Left;
+                // Where kills win, a unit that steps out gains nothing by it: what it leaves standing only its fellows can
+                // still beat.
+                var onBoard = copy.Board.Holds(unit) && game.Run.Board == copy.Board;
+                worth += onBoard ? Step * unit.Position.X : beast || hunting ? 0 : Left;
             }
         }
 
