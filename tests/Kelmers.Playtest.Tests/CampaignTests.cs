@@ -68,6 +68,28 @@ public class CampaignTests
     }
 
     [Fact]
+    public void The_bot_breaks_a_fat_Gloop_from_afar_rather_than_stand_beside_it_as_it_bursts()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        // The shooter's life is less than the burst, and two shells break the Gloop.
+        Resources.Add("Playtest/FatAhead", """
+            LevelInstance:
+              scenario: Data/GameScenario/ShipBackground
+              goals: AdvanceParts 1
+              modifiers: { vigor: -2 }
+              parts:
+                - layout: |
+                    SH + + + FG + + + +
+                    T  + + + +  + + + +
+            """);
+
+        var row = campaign.Play("Playtest/FatAhead");
+
+        Assert.True(row is { Won: true, Tries: 1, UnitsLost: 0 }, row.ToString());
+    }
+
+    [Fact]
     public void Thinking_a_move_over_leaves_the_board_on_screen_as_it_was()
     {
         using var player = new Player();

@@ -29,7 +29,7 @@ public static class RagnarokCampaign
     public static void Bring(string level)
     {
         var final = level == "Act4FinalBattle";
-        GrowParty(berzerker: final || level == "Act4BerzerkerChallenge");
+        GrowParty(berzerker: final || level == "Act4BerzerkerChallenge", WhirlwindBerzerker);
         if (final)
         {
             foreach (var item in Rewards)
@@ -38,11 +38,17 @@ public static class RagnarokCampaign
     }
 
     /// <summary>
-    /// Gundrel, Kestle and Ysmi as the moon leaves them: level 8, with the six upgrades their gold runs to. The berzerker
-    /// challenge and the beast get a berzerker too, hired at the tavern and brought up to level 6 on the road since, with
-    /// its whirlwind.
+    /// A berzerker hired at the tavern and brought up to level 6 on the road since, with the whirlwind that replaces its
+    /// leap.
     /// </summary>
-    private static void GrowParty(bool berzerker)
+    private static readonly (int Level, (int Tier, int Option)[] Upgrades) WhirlwindBerzerker =
+        (6, [(0, 0), (1, 0), (0, 1), (1, 2), (2, 0)]);
+
+    /// <summary>
+    /// Gundrel, Kestle and Ysmi as the moon leaves them: level 8, with the six upgrades their gold runs to; and, for the
+    /// berzerker challenge and the beast, a berzerker trained so far.
+    /// </summary>
+    public static void GrowParty(bool berzerker, (int Level, (int Tier, int Option)[] Upgrades) trained)
     {
         var party = PartyManager.Party;
         Crews.BoardTrio();
@@ -56,10 +62,7 @@ public static class RagnarokCampaign
 
         foreach (var unit in party.Pool)
         {
-            // The berzerker is hired for its whirlwind, which replaces its leap.
-            var (level, upgrades) = unit.ClassId() == EKelmerClassId.BERZERKER
-                ? (6, new[] { (0, 0), (1, 0), (0, 1), (1, 2), (2, 0) })
-                : (8, [.. Crews.FirstUpgrades, (2, 1)]);
+            var (level, upgrades) = unit.ClassId() == EKelmerClassId.BERZERKER ? trained : (8, [.. Crews.FirstUpgrades, (2, 1)]);
             Crews.Train(unit, level, upgrades);
         }
     }
@@ -96,6 +99,22 @@ public class RagnarokSideTests
     [InlineData("Act4Mystery6")]
     [InlineData("Act4BerzerkerChallenge")]
     public void The_bot_wins_the_Ragnarok_level_with_a_party_grown_on_the_way_there(string level) => RagnarokCampaign.Wins(level);
+
+    /// <summary>
+    /// A berzerker hired late on the road has no whirlwind yet: it leaps into a lane that no door shuts, rather than walk
+    /// up to the door in its own and wait there.
+    /// </summary>
+    [Fact]
+    public void The_bot_wins_the_berzerker_challenge_with_a_berzerker_hired_late_that_has_no_whirlwind()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        RagnarokCampaign.GrowParty(berzerker: true, (4, [(0, 0), (0, 1), (1, 0)]));
+
+        var row = campaign.Play("Act4BerzerkerChallenge");
+
+        Assert.True(row is { Won: true, Tries: 1 }, row.ToString());
+    }
 }
 
 public class RagnarokChallengeTests

@@ -11,7 +11,19 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     // What each thing is worth, in units of a unit's life point.
     private const double Life = 1, Step = 1, Energy = 0.6, Item = 0.6, Gold = 0.01;
+
+    /// <summary>A coin's worth where the level is won by the gold brought in: a bush is then worth a few steps.</summary>
+    private const double Sought = 0.2;
+
     private const double Left = 20, Lost = 200, Hunted = 8, CreatureLife = 0.4, Door = 5, Won = 50, PreyWorth = 30, BossLife = 12;
+
+    /// <summary>A unit with a shut door ahead in its lane cannot leave by it, however far it has come.</summary>
+    private const double Walled = 12;
+
+    // A blow still to come that would kill the unit standing in its way weighs nearly as much as the death: a fat Gloop
+    // beside it bursts on it once it dies, which is sure for one straight ahead, that has to be cut through; a lava Gloop's
+    // marked square is struck before long. A blow the unit outlives is counted once it falls, like any other.
+    private const double Ahead = 1, Beside = 0.5, Marked = 1, Doomed = 0.6;
 
     // A treasure Gloop runs off after so many player moves: each one spent while it stands brings that nearer.
     private const double Hurry = 1, Chase = 2, Late = 10, Escape = 200;
@@ -19,6 +31,14 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     /// <summary>The kinds of creature that the level's unfinished hunts are after: each left standing costs dearly.</summary>
     public IReadOnlySet<PieceUtils.EType> Prey { get; set; } = new HashSet<PieceUtils.EType>();
+
+    /// <summary>
+    /// Whether the level is won by the gold brought in: then every coin counts, and a treasure Gloop, that makes off
+    /// with a bag of it, is hunted as prey is.
+    /// </summary>
+    public bool Rush { get; set; }
+
+    private bool IsPrey(IPiece piece) => Prey.Contains(PieceUtils.ToEnum(piece)) || (Rush && piece is LogicTreasureGloopPiece);
 
     /// <summary>
     /// Whether the level is won by the beast's death: then a board is not left while the beast is still on it, since
@@ -74,7 +94,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         var party = PartyManager.Party;
         var copy = new Copy(game, game.Run.Board, [.. game.Run.Board.OfType<LogicKelmerPiece>()], party.Economy.Gold,
             Backpack.Instance.Count, new Escapes());
-        foreach (var prey in game.Run.Board.OfType<LogicVanishingMonster>().Where(piece => Prey.Contains(PieceUtils.ToEnum(piece))))
+        foreach (var prey in game.Run.Board.OfType<LogicVanishingMonster>().Where(IsPrey))
             prey.OnVanish.Register(() => copy.Escaped.Count++);
         return copy;
     }
@@ -152,11 +172,35 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         return x - chaser - 1 + between + prey.Life.CurrentLife;
     }
 
+    /// <summary>What the blows still to come cost the units that they would kill.</summary>
+    private static double Threatened(Copy copy)
+    {
+        var board = copy.Board;
+        var marked = board.OfType<LogicBaseLavaGloopPiece>()
+            .Where(lava => lava.Life.IsAlive && lava.CanAttack.Free && lava.CurrentTarget is { } aim && aim != PiecePosition.Null)
+            .ToList();
+        var fat = board.OfType<LogicFatGloopPiece>().Where(piece => piece.Life.IsAlive && piece.CanAttack.Free && board.Holds(piece))
+            .ToList();
+        var cost = 0.0;
+        foreach (var unit in copy.Units.Where(unit => unit.Life.IsAlive && board.Holds(unit)))
+        {
+            var (x, y, life) = (unit.Position.X, unit.Position.Y, unit.Life.CurrentLife);
+            double Blow(double likely, int power) => power >= life ? likely * (Life * life + Doomed * Lost) : 0;
+            cost += marked.Where(lava => lava.CurrentTarget == unit.Position).Sum(lava => Blow(Marked, lava.AttackPower));
+            cost += fat.Where(piece => Math.Abs(piece.Position.X - x) <= 1 && Math.Abs(piece.Position.Y - y) <= 1)
+                .Sum(piece => Blow(piece.Position.Y == y && piece.Position.X == x + 1 ? Ahead : Beside, piece.AttackPower));
+        }
+
+        return cost;
+    }
+
     private double Worth(Copy copy)
     {
         var game = copy.Game;
+        // The beast's life is the whole of its level's goal, and goes on from board to board.
+        var beastLeft = Boss ? BossLife * LogicBeastGloopPiece.GLOBAL_LIFE.Value : 0;
         if (game.Outcome == ELevelOutcome.Lost)
-            return -10 * Lost;
+            return -10 * Lost - beastLeft;
 
         var beast = Boss && copy.Board.OfType<LogicBeastGloopPiece>().Any(piece => piece.Life.IsAlive && copy.Board.Holds(piece));
         var worth = game.Outcome == ELevelOutcome.Won && !beast ? Won : 0;
@@ -179,7 +223,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             foreach (var piece in copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive))
             {
                 worth -= Creature + CreatureLife * piece.Life.CurrentLife;
-                if (Prey.Contains(PieceUtils.ToEnum(piece)))
+                if (IsPrey(piece))
                 {
                     var reach = Reach(copy, piece);
                     worth -= PreyWorth + Chase * reach;
@@ -189,15 +233,25 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
                 }
             }
 
-            worth -= Door * copy.Board.OfType<LogicDoorPiece>().Count(door => door.Life.IsAlive && copy.Board.Holds(door));
+            var doors = copy.Board.OfType<LogicDoorPiece>().Where(door => door.Life.IsAlive && copy.Board.Holds(door)).ToList();
+            worth -= Door * doors.Count;
+            worth -= Walled * copy.Units.Count(unit => unit.Life.IsAlive && copy.Board.Holds(unit)
+                && doors.Any(door => door.Position.Y == unit.Position.Y && door.Position.X > unit.Position.X));
+            worth -= Threatened(copy);
         }
 
         // Prey that got away is lost for good, unlike prey still standing.
         worth -= Escape * copy.Escaped.Count;
 
-        // The beast's life is the whole of its level's goal, and goes on from board to board.
-        worth -= BossLife * LogicBeastGloopPiece.GLOBAL_LIFE.Value;
-        return worth + Item * Backpack.Instance.Count + Gold * PartyManager.Party.Economy.Gold;
+        // Gold that lies where a plant broke is picked up by the part's end at the latest.
+        var gold = PartyManager.Party.Economy.Gold;
+        if (Rush)
+        {
+            gold += (ulong)PiecePosition.All.SelectMany(copy.Board.GetDrops).OfType<GoldDrop>().Where(drop => !drop.IsCollected)
+                .Sum(drop => drop.Gold);
+        }
+
+        return worth - beastLeft + Item * Backpack.Instance.Count + (Rush ? Sought : Gold) * gold;
     }
 
     private sealed record Copy(ViewlessBoard Game, ILogicBoard Board, List<LogicKelmerPiece> Units, ulong Gold, int Items,

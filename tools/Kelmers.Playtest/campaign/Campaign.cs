@@ -247,6 +247,7 @@ public sealed partial class Campaign : IDisposable
         _brain.Prey = CBoard.CurrentMatch!.Level.Objectives.OfType<HuntCondition>().Where(hunt => !hunt.Completed)
             .Select(hunt => hunt.Prey).ToHashSet();
         _brain.Boss = CBoard.CurrentMatch.Level.Objectives.OfType<KillBossCondition>().Any(goal => !goal.Completed);
+        _brain.Rush = CBoard.CurrentMatch.Level.Objectives.OfType<GoldCollectCondition>().Any(goal => !goal.Completed);
         // Where every move leaves the board as it is, one of them still lets the turns go by, as a waiting player does; a
         // board where no unit can do anything at all is given up.
         return _brain.Choose(board, tried) ?? _brain.Choose(board) ?? _brain.Idle(board);
