@@ -61,6 +61,20 @@ public abstract class LevelTest : EngineTest
 
     protected IPiece At(int x, int y = 0) => Run.Board.GetPiece(PiecePosition.Get(x, y));
 
+    /// <summary>Shooter, mechanic and tank in the lanes from 1 up, at a level: the party that the later worlds are played with.</summary>
+    protected static void BoardTrio(int level)
+    {
+        Party.AddKelmerToPool(CStore.InitialValkyrie);
+        Party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
+        for (var code = 1; code <= 3; code++)
+            Party.SetKelmer(code, code);
+        foreach (var unit in Party.Pool)
+        {
+            while (unit.CalculateLevel() < level)
+                unit.GainXP(50, null, false, false);
+        }
+    }
+
     protected LogicKelmerPiece? UnitIn(int lane) => Run.Board.OfType<LogicKelmerPiece>().FirstOrDefault(unit => unit.Position.Y == lane);
 
     /// <summary>Drags the unit of a lane one square on, so many times.</summary>

@@ -3,7 +3,8 @@ namespace Kelmers.Game.Tests;
 /// <summary>
 /// The moon's gated last parts: one unit opens the gate from afar, but a party that lost it on the way can still open
 /// it, by clearing the middle lane under the lever before the tank strikes the trap below it. A tank that just marches
-/// ahead first wastes that trap, and the gate stays shut.
+/// ahead first wastes that trap, and the gate stays shut. The fifth mystery's last field, dealt at random, leaves a
+/// tank alone to shove its trap on under the lever before striking it; struck where it stands, the trap shoots past.
 /// </summary>
 public sealed class MoonGateTests : LevelTest
 {
@@ -28,16 +29,39 @@ public sealed class MoonGateTests : LevelTest
         Assert.True(Run.Board.OfType<LogicDoorPiece>().Any(), $"Marching ahead opens the gate: {Picture()}");
     }
 
-    /// <summary>Plays the level's last part with the unit of a lane dead.</summary>
-    private void LastPartWithout(string level, int lost)
+    [Fact]
+    public void The_fifth_mysterys_last_field_opens_for_a_tank_that_lost_the_shooter_and_the_top_lane_and_shoves_the_trap_on()
+    {
+        BoardTrio(6);
+        // The trio stands shooter, tank, mechanic from lane 1 up: the tank is in the middle lane here.
+        LastPartWithout("Act3Mystery5", 4, 1, 3);
+        WalkPast(Middle, 3);
+        Assert.Equal(4, UnitIn(Middle)!.Position.X);
+        Shove(Middle, 5, Middle, 6, Middle);
+        WalkPast(Middle, 6);
+        Assert.True(!Run.Board.OfType<LogicDoorPiece>().Any(), $"The gate shuts them in: {Picture()}");
+
+        LastPartWithout("Act3Mystery5", 4, 1, 3);
+        WalkPast(Middle, 6);
+        Assert.True(Run.Board.OfType<LogicDoorPiece>().Any(), $"Marching ahead opens the gate: {Picture()}");
+    }
+
+    /// <summary>Plays the level's last part with the units of some lanes dead.</summary>
+    private void LastPartWithout(string level, int lost) => LastPartWithout(level, 2, lost);
+
+    private void LastPartWithout(string level, int part, params int[] lost)
     {
         PlayLevel(level);
-        Run.Level.Stage = 2;
+        Run.Level.Stage = part;
         Run.BuildStage();
-        var unit = UnitIn(lost)!;
-        ((ILife)unit.Life).TakeDamage(unit.Life.CurrentLife);
+        foreach (var lane in lost)
+        {
+            var unit = UnitIn(lane)!;
+            ((ILife)unit.Life).TakeDamage(unit.Life.CurrentLife);
+        }
+
         Step();
-        Assert.Null(UnitIn(lost));
+        Assert.All(lost, lane => Assert.Null(UnitIn(lane)));
     }
 
     /// <summary>Drags the unit of a lane on until it stands past a column, or has struck what blocks it a few times.</summary>
