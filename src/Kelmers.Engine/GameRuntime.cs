@@ -32,7 +32,12 @@ public sealed class GameRuntime
         world.Run(Callback.EachLateFrame);
         world.RunDestruction();
         if (Scenes.ChangeIfReady())
+        {
             world.Settle();
+            // Loading leaves far more garbage than play makes: compacted now, while the new scene is not yet shown,
+            // the memory goes back to the system instead of staying with the collector for the rest of the scene.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         AudioSystem.Advance();
         ScreenAnchor.PlaceAll();
         CursorView.Place();
