@@ -40,7 +40,7 @@ public class LadderClimbTests
     /// classes at level 9, the highest there is, with every upgrade their points buy and hats of rank 7; every ship
     /// upgrade, and a backpack full of the potions that the gold of the ranks won pays for.
     /// </summary>
-    private static void StageClimber(ScriptCommands commands, int rank)
+    internal static void StageClimber(ScriptCommands commands, int rank)
     {
         var party = PartyManager.Party;
         var progression = (WorldProgression)party.Progression;

@@ -16,12 +16,13 @@ public sealed partial class Campaign
         var door = world.NodeEnumerable.FirstOrDefault(node => node.Name == "Endless Ladder")
             ?? throw new PlaytestFailure($"{world.Name} has no ladder door.");
         OpenFromMap(door, () => Stage.Find<ZazedariDialog>() is { IsClosing: false });
-        for (var clicks = 0; ZazedariDialog.CurrentRank != rank; clicks++)
+        while (ZazedariDialog.CurrentRank != rank)
         {
-            if (clicks == 4 * ZazedariProgressiveLevelBalance.BALANCE_CYCLE)
-                throw new PlaytestFailure($"The door's arrows do not reach rank {rank}: it stops at {ZazedariDialog.CurrentRank}.");
-            _player.Click(ZazedariDialog.CurrentRank < rank ? "Window/Right" : "Window/Left");
+            var shown = ZazedariDialog.CurrentRank;
+            _player.Click(shown < rank ? "Window/Right" : "Window/Left");
             _player.Wait(0.3f);
+            if (ZazedariDialog.CurrentRank == shown)
+                throw new PlaytestFailure($"The door's arrows do not reach rank {rank}: it stops at {shown}.");
         }
 
         return Play(ZazedariManager.GetLevelProvider(rank).BuildLevelData().Name, () => _player.Click("Climb"), MostClimbMoves);
