@@ -25,6 +25,12 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     // marked square is struck before long. A blow the unit outlives is counted once it falls, like any other.
     private const double Ahead = 1, Beside = 0.5, Marked = 1, Doomed = 0.6;
 
+    /// <summary>
+    /// A fat Gloop further on in a unit's lane bursts on it as it cuts through, unless a fellow breaks it from afar first,
+    /// which can only be done while that fellow is still on the board.
+    /// </summary>
+    private const double Further = 0.5;
+
     // A treasure Gloop runs off after so many player moves: each one spent while it stands brings that nearer.
     private const double Hurry = 1, Chase = 2, Late = 10, Escape = 200;
     private const int Fleeing = Constants.K_TREASURE_GLOOP_MOVES_TO_VANISH;
@@ -189,6 +195,8 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             cost += marked.Where(lava => lava.CurrentTarget == unit.Position).Sum(lava => Blow(Marked, lava.AttackPower));
             cost += fat.Where(piece => Math.Abs(piece.Position.X - x) <= 1 && Math.Abs(piece.Position.Y - y) <= 1)
                 .Sum(piece => Blow(piece.Position.Y == y && piece.Position.X == x + 1 ? Ahead : Beside, piece.AttackPower));
+            if (fat.Where(piece => piece.Position.Y == y && piece.Position.X > x + 1).MinBy(piece => piece.Position.X) is { } further)
+                cost += Blow(Further, further.AttackPower);
         }
 
         return cost;
