@@ -16,7 +16,14 @@ public class LadderClimbTests
     [Theory]
     [InlineData(9, "zazedari_rank9")]
     [InlineData(12, "zazedari_rank12")]
-    public void Winning_a_rank_climbed_from_the_ladder_door_earns_its_achievement_and_scores(int rank, string keys)
+    public void Winning_a_rank_climbed_from_the_ladder_door_earns_its_achievement_and_scores(int rank, string keys) =>
+        ClimbsAndEarns(rank, keys);
+
+    /// <summary>
+    /// Stages a climber below the rank while signed out, then climbs the rank from the door and checks that it earns the
+    /// keys, becomes the best rank and scores 2000 a rank.
+    /// </summary>
+    internal static void ClimbsAndEarns(int rank, string keys)
     {
         using var player = new Player();
         var commands = new ScriptCommands(player, TextWriter.Null);
@@ -40,7 +47,7 @@ public class LadderClimbTests
     /// classes at level 9, the highest there is, with every upgrade their points buy and hats of rank 7; every ship
     /// upgrade, and a backpack full of the potions that the gold of the ranks won pays for.
     /// </summary>
-    internal static void StageClimber(ScriptCommands commands, int rank)
+    private static void StageClimber(ScriptCommands commands, int rank)
     {
         var party = PartyManager.Party;
         var progression = (WorldProgression)party.Progression;

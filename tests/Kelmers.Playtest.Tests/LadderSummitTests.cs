@@ -9,22 +9,6 @@ public class LadderSummitTests
     [Theory]
     [InlineData(20, "zazedari_rank20")]
     [InlineData(25, "zazedari_rank25")]
-    public void Winning_a_high_rank_earns_its_achievement(int rank, string keys)
-    {
-        using var player = new Player();
-        var commands = new ScriptCommands(player, TextWriter.Null);
-        AchievementPlayTests.Offline(player, () => LadderClimbTests.StageClimber(commands, rank));
-        Assert.Equal(rank - 1, ZazedariManager.MaxRank);
-
-        using var campaign = new Campaign(player, hunting: true);
-        AchievementPlayTests.Earns(keys, () =>
-        {
-            campaign.OpenMap();
-            var row = campaign.Climb(rank);
-            Assert.True(row.Won, row.ToString());
-        });
-
-        Assert.Equal(rank, ZazedariManager.MaxRank);
-        Assert.Equal(2000L * rank, LocalGameProfile.Current!.BestScore);
-    }
+    public void Winning_a_high_rank_earns_its_achievement(int rank, string keys) =>
+        LadderClimbTests.ClimbsAndEarns(rank, keys);
 }
