@@ -6,16 +6,60 @@ public static class AtomicFile
     /// <summary>Added to a file's path to name the copy that is written first.</summary>
     public const string TemporarySuffix = ".tmp";
 
-    /// <summary>Creates the folder if need be. A failure is thrown, and leaves the old file as it was.</summary>
+    /// <summary>
+    /// Creates the folder if need be. A failure is told to <see cref="SaveHealth"/> and thrown, for the caller to log,, and leaves the old file as
+    /// it was and no copy behind to fill the disk.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + TemporarySuffix;
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        try
         {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            SaveHealth.ThrowIfFaulty(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SaveHealth.Failed(path);
+            TryDelete(temporary);
+            throw;
+        }
+        SaveHealth.Wrote(path);
+    }
+
+    /// <summary>Deletes the file if it exists. A failure is told to <see cref="SaveHealth"/> and thrown, for the caller to log,.</summary>
+    public static void Delete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return;
+            SaveHealth.ThrowIfFaulty(path);
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SaveHealth.Failed(path);
+            throw;
+        }
+        SaveHealth.Wrote(path);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written may not let the copy go either; the next write replaces it.
+        }
     }
 }

@@ -1,0 +1,48 @@
+namespace Kelmers.Engine.Storage;
+
+/// <summary>
+/// Whether the game's files are being kept. Every write of a save goes through <see cref="AtomicFile"/>, which tells this
+/// of each failure and each success by path; saving counts as failing while the last write of any path failed.
+/// </summary>
+public static class SaveHealth
+{
+    private static readonly ProcessLocal<HashSet<string>> s_failing = new(() => []);
+    private static readonly ProcessLocal<int> s_changes = new();
+    private static readonly ProcessLocal<Func<string, Exception?>?> s_fault = new();
+
+    /// <summary>Whether some file's last write failed and has not been made good since.</summary>
+    public static bool Failing => s_failing.Value.Count > 0;
+
+    /// <summary>Grows by one at each change of <see cref="Failing"/>, for a watcher that looks once a frame.</summary>
+    public static int Changes => s_changes.Value;
+
+    /// <summary>
+    /// Stands in for the disk under test: given the full path about to be written or deleted, it answers the fault that
+    /// the disk would raise (a full disk, a read-only one), or none to let the write go through.
+    /// </summary>
+    public static Func<string, Exception?>? Fault
+    {
+        get => s_fault.Value;
+        set => s_fault.Value = value;
+    }
+
+    /// <summary>Throws the fault that <see cref="Fault"/> answers for the path, if any.</summary>
+    public static void ThrowIfFaulty(string path)
+    {
+        if (s_fault.Value?.Invoke(Path.GetFullPath(path)) is { } fault)
+            throw fault;
+    }
+
+    /// <summary>Whoever catches the error logs it; this only keeps count.</summary>
+    public static void Failed(string path)
+    {
+        if (s_failing.Value.Add(Path.GetFullPath(path)) && s_failing.Value.Count == 1)
+            s_changes.Value++;
+    }
+
+    public static void Wrote(string path)
+    {
+        if (s_failing.Value.Remove(Path.GetFullPath(path)) && s_failing.Value.Count == 0)
+            s_changes.Value++;
+    }
+}
