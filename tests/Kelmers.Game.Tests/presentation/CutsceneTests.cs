@@ -46,6 +46,29 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
+    public void A_figure_command_without_its_template_is_logged_and_the_block_goes_on()
+    {
+        Play("""
+            - SetCharacterAnimation: { triger: Wave }
+            - SetCharacterPosition: { position: /Mark, wait: true }
+            - SetCharacterRotation: { rotation: [0, 180, 0], wait: true }
+            - SetCharacterDrawOrder: { drawOrder: 4 }
+            - RequestCharacter
+            - SetCharacterAnimation: { character: Fixtures/Figure, triger: Wave }
+            - ZelqSay: { textCode: <Still here> }
+            """);
+        Advance(0.5f);
+        Click(Vector3.Zero);
+
+        Assert.Equal("Still here", Said);
+        Assert.Equal(5, Logged.Count(entry => entry is { Level: LogLevel.Error, Text: var text } && text.EndsWith("names no character")));
+        var animations = from entry in Logged
+                         where entry.Level == LogLevel.Message && entry.Text.StartsWith("SetCharacterAnimation", StringComparison.Ordinal)
+                         select entry.Text;
+        Assert.Equal(["SetCharacterAnimation Null Wave False False", "SetCharacterAnimation Figure Wave True False"], animations);
+    }
+
+    [Fact]
     public void The_opening_plays_through_by_clicks_with_its_figures_speech_and_music()
     {
         var heard = RecordSounds();

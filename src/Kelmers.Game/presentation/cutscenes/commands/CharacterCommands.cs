@@ -5,14 +5,21 @@ public class RequestCharacter : FlowCommand
 {
     private static readonly ProcessLocal<Dictionary<SceneObject, SceneObject>> s_instances = new(() => []);
 
-    /// <summary>The figure's template.</summary>
-    [Editable] private SceneObject _character = null!;
+    /// <summary>The figure's template. A command without one logs that and lets the block go on.</summary>
+    [Editable] private SceneObject? _character;
 
-    protected string CharacterName => _character.Name;
+    protected string CharacterName => _character?.Name ?? "Null";
 
     /// <param name="place">Where a new copy stands. One that is already on the stage is not moved.</param>
-    protected SceneObject Request(SceneObject? place = null)
+    /// <returns>The figure, or null when the command names no template.</returns>
+    protected SceneObject? Request(SceneObject? place = null)
     {
+        if (_character == null)
+        {
+            Log.Error($"{GetType().Name} names no character");
+            return null;
+        }
+
         if (s_instances.Value.TryGetValue(_character, out var instance) && instance != null)
             return instance;
         return s_instances.Value[_character] = _character.Copy(prepare: copy =>
@@ -36,8 +43,9 @@ public sealed class SetCharacterAnimation : RequestCharacter
 
     protected override void OnEnter()
     {
-        var animator = Request().GetInChildren<Animator>();
-        Log.Message($"SetCharacterAnimation {CharacterName} {_triger} {true} {animator != null}");
+        var figure = Request();
+        var animator = figure?.GetInChildren<Animator>();
+        Log.Message($"SetCharacterAnimation {CharacterName} {_triger} {figure != null} {animator != null}");
         if (animator == null)
             Log.Error("^^^^");
         else
@@ -53,7 +61,7 @@ public sealed class SetCharacterDrawOrder : RequestCharacter
 
     protected override void OnEnter()
     {
-        var renderers = Request().GetAllInChildren<Renderer>(includeInactive: true);
+        var renderers = Request()?.GetAllInChildren<Renderer>(includeInactive: true) ?? [];
         var lowest = renderers.Min(renderer => (int?)renderer.Order) ?? 0;
         foreach (var renderer in renderers)
             renderer.Order += _drawOrder - lowest;
@@ -100,7 +108,7 @@ public sealed class SetCharacterPosition() : CharacterMotion(defaultTime: 0)
     protected override void OnEnter()
     {
         var figure = Request(_position);
-        if (_position == null)
+        if (figure == null || _position == null)
         {
             Continue();
             return;
@@ -124,7 +132,13 @@ public sealed class SetCharacterRotation() : CharacterMotion(defaultTime: 0.2f)
 
     protected override void OnEnter()
     {
-        var turn = Request().GetOrAdd<FlatTurn>();
+        if (Request() is not { } figure)
+        {
+            Continue();
+            return;
+        }
+
+        var turn = figure.GetOrAdd<FlatTurn>();
         var start = turn.Angles;
         Play(progress => turn.Angles = Vector3.Lerp(start, _rotation, progress));
     }
