@@ -22,12 +22,6 @@ public interface ISocialNetwork
     /// <summary>The logged-in user, as in <see cref="SocialScore.UserId"/>; null while logged out.</summary>
     string? UserId { get; }
 
-    /// <summary>Reads the player's own stored score: null when it could not be read, 0 when none is stored.</summary>
-    void ReadOwnScore(Action<int?> done);
-
-    /// <summary>Stores the player's own score; the callback tells whether it worked.</summary>
-    void PostOwnScore(int score, Action<bool> done);
-
-    /// <summary>The scores of the player and their friends, highest first; null when the request failed.</summary>
-    void ListScores(Action<IReadOnlyList<SocialScore>?> done);
+    /// <summary>Sends one request to the network's graph; the answer comes once, whatever the outcome.</summary>
+    void Graph(GraphRequest request, Action<GraphAnswer> done);
 }

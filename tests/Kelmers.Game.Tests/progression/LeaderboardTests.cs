@@ -12,17 +12,24 @@ public sealed class LeaderboardTests : ScreenTest
     }
 
     [Theory]
-    // What the network holds (null: it cannot be read), and whether 11,400 is then posted.
-    [InlineData(12000, false)]
-    [InlineData(11400, false)]
-    [InlineData(0, true)]
-    [InlineData(null, false)]
-    public void AScoreIsPostedOnlyWhenItBeatsTheOneStored(int? stored, bool posted)
+    // What the network answers about the stored score, and whether 11,400 is then posted.
+    [InlineData("""{"data":[{"score":12000,"user":{"id":"me"}}]}""", false)]
+    [InlineData("""{"data":[{"score":"11400"}]}""", false)]
+    [InlineData("""{"data":[{"score":9000},{"score":20000}]}""", true)]
+    [InlineData("""{"data":[]}""", true)]
+    [InlineData("""{"data":[{"user":{"id":"me"}}]}""", true)]
+    [InlineData("""{"data":[{"score":"lots"}]}""", true)]
+    [InlineData("""{"error":{"message":"Expired"}}""", false)]
+    [InlineData("""{"data":{"score":1}}""", false)]
+    [InlineData("""[{"score":1}]""", false)]
+    [InlineData("not an answer", false)]
+    public void AScoreIsPostedOnlyWhenItBeatsTheOneStored(string stored, bool posted)
     {
-        _social.Stored = stored;
+        _social.Canned[GraphPaths.MY_SCORES] = new(stored);
         LeaderboardManager.PostScore(11400);
         Step(3);
-        Assert.Equal(posted ? [11400] : [], _social.Posted);
+        Assert.Equal(GraphPaths.MY_SCORES, _social.Asked[0].Path);
+        Assert.Equal(posted ? ["11400"] : [], _social.Posted);
     }
 
     [Theory]
@@ -35,7 +42,7 @@ public sealed class LeaderboardTests : ScreenTest
         LeaderboardManager.PostScore(6000);
         Step(3);
         Assert.Equal([LeaderboardManager.PUBLISH_PERMISSION], _social.AskedFor);
-        Assert.Equal(posted, _social.Posted.Count == 1);
+        Assert.Equal(posted ? ["6000"] : [], _social.Posted);
     }
 
     [Fact]
@@ -48,7 +55,7 @@ public sealed class LeaderboardTests : ScreenTest
 
         _social.Release();
         _social.Release();
-        Assert.Equal([9000], _social.Posted);
+        Assert.Equal(["9000"], _social.Posted);
     }
 
     [Theory]
@@ -87,8 +94,8 @@ public sealed class LeaderboardTests : ScreenTest
     {
         _social.IsLoggedIn = false;
         _social.Permissions = [];
-        _social.Scores = [.. Enumerable.Range(0, 18).Select(i => new SocialScore($"u{i}", $"Friend {i}", 60000 - 3000 * i))];
-        _social.Scores[3] = _social.Scores[3] with { UserId = "me" };
+        var rows = Enumerable.Range(0, 18).Select(i => $$$"""{"score":{{{60000 - 3000 * i}}},"user":{"id":"{{{(i == 3 ? "me" : $"u{i}")}}}","name":"Friend {{{i}}}"}}""");
+        _social.Canned[GraphPaths.FRIENDS_SCORES] = new($$"""{"data":[{{string.Join(",", rows)}}]}""");
         DialogService.Message(Resources.Require<SceneObject>(ZazedariDialog.LEADERBOARD));
         var board = Stage.Live<LeaderboardUI>()[0];
         var connect = board.SceneObject.Find("Connect")!;
@@ -115,17 +122,60 @@ public sealed class LeaderboardTests : ScreenTest
         Assert.False(board.SceneObject.Find("Content/Right")!.GetInChildren<Collider>(includeInactive: true)!.Enabled);
     }
 
+    [Theory]
+    // The friends' answer, and the names on the board: null for no board at all.
+    [InlineData(null, null)]
+    [InlineData("""{"data":"none"}""", "")]
+    [InlineData("""{"data":[]}""", "")]
+    [InlineData("""{"data":[{"score":"45000","user":{"id":"me","name":"Me"}},{"score":1.5}]}""", "Z.E.P.H.,Me,Umber Keel,Ysmi,Kestle,Gundrel,")]
+    public void TheBoardIsMadeOfTheAnswersRowsAndAFailedAnswerLeavesItAsItWas(string? answer, string? names)
+    {
+        if (answer is not null)
+            _social.Canned[GraphPaths.FRIENDS_SCORES] = new(answer);
+        var board = OpenBoard();
+        Assert.Equal(GraphPaths.FRIENDS_SCORES, Assert.Single(_social.Asked).Path);
+        Assert.Equal(names, board.Rows is { } rows ? string.Join(",", rows.Select(row => row.Name)) : null);
+        Assert.False(board.SceneObject.Find("Loading")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLocalProfileAnswersTheSameRequestsAndKeepsOnlyTheBestScore()
+    {
+        OnlineServices.Social = new LocalSocialProfile();
+        LeaderboardManager.PostScore(5000);
+        Step(3);
+        LeaderboardManager.PostScore(3000);
+        Step(3);
+        Assert.Equal(5000, LocalSocialProfile.Score);
+        Assert.Contains(Logged, entry => entry.Text == "TryRealyPostScore - 2 - old: 5000 current 3000");
+
+        var me = OpenBoard().Rows![^1];
+        Assert.Equal((5000, true), (me.Score, me.IsMe));
+    }
+
+    private LeaderboardUI OpenBoard()
+    {
+        DialogService.Message(Resources.Require<SceneObject>(ZazedariDialog.LEADERBOARD));
+        Advance(1);
+        return Stage.Live<LeaderboardUI>()[0];
+    }
+
     private sealed class FakeSocial : ISocialNetwork
     {
         private readonly Queue<Action> _held = new();
 
-        public int? Stored { get; set; } = 0;
         public bool Grants { get; set; } = true;
         public bool Late { get; set; }
         public List<string> Permissions { get; set; } = [LeaderboardManager.PUBLISH_PERMISSION];
         public List<string> AskedFor { get; } = [];
-        public List<int> Posted { get; } = [];
-        public List<SocialScore> Scores { get; set; } = [];
+
+        /// <summary>The answer to each path that is read. A path without one answers with an error.</summary>
+        public Dictionary<string, GraphAnswer> Canned { get; } = new() { [GraphPaths.MY_SCORES] = new("""{"data":[]}""") };
+
+        public List<GraphRequest> Asked { get; } = [];
+
+        /// <summary>The scores written, as the form field held them.</summary>
+        public List<string> Posted { get; } = [];
         public bool IsInitialized => true;
         public bool IsLoggedIn { get; set; } = true;
         public string? UserId => IsLoggedIn ? "me" : null;
@@ -151,15 +201,15 @@ public sealed class LeaderboardTests : ScreenTest
 
         public void LogOut() => IsLoggedIn = false;
 
-        public void ReadOwnScore(Action<int?> done) => Answer(() => done(Stored));
-
-        public void PostOwnScore(int score, Action<bool> done)
+        public void Graph(GraphRequest request, Action<GraphAnswer> done)
         {
-            Posted.Add(score);
-            Answer(() => done(true));
+            Asked.Add(request);
+            if (request.Method == EHttpMethod.POST)
+                Posted.Add(request.Fields!["score"]);
+            var answer = request.Method == EHttpMethod.POST ? new GraphAnswer("""{"success":true}""")
+                : Canned.GetValueOrDefault(request.Path) ?? GraphAnswer.Failure("Unknown path");
+            Answer(() => done(answer));
         }
-
-        public void ListScores(Action<IReadOnlyList<SocialScore>?> done) => Answer(() => done(Scores));
 
         private void Answer(Action answer)
         {

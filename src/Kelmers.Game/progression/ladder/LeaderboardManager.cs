@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Kelmers.Game.Progression;
@@ -102,19 +103,22 @@ public static partial class LeaderboardManager
         if (!CanPostScore)
             return false;
 
-        Social.ReadOwnScore(old =>
+        Social.Graph(GraphRequest.Get(GraphPaths.MY_SCORES), answer =>
         {
-            if (old is not { } stored)
+            // An answer without its rows, a failed one among them, posts nothing; rows without a readable score count as 0.
+            if (GraphScores.ReadData(answer.RawResult) is not { } rows)
                 return;
-            Log.Message($"TryRealyPostScore - 2 - old: {stored} current {score}");
-            if (stored >= score)
+            var old = rows.Count > 0 ? GraphScores.ScoreOf(rows[0]) : 0;
+            Log.Message($"TryRealyPostScore - 2 - old: {old} current {score}");
+            if (old >= score)
                 return;
-            Social.PostOwnScore(score, PostScoreResult);
+            var fields = new Dictionary<string, string> { ["score"] = score.ToString(CultureInfo.InvariantCulture) };
+            Social.Graph(GraphRequest.Post(GraphPaths.MY_SCORES, fields), PostScoreResult);
         });
         return true;
     }
 
-    public static void PostScoreResult(bool result) => Log.Message($"PostScoreResult:\n{result}");
+    public static void PostScoreResult(GraphAnswer result) => Log.Message($"PostScoreResult:\n{result.RawResult}");
 
     public static void MobileLeaderboardSent(bool sent) => Log.Message($"Mobile Leaderboard sent: {sent}");
 

@@ -154,19 +154,20 @@ public sealed partial class LeaderboardUI : SceneBehaviour
     {
         _loading?.SetActive(true);
         _answered = false;
-        Social.ListScores(OnScores);
+        Social.Graph(GraphRequest.Get(GraphPaths.FRIENDS_SCORES), OnScores);
         while (!_answered)
             yield return null;
         _loading?.SetActive(false);
         DrawRows();
     }
 
-    private void OnScores(IReadOnlyList<SocialScore>? scores)
+    private void OnScores(GraphAnswer answer)
     {
         _answered = true;
-        if (scores is null)
+        if (answer.Failed)
             return;
 
+        var scores = GraphScores.ReadData(answer.RawResult)?.Select(GraphScores.RowOf).ToList() ?? [];
         _leaderboard = Merge(scores, Social.UserId, out var real);
         if (scores.Count > 0)
             DataGathering.Achievements.NotifyFriendsCount(real - 1);
