@@ -9,4 +9,15 @@ public sealed class ContentTests : EngineTest
         var mistakes = ContentCheck.Run();
         Assert.True(mistakes.Count == 0, string.Join("\n", mistakes));
     }
+
+    [Fact]
+    public void Every_resource_path_written_in_code_names_content()
+    {
+        var written = CodePaths.All();
+        Assert.Contains(written, path => path is { Path: "DefaultWorld", Whole: true });
+        Assert.Contains(written, path => path is { Path: "Placeholder/DamagePreview", Type: null });
+        // Recorded lines are added by dropping a clip named like its text there; the game speaks without them.
+        var mistakes = written.Where(path => path.Path != VoiceOver.FOLDER).Select(CodePaths.Check).OfType<string>().ToList();
+        Assert.True(mistakes.Count == 0, string.Join("\n", mistakes));
+    }
 }
