@@ -168,6 +168,31 @@ public sealed class BoardFlowTests : BoardViewTest
     }
 
     [Fact]
+    public void The_first_key_and_the_first_click_after_a_creature_description_closes_act()
+    {
+        Enter($"{Row} | {Row} | SH + + M + + + + + | {Row} | {Row}");
+        Settle();
+        var describe = () =>
+        {
+            Click(Square(3, 2));
+            StepUntil(() => Stage.Find<PieceDescriptionDialogInfo>() != null, "the description");
+            Advance(0.3f);
+            return Stage.FindAll<MessageDialog>().Last();
+        };
+
+        describe();
+        Hit(Key.Escape);
+        Hit(Key.Escape);
+        StepUntil(() => Stage.Find<QuitLevelMessageDialog>() != null, "the pause");
+        Click(Stage.Find<QuitLevelMessageDialog>()!.SceneObject.Find("Resume")!);
+        Settle();
+
+        Click(describe().SceneObject.Find("Ok")!);
+        Click(Square(0, 2));
+        Assert.Same(At(0, 2), Run.Caster);
+    }
+
+    [Fact]
     public void The_clock_of_a_timed_level_stands_while_it_is_paused()
     {
         Enter($"{Row} | {Row} | SH + + + + + + + + | {Row} | {Row}", "goals: AdvanceParts 1; failConditions: SECONDS 3");

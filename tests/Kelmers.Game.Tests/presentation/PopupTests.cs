@@ -54,7 +54,7 @@ public sealed class PopupTests : EngineTest
     }
 
     [Fact]
-    public void A_closing_popup_takes_no_more_presses_on_its_content_and_still_shields_the_screen()
+    public void A_closing_popup_takes_no_more_presses_on_its_content_and_leaves_the_next_click_to_the_screen()
     {
         var below = Spawn("{ use: GUI/Button, at: [-1.5, -0.8] }");
         below.Require<ButtonView>().OnClickEvent.Register(() => _heard.Add("below"));
@@ -68,13 +68,12 @@ public sealed class PopupTests : EngineTest
         Click(Find("Yes"));
         Click(Find("Pay"));
         Assert.Equal((true, false), (DialogService.HasDialog, DialogService.HasValidDialog));
-        Assert.IsType<Blocker>(Picking.At(Find("Pay").Position.AsVector2()));
-        Assert.IsType<Blocker>(Picking.At(below.Position.AsVector2()));
+        Click(below);
         Hit(Key.Escape);
         Advance(0.5f);
-        Click(below);
 
-        Assert.Equal(["paid", "warned True", "completed True", "below"], _heard);
+        // The click below came while the popup was still fading out.
+        Assert.Equal(["paid", "warned True", "below", "completed True"], _heard);
     }
 
     [Fact]

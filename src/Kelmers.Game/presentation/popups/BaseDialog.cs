@@ -117,9 +117,14 @@ public abstract class BaseDialog : SceneBehaviour
         foreach (var tween in tweens)
             tween.PlayBackward();
         if (delay > 0 && SceneObject.IsActive)
+        {
             StartRoutine(DestroyAfter(delay));
+            StartRoutine(LiftTheShield());
+        }
         else
+        {
             DestroySceneObject();
+        }
     }
 
     /// <param name="delay">The seconds that closing will take.</param>
@@ -135,7 +140,7 @@ public abstract class BaseDialog : SceneBehaviour
     }
 
     // A press during the fade would answer again, or reach a button of the content that pays or opens something. The
-    // blocker stays, so the screen below is shielded until the popup is gone, and the keys stay with this popup.
+    // keys stay with this popup, so that the press that closed it answers nothing else.
     private void TakeNoMorePresses()
     {
         foreach (var collider in Root.GetAllInChildren<Collider>())
@@ -146,6 +151,16 @@ public abstract class BaseDialog : SceneBehaviour
 
         foreach (var keys in Root.GetAllInChildren<ZelqButtonMapping>())
             keys.Enabled = false;
+    }
+
+    // The screen below takes the next key or click, even during the fade. Not in the frame of the press that closed the
+    // popup, nor while that press is held, or it would act twice.
+    private IEnumerator LiftTheShield()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.While(() => Mouse.IsHeld(PointerButton.Any));
+        foreach (var blocker in Root.GetAllInChildren<Blocker>())
+            blocker.Enabled = false;
     }
 
     // In real time, like the tweens: a popup must be able to close while the game is paused.
