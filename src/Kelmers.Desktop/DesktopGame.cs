@@ -82,7 +82,7 @@ public static class DesktopGame
 
     private static void Print(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
+        if (entry is { Level: LogLevel.Error, IsDebugOnly: false })
             Console.Error.WriteLine(entry.Text);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using NAudio.Utils;
 using Raylib_cs;
@@ -10,6 +11,9 @@ namespace Kelmers.Desktop;
 /// </summary>
 public sealed class Speaker : IDisposable
 {
+    /// <summary>What the player reads when there is nothing to play on.</summary>
+    public const string NoDevice = "Kelmers found no sound device, so it plays silent.";
+
     private const int Channels = 2;
     private const int FrameBytes = Channels * sizeof(float);
 
@@ -61,14 +65,37 @@ public sealed class Speaker : IDisposable
 
     private unsafe AudioStream? Open()
     {
+        QuietenAlsa();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
+        {
+            Console.Error.WriteLine(NoDevice);
             return null;
+        }
+
         var stream = Raylib.LoadAudioStream(AudioSystem.SampleRate, sampleSize: 32, Channels);
         Raylib.SetAudioStreamCallback(
             stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_drain));
         Raylib.PlayAudioStream(stream);
         return stream;
+    }
+
+    /// <summary>
+    /// On a machine without sound Linux's sound library writes a page of complaints to the terminal as the device is
+    /// looked for. Its handler of errors is process-wide, so one that says nothing stays in place for every later look.
+    /// </summary>
+    private static unsafe void QuietenAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var alsa))
+            return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(&SayNothing);
+    }
+
+    // The library's handler takes further arguments for its format, which it may leave unread.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SayNothing(nint file, int line, nint function, int error, nint format)
+    {
     }
 
     private unsafe void Drain(nint buffer, uint frames)

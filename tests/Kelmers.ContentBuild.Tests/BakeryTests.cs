@@ -15,8 +15,10 @@ public sealed class BakeryTests : IDisposable
         Write("A/Two.svg", Square("red"));
         Write("B/Three.svg", Square("red"));
         Write("Note.yaml", "at: 1");
-        Assert.Equal(3, Bake().Baked);
-        Assert.Equal(0, Bake().Baked);
+        var announced = new List<int>();
+        Assert.Equal(3, Bake(announce: announced.Add).Baked);
+        Assert.Equal(0, Bake(announce: announced.Add).Baked);
+        Assert.Equal([3], announced);
 
         Write("A/One.svg", Square("blue"));
         File.Delete(Path.Combine(_root, "source/Note.yaml"));
@@ -61,8 +63,11 @@ public sealed class BakeryTests : IDisposable
     private static string Square(string color) =>
         $"<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><rect width='8' height='8' fill='{color}'/></svg>";
 
-    private BakeReport Bake(string version = "old") =>
-        new Bakery(Path.Combine(_root, "source"), Path.Combine(_root, "baked"), version, [new SpriteBaker(), new CopyBaker()]).Bake();
+    private BakeReport Bake(string version = "old", Action<int>? announce = null) =>
+        new Bakery(Path.Combine(_root, "source"), Path.Combine(_root, "baked"), version, [new SpriteBaker(), new CopyBaker()])
+        {
+            BeforeBaking = announce,
+        }.Bake();
 
     private void Write(string path, string text)
     {

@@ -13,6 +13,9 @@ public sealed class Bakery(string sourceFolder, string outputFolder, string vers
 {
     private readonly ConcurrentQueue<string> _errors = [];
 
+    /// <summary>Hears how many jobs are about to run, when there are any.</summary>
+    public Action<int>? BeforeBaking { get; init; }
+
     public BakeReport Bake()
     {
         Directory.CreateDirectory(outputFolder);
@@ -31,6 +34,8 @@ public sealed class Bakery(string sourceFolder, string outputFolder, string vers
         // Forgotten before they are overwritten, so that a bake that is cut short leaves nothing that passes for finished.
         ledger.Save(done);
         var unchanged = done.Count;
+        if (stale.Count > 0)
+            BeforeBaking?.Invoke(stale.Count);
         Parallel.ForEach(Partitioner.Create(stale, loadBalance: true), entry => Attempt(entry.Job.Name, () =>
         {
             var output = new BakeOutput(outputFolder);

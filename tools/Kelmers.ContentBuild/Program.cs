@@ -16,7 +16,18 @@ IBaker[] bakers =
     new CopyBaker(),
 ];
 
-var report = new Bakery(source, output, version, bakers).Bake();
+// A plain run of the game builds quietly, so the player is told on the terminal itself why the first start takes a while.
+var report = new Bakery(source, output, version, bakers)
+{
+    BeforeBaking = jobs =>
+    {
+        if (jobs >= Terminal.LongBake)
+        {
+            Terminal.Say($"Kelmers is baking its art, music and texts ({jobs} files), then compiling itself ahead for a quick "
+                + "start. This takes about half a minute, and only after a change to the game.");
+        }
+    },
+}.Bake();
 foreach (var error in report.Errors)
     Console.Error.WriteLine(error);
 Console.WriteLine($"Content: {report.Baked} baked, {report.Unchanged} unchanged, {report.Errors.Count} failed");

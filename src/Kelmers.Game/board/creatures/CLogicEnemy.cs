@@ -18,7 +18,7 @@ public abstract class LogicBaseEnemy : LogicPiece
     protected CEventSlot AttackTrigger { get; } = new();
 
     /// <summary>Logs that something which needs a board was made without one, as it is for a description popup.</summary>
-    internal static void ReportMissingBoard(string what) => Log.Error($"{what}, IGNORE IF OPENED SOME PIECE DESCRIPTION DIALOG");
+    internal static void ReportMissingBoard(string what) => Log.DebugError($"{what}, IGNORE IF OPENED SOME PIECE DESCRIPTION DIALOG");
 }
 
 /// <summary>A creature whose life grows with the level's vigor, and its attack with the level's fury.</summary>
