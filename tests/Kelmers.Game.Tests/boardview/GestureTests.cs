@@ -3,6 +3,7 @@ namespace Kelmers.Game.Tests;
 public sealed class GestureTests : EngineTest
 {
     private readonly List<string> _heard = [];
+    private DragGesture? _drag;
 
     public GestureTests()
     {
@@ -10,6 +11,7 @@ public sealed class GestureTests : EngineTest
         gestures.TapEvents.Subscribe(tap => Hear(tap is DoubleTapGesture ? "double" : "tap"));
         gestures.DragEvents.Subscribe(drag =>
         {
+            _drag = drag;
             drag.OnDragCancel.Register(() => Hear("cancel"));
             drag.OnDragComplete.Register(() => Hear("end"));
             return true;
@@ -40,6 +42,27 @@ public sealed class GestureTests : EngineTest
         Click(Spawn("{ use: GUI/Panel, at: [1, 0] }"));
         Drag(Vector3.Zero, new Vector3(1.2f, 0, 0));
         Assert.Equal(["cancel", "end"], _heard);
+    }
+
+    [Fact]
+    public void A_drag_that_slides_onto_the_interface_and_back_stays_one_drag_to_its_release()
+    {
+        Spawn("{ use: GUI/Panel, at: [1, 0] }");
+
+        PointAt(Vector3.Zero);
+        Input.Press();
+        Step();
+        PointAt(new Vector3(1.2f, 0, 0));
+        PointAt(new Vector3(0.5f, 0, 0));
+        PointAt(Vector3.Zero);
+        Advance(1);
+        Input.Release();
+        Step(2);
+
+        Assert.Equal(["cancel", "end"], _heard);
+        var drag = Assert.IsType<DragGesture>(_drag);
+        Assert.Contains(drag.Points, point => point.Position == Camera.Main.WorldToScreen(new Vector3(0.5f, 0, 0)));
+        Assert.InRange(drag.LifeTime, 1, 1.2f);
     }
 
     private bool Hear(string what)

@@ -40,31 +40,38 @@ public sealed class DragGesture(Vector2 position)
     /// <summary>The latest move.</summary>
     public Vector2 DeltaChange => _points.Count > 1 ? LastPoint - _points[^2].Position : Vector2.Zero;
 
+    /// <summary>Also after the drag has completed, for as long as its finger is down; only then no one hears of it.</summary>
     public void AddPoint(Vector2 point)
     {
-        if (IsComplete || Vector2.DistanceSquared(point, LastPoint) < 1e-10f)
+        if (Vector2.DistanceSquared(point, LastPoint) < 1e-10f)
             return;
         _points.Add(new TimedPosition(point));
-        _onDrag.Trigger(this);
+        if (!IsComplete)
+            _onDrag.Trigger(this);
     }
 
+    /// <summary>
+    /// Fires its event the first time only, so that what the drag ordered is ordered once, however often the finger
+    /// passes over the interface before it lifts.
+    /// </summary>
     public void CompleteGesture()
     {
+        // So that the life time runs to this moment.
+        _points.Add(new TimedPosition(LastPoint));
         if (IsComplete)
             return;
         IsComplete = true;
-
-        // So that the life time runs to this moment.
-        _points.Add(new TimedPosition(LastPoint));
         _onDragComplete.Trigger(this);
     }
 
     public void CancelGesture()
     {
-        if (IsComplete)
-            return;
-        IsCanceled = true;
-        _onDragCancel.Trigger(this);
+        if (!IsComplete)
+        {
+            IsCanceled = true;
+            _onDragCancel.Trigger(this);
+        }
+
         CompleteGesture();
     }
 
