@@ -31,7 +31,7 @@ public static class DesktopGame
             picture.Capture();
             return game;
         });
-        using var window = new Window(1280, 720);
+        using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
         using var speaker = new Speaker();
         var runtime = starting.Result;
 
@@ -57,6 +57,7 @@ public static class DesktopGame
                 SaveScreenshot(window, picture, shot);
         }
 
+        window.Shape.Save(data.Location);
         runtime.Quit();
         return 0;
     }

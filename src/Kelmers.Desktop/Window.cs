@@ -18,25 +18,44 @@ public sealed class Window : IDisposable
     private RenderTexture2D _canvas;
     private int _frameRate;
     private bool _verticalSync;
+    private (int Width, int Height) _restored;
 
-    /// <summary>Where no window can be opened, prints one line and ends the process.</summary>
-    public unsafe Window(int width, int height)
+    /// <summary>A window of exactly this size. Where no window can be opened, prints one line and ends the process.</summary>
+    public Window(int width, int height)
+        : this(new WindowShape(width, height), fitToMonitor: false)
+    {
+    }
+
+    private unsafe Window(WindowShape shape, bool fitToMonitor)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnNativeLog);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (fitToMonitor ? ConfigFlags.HiddenWindow : 0));
         s_opening = true;
-        Raylib.InitWindow(width, height, KelmersGame.Title);
+        Raylib.InitWindow(shape.Width, shape.Height, KelmersGame.Title);
         s_opening = false;
         if (!Raylib.IsWindowReady())
             CannotOpen("");
-        Raylib.SetWindowMinSize(640, 360);
+        var least = WindowShape.Least;
+        if (fitToMonitor)
+            least = FitToMonitor(shape);
+        Raylib.SetWindowMinSize(least.Width, least.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new QuadRenderer();
         _devices = new Devices();
+        _restored = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
+    /// <summary>The size the player last gave the window, and whether it is maximised.</summary>
+    public WindowShape Shape => new(_restored.Width, _restored.Height, Raylib.IsWindowMaximized());
+
     public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Opens the window as the player left it, within the monitor it opens on, so that no part of it lies off the
+    /// screen. Where no window can be opened, prints one line and ends the process.
+    /// </summary>
+    public static Window ForPlayer(WindowShape shape) => new(shape, fitToMonitor: true);
 
     /// <summary>Whether <see cref="Show"/> waits for the frame's turn. Tools switch it off.</summary>
     public bool KeepsPace { get; set; } = true;
@@ -52,6 +71,8 @@ public sealed class Window : IDisposable
             input.ReleaseAll();
         runtime.SetFocus(focused);
         _devices.Read(input);
+        if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowMinimized() && !Raylib.IsWindowFullscreen())
+            _restored = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public void Show(DrawList picture)
@@ -78,6 +99,27 @@ public sealed class Window : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <returns>The least size on this monitor.</returns>
+    private static WindowShape FitToMonitor(WindowShape shape)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= 0)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return WindowShape.Least;
+        }
+
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var (x, y, placed) = shape.PlaceOn(((int)corner.X, (int)corner.Y, width, height));
+        Raylib.SetWindowSize(placed.Width, placed.Height);
+        Raylib.SetWindowPosition(x, y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placed.Maximized)
+            Raylib.MaximizeWindow();
+        return WindowShape.LeastOn(WindowShape.Usable(width, height));
+    }
 
     private Texture2D DrawOnCanvas(DrawList picture, int width, int height)
     {

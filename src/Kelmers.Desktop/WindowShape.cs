@@ -1,0 +1,95 @@
+using Kelmers.Game.Core;
+
+namespace Kelmers.Desktop;
+
+/// <summary>The size the player gave the window, and whether it was maximised, kept from one run to the next.</summary>
+/// <param name="Width">In pixels, of the window's inside, as it was when last not maximised.</param>
+public readonly record struct WindowShape(int Width, int Height, bool Maximized = false)
+{
+    /// <summary>The least size at which every screen and popup keeps all its text.</summary>
+    public static readonly WindowShape Least = new(640, 360);
+
+    public static readonly WindowShape Default = new(1280, 720);
+
+    /// <summary>What the system's panels and a window's title bar may take of a monitor, in pixels.</summary>
+    private const int SideMargin = 16, TopMargin = 48, BottomMargin = 48;
+
+    private const string FileName = "window.xrd";
+
+    /// <summary>The most the window's inside may take of a monitor so that all of it, title bar too, can be seen.</summary>
+    public static WindowShape Usable(int monitorWidth, int monitorHeight) =>
+        new(Math.Max(monitorWidth - 2 * SideMargin, 1), Math.Max(monitorHeight - TopMargin - BottomMargin, 1));
+
+    /// <summary>
+    /// This shape shrunk to fit the monitor, keeping its proportions, and where it goes on the monitor: in the middle of
+    /// what the panels leave.
+    /// </summary>
+    /// <param name="monitor">The monitor's place and size among all the screens, in pixels.</param>
+    public (int X, int Y, WindowShape Shape) PlaceOn((int X, int Y, int Width, int Height) monitor)
+    {
+        var usable = Usable(monitor.Width, monitor.Height);
+        var scale = Math.Min(1, Math.Min((float)usable.Width / Width, (float)usable.Height / Height));
+        var least = LeastOn(usable);
+        var width = Math.Clamp((int)(Width * scale), least.Width, usable.Width);
+        var height = Math.Clamp((int)(Height * scale), least.Height, usable.Height);
+        return (monitor.X + (monitor.Width - width) / 2, monitor.Y + TopMargin + (usable.Height - height) / 2,
+            this with { Width = width, Height = height });
+    }
+
+    /// <summary>The least size, or the whole of a monitor too small for it.</summary>
+    public static WindowShape LeastOn(WindowShape usable) =>
+        new(Math.Min(Least.Width, usable.Width), Math.Min(Least.Height, usable.Height));
+
+    /// <summary>The shape kept in the data folder, or none. A file that cannot be understood is set aside.</summary>
+    public static WindowShape? Load(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            if (NrbfReader.Read<int[]>(File.ReadAllBytes(path)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
+                var maximized and (0 or 1)])
+            {
+                return new WindowShape(width, height, maximized == 1);
+            }
+
+        }
+        catch (InvalidDataException)
+        {
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable for now, and maybe sound; the default will do.
+            return null;
+        }
+
+        SetAside(path);
+        return null;
+    }
+
+    private static void SetAside(string path)
+    {
+        try
+        {
+            DamagedFile.SetAside(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Then the next save replaces it.
+        }
+    }
+
+    /// <summary>A shape that cannot be kept is lost, and nothing else.</summary>
+    public void Save(string dataFolder)
+    {
+        try
+        {
+            BinaryFile.Write(Path.Combine(dataFolder, FileName), new[] { Width, Height, Maximized ? 1 : 0 });
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The next run opens at the size of the one before.
+        }
+    }
+}
