@@ -54,6 +54,62 @@ public sealed class WorldProgressionTests : UnitTest
         Assert.Equal((true, 0, false), (Backpack.Instance.IsEmpty, Party.Ship.Upgrades.Count, RewardScreen.ToShow));
     }
 
+    [Fact]
+    public void AnOldMissionRecordAnswersForItsMissionAndGoesBackIntoTheFileAsItCame()
+    {
+        File.WriteAllText(PartyManager.PARTY_DATA_PATH, """
+            { "Progression": { "DataForSerialization": [
+              { "CodeName": "Act1", "LastStageReach": 2, "LastStageComplete": 1, "OpenShortcuts": [3] },
+              { "CodeName": "Odd", "LastStageReach": 0, "LastStageComplete": -1, "OpenShortcuts": null } ] } }
+            """);
+        Assert.True(PartyManager.CheckDataConsistency());
+        var map = (WorldProgression)Map;
+        var playthrough = new Playthrough(3);
+        var act1 = new Mission("Act1", playthrough, new ConditionsCollection(), new RewardsCollection(), map);
+        var record = Map.GetMissionProgression(act1);
+        Assert.Equal(
+            ("Act1", true, false, true, false, true, false),
+            (record.CodeName, record.IsStageCleared(1), record.IsStageCleared(2), record.IsStageReached(2), record.IsStageReached(3),
+                record.IsShortcutOpen(3), Map.Cleared(act1)));
+        Assert.False(Map.IsOpen(act1) || Map.GetMissionProgression(new Mission("Odd", playthrough, new ConditionsCollection(), new RewardsCollection(), map)).IsShortcutOpen(0));
+
+        var told = new List<string>();
+        var triggers = new Mission.MissionEvents();
+        triggers.Start.Register(() => told.Add("start"));
+        triggers.StageCleared.Register(stage => told.Add($"won {stage}"));
+        triggers.Finish.Register(() => told.Add("finish"));
+        act1.Start(null!, triggers);
+        playthrough.Stage.Trigger(3);
+        playthrough.Won.Trigger(2);
+        act1.Finish();
+        playthrough.Won.Trigger(3);
+        Assert.Equal(["start", "won 2", "finish"], told);
+        var kept = map.DataForSerialization[0];
+        Assert.Equal((3, 2, true), (kept.LastStageReach, kept.LastStageComplete, Map.Cleared(act1)));
+
+        var fresh = Map.GetMissionProgression(new Mission("Act2", playthrough, new ConditionsCollection(), new RewardsCollection(), map));
+        fresh.DebugFinish();
+        Assert.True(fresh.IsStageCleared(int.MaxValue));
+        fresh.DebugReset();
+        Assert.False(fresh.IsStageReached(0));
+
+        PartyManager.ForceSaveToDisk();
+        Restart();
+        Assert.Equal(
+            ["Act1 3 2 3", "Odd 0 -1 ", "Act2 -1 -1 "],
+            ((WorldProgression)Map).DataForSerialization.Select(each =>
+                $"{each.CodeName} {each.LastStageReach} {each.LastStageComplete} {string.Join(",", each.OpenShortcuts ?? [])}"));
+    }
+
+    private sealed class Playthrough(int stages) : IMissionPlaythrough
+    {
+        public EventSlot<int> Stage { get; } = new();
+        public EventSlot<int> Won { get; } = new();
+        public int StageCount => stages;
+        public IEventRegister<int> OnStageChanged => Stage;
+        public IEventRegister<int> OnBeforeStageChanged => Won;
+    }
+
     private sealed record Node(string SaveName, object? Data) : IWorldNode
     {
         public bool IsFree => false;

@@ -5,6 +5,15 @@ public interface IWorldProgression
 {
     IGuiTips Tips { get; }
 
+    /// <summary>A mission is never open: missions gave way to the map's levels.</summary>
+    bool IsOpen(IMission mission);
+
+    /// <summary>The mission's record, made on first asking.</summary>
+    IMissionProgressionInfo GetMissionProgression(IMission mission);
+
+    /// <summary>Whether the mission's last stage is cleared.</summary>
+    bool Cleared(IMission mission);
+
     bool ClearedNode(string name);
 
     /// <summary>Counts a clear and gives the level's first-clear or retry rewards.</summary>
@@ -39,4 +48,19 @@ public interface IGuiTips
     bool Tip(string code);
 
     void NotifyLearn(string code);
+}
+
+/// <summary>How far one mission has come, stage by stage.</summary>
+public interface IMissionProgressionInfo
+{
+    string? CodeName { get; }
+    bool IsStageCleared(int stage);
+    bool IsStageReached(int stage);
+    bool IsShortcutOpen(int id);
+
+    /// <summary>As if no stage had been reached.</summary>
+    void DebugReset();
+
+    /// <summary>As if every stage had been cleared.</summary>
+    void DebugFinish();
 }

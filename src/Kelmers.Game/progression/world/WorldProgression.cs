@@ -15,6 +15,26 @@ public sealed class WorldProgression : IWorldProgression
 
     IGuiTips IWorldProgression.Tips => Tips;
 
+    public bool IsOpen(IMission mission) => false;
+
+    public IMissionProgressionInfo GetMissionProgression(IMission mission) => Record(mission);
+
+    public bool Cleared(IMission mission) => Record(mission).IsStageCleared(mission.Playthrough.StageCount - 1);
+
+    /// <summary>A mission's stage has begun.</summary>
+    public void StageReached(IMission mission, int stage)
+    {
+        var record = Record(mission);
+        record.LastStageReach = Math.Max(record.LastStageReach, stage);
+    }
+
+    /// <summary>A mission's stage has been won.</summary>
+    public void StageCleared(IMission mission, int stage)
+    {
+        var record = Record(mission);
+        record.LastStageComplete = Math.Max(record.LastStageComplete, stage);
+    }
+
     public bool ClearedNode(string name) => ClearedNodes.Contains(name);
     public bool Cleared(IWorldNode? node) => node != null && ((!node.IsLevel && CanReach(node)) || ClearedNode(node.SaveName));
     public bool CanReach(IWorldNode node) => IsAcquired(node);
@@ -25,7 +45,7 @@ public sealed class WorldProgression : IWorldProgression
         if (node == null)
             return;
 
-        var isFirstClear = CountClear(node.SaveName);
+        var isFirstClear = ClearNode(node.SaveName);
         if (node.Data is LevelInstance level)
         {
             RewardScreen.ResetData();
@@ -64,7 +84,16 @@ public sealed class WorldProgression : IWorldProgression
 
     private static string PathKey(IWorldNode origin, IWorldNode destination) => $"{origin.SaveName}->{destination.SaveName}";
 
-    private bool CountClear(string? name)
+    private MissionProgressionInfo Record(IMission mission)
+    {
+        var record = DataForSerialization.Find(each => each is not null && each.CodeName == mission.CodeName);
+        if (record is null)
+            DataForSerialization.Add(record = new MissionProgressionInfo { CodeName = mission.CodeName });
+        return record;
+    }
+
+    /// <summary>Counts a clear of a save name. True for its first; an empty name counts as a repeat and is not kept.</summary>
+    private bool ClearNode(string? name)
     {
         if (string.IsNullOrEmpty(name))
             return false;
@@ -85,12 +114,19 @@ public sealed class WorldProgression : IWorldProgression
         public void NotifyLearn(string code) => TipCodes.Add(code);
     }
 
-    /// <summary>A record the file format has room for. No rule reads it; it is written back as it was read.</summary>
-    public sealed class MissionProgressionInfo
+    /// <summary>A mission's progress, as files from the days of missions hold it; they are written back as they were read.</summary>
+    public sealed class MissionProgressionInfo : IMissionProgressionInfo
     {
         public string? CodeName { get; set; }
         public int LastStageReach { get; set; } = -1;
         public int LastStageComplete { get; set; } = -1;
         public List<int> OpenShortcuts { get; set; } = [];
+
+        public bool IsStageCleared(int stage) => LastStageComplete >= stage;
+        public bool IsStageReached(int stage) => LastStageReach >= stage;
+        // An old file may hold a null here.
+        public bool IsShortcutOpen(int id) => OpenShortcuts?.Contains(id) == true;
+        public void DebugReset() => (LastStageReach, LastStageComplete) = (-1, -1);
+        public void DebugFinish() => (LastStageReach, LastStageComplete) = (int.MaxValue, int.MaxValue);
     }
 }
