@@ -21,7 +21,8 @@ public sealed record GraphRequest(string Path, EHttpMethod Method, IReadOnlyDict
 {
     public static GraphRequest Get(string path) => new(path, EHttpMethod.GET);
 
-    public static GraphRequest Post(string path, IReadOnlyDictionary<string, string> fields) => new(path, EHttpMethod.POST, fields);
+    public static GraphRequest Post(string path, IReadOnlyDictionary<string, string> fields) =>
+        new(path, EHttpMethod.POST, fields);
 }
 
 /// <summary>What the graph answered: its JSON text as it came, or why there is none.</summary>

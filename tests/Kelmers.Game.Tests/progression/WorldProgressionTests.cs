@@ -69,9 +69,10 @@ public sealed class WorldProgressionTests : UnitTest
         var record = Map.GetMissionProgression(act1);
         Assert.Equal(
             ("Act1", true, false, true, false, true, false),
-            (record.CodeName, record.IsStageCleared(1), record.IsStageCleared(2), record.IsStageReached(2), record.IsStageReached(3),
-                record.IsShortcutOpen(3), Map.Cleared(act1)));
-        Assert.False(Map.IsOpen(act1) || Map.GetMissionProgression(new Mission("Odd", playthrough, new ConditionsCollection(), new RewardsCollection(), map)).IsShortcutOpen(0));
+            (record.CodeName, record.IsStageCleared(1), record.IsStageCleared(2), record.IsStageReached(2),
+                record.IsStageReached(3), record.IsShortcutOpen(3), Map.Cleared(act1)));
+        var odd = new Mission("Odd", playthrough, new ConditionsCollection(), new RewardsCollection(), map);
+        Assert.False(Map.IsOpen(act1) || Map.GetMissionProgression(odd).IsShortcutOpen(0));
 
         var told = new List<string>();
         var triggers = new Mission.MissionEvents();
@@ -87,7 +88,8 @@ public sealed class WorldProgressionTests : UnitTest
         var kept = map.DataForSerialization[0];
         Assert.Equal((3, 2, true), (kept.LastStageReach, kept.LastStageComplete, Map.Cleared(act1)));
 
-        var fresh = Map.GetMissionProgression(new Mission("Act2", playthrough, new ConditionsCollection(), new RewardsCollection(), map));
+        var act2 = new Mission("Act2", playthrough, new ConditionsCollection(), new RewardsCollection(), map);
+        var fresh = Map.GetMissionProgression(act2);
         fresh.DebugFinish();
         Assert.True(fresh.IsStageCleared(int.MaxValue));
         fresh.DebugReset();

@@ -46,7 +46,8 @@ public static class GraphScores
     }
 
     private static string Text(JsonElement user, string member) =>
-        user.ValueKind == JsonValueKind.Object && user.TryGetProperty(member, out var value) && value.ValueKind == JsonValueKind.String
+        user.ValueKind == JsonValueKind.Object && user.TryGetProperty(member, out var value)
+        && value.ValueKind == JsonValueKind.String
             ? value.GetString()!
             : "";
 }

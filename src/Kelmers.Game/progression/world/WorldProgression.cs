@@ -114,7 +114,7 @@ public sealed class WorldProgression : IWorldProgression
         public void NotifyLearn(string code) => TipCodes.Add(code);
     }
 
-    /// <summary>A mission's progress, as files from the days of missions hold it; they are written back as they were read.</summary>
+    /// <summary>A mission's progress, as old files hold it. They are written back as they were read.</summary>
     public sealed class MissionProgressionInfo : IMissionProgressionInfo
     {
         public string? CodeName { get; set; }
