@@ -51,6 +51,22 @@ public sealed class WorldMapTests : UnitTest
     }
 
     [Fact]
+    public void TheOldNodeLookOpensANodeOnlyBehindAClearedOne()
+    {
+        Show();
+        var (closed, open, cleared) = (Sprite("Sprites/Basic/Dot"), Sprite("Sprites/Basic/Line"), Sprite("DefaultWorld"));
+        var look = new WorldNodeDefinition { ClosedLevel = closed, OpenLevel = open, ClearedLevel = cleared };
+        Assert.Equal([closed, closed], new[] { Second, Gate }.Select(look.IconOf));
+
+        Map.Clear(First);
+        Assert.Equal([cleared, open, closed], new[] { First, Second, Gate }.Select(look.IconOf));
+        Map.Clear(Second);
+        Assert.Equal(open, look.IconOf(Gate));
+
+        static Sprite Sprite(string path) => Resources.Require<Sprite>(path);
+    }
+
+    [Fact]
     public void ANodeCanBeBoughtOnceAPathToItLeavesAClearedNode()
     {
         Show();
