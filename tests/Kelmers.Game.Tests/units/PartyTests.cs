@@ -24,6 +24,19 @@ public sealed class PartyTests : UnitTest
     }
 
     [Fact]
+    public void AnObserverKeepsTheWoundsAndSpentEnergyUntilDeathClearsTheWounds()
+    {
+        Draw("T");
+        var observer = new CKelmerParty.KelmerObserver(Unit(0));
+        Unit(0).CarryOver(damage: 2, energySpent: 1);
+        Unit(0).Life.Heal(1);
+        Assert.Equal((1, 1, true), (observer.DamageTaken, observer.ManaSpent, observer.IsAlive));
+
+        Hit(0, power: 9);
+        Assert.Equal((0, 1, false), (observer.DamageTaken, observer.ManaSpent, observer.IsAlive));
+    }
+
+    [Fact]
     public void AStrangerStandsInForAMissingClassUntilHeDies()
     {
         Draw("T SNP");
