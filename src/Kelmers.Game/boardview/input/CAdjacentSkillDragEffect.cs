@@ -9,7 +9,16 @@ public sealed class CAdjacentSkillDragEffect(
     ILogicBoard board, PiecePosition firstPosition, bool secondMustBeEmpty, PiecePosition? adjacentToo = null)
     : IDragEffectManager
 {
-    private readonly SceneObject _origin = SquareMarkers.Create(SquareMarkers.Target, firstPosition);
+    /// <summary>The mark of the second square.</summary>
+    public const string K_HIGHLIGHT_EMPTY_PATH = CHighlightCellDragEffect.K_HIGHLIGHT_EMPTY_PATH;
+
+    /// <summary>The arrow from the first square to the second.</summary>
+    public const string K_DRAG_ARROW_PATH = "DragArrow";
+
+    /// <summary>The mark of the first target.</summary>
+    public const string K_CAST_PATH = "Placeholder/CastMouseOver";
+
+    private readonly SceneObject _origin = SquareMarkers.Create(K_CAST_PATH, firstPosition);
 
     private SceneObject? _destination;
     private SceneObject? _arrow;
@@ -28,12 +37,12 @@ public sealed class CAdjacentSkillDragEffect(
         if (position is null || !Accepts(position))
             return;
 
-        _destination = SquareMarkers.Create(SquareMarkers.Trail, position);
+        _destination = SquareMarkers.Create(K_HIGHLIGHT_EMPTY_PATH, position);
         var alpha = _destination.GetInChildren<SpriteColorAlphaControl>();
         alpha?.StartValue(0);
         alpha?.Set(1);
 
-        _arrow = SquareMarkers.Create(SquareMarkers.Arrow, firstPosition);
+        _arrow = SquareMarkers.Create(K_DRAG_ARROW_PATH, firstPosition);
         _arrow.LocalAngle = float.RadiansToDegrees(MathF.Atan2(position.Y - firstPosition.Y, position.X - firstPosition.X));
     }
 

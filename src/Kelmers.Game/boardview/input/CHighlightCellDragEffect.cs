@@ -3,6 +3,12 @@ namespace Kelmers.Game.BoardView;
 /// <summary>The trail of a dragged unit, and the damage that it would deal to what blocks it.</summary>
 public sealed class CHighlightCellDragEffect : IDragEffectManager
 {
+    /// <summary>The mark of a square that the unit crosses.</summary>
+    public const string K_HIGHLIGHT_EMPTY_PATH = "DragCellEmptyTemplate";
+
+    /// <summary>The mark of what blocks the unit, with the damage it may take.</summary>
+    public const string K_DAMAGE_PREVIEW = "Placeholder/DamagePreview";
+
     private const float FaintestAlpha = 0.2f;
 
     private readonly Dictionary<PiecePosition, SceneObject> m_lastSprites = [];
@@ -45,7 +51,7 @@ public sealed class CHighlightCellDragEffect : IDragEffectManager
         for (var square = m_startPosition; square.X <= end.X; square = square.Offset(1, 0))
         {
             if (!m_lastSprites.ContainsKey(square))
-                m_lastSprites[square] = CreateSprite(square, end);
+                AddTrail(square, end);
         }
     }
 
@@ -77,10 +83,12 @@ public sealed class CHighlightCellDragEffect : IDragEffectManager
         }
     }
 
+    private void AddTrail(PiecePosition square, PiecePosition end) => m_lastSprites[square] = CreateSprite(square, end);
+
     private SceneObject CreateSprite(PiecePosition square, PiecePosition end)
     {
         var isTrail = IsBasicHiglight(square);
-        var marker = SquareMarkers.Create(isTrail ? SquareMarkers.Trail : SquareMarkers.Damage, square);
+        var marker = SquareMarkers.Create(isTrail ? K_HIGHLIGHT_EMPTY_PATH : K_DAMAGE_PREVIEW, square);
         if (isTrail)
             marker.GetInChildren<SpriteColorAlphaControl>()?.StartValue(AlphaForPosition(end, square));
         else

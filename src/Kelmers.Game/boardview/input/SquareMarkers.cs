@@ -3,10 +3,8 @@ namespace Kelmers.Game.BoardView;
 /// <summary>Puts markers on the board's squares, and takes them off.</summary>
 internal static class SquareMarkers
 {
-    public const string Trail = "DragCellEmptyTemplate";
-    public const string Arrow = "DragArrow";
-    public const string Damage = "Placeholder/DamagePreview";
-    public const string Target = "Placeholder/CastMouseOver";
+    /// <summary>The mark of a square that the pointer rests on.</summary>
+    public const string Target = CAdjacentSkillDragEffect.K_CAST_PATH;
 
     private const string IsActive = "IsActive";
     private const float Depth = 0.5f;
