@@ -50,6 +50,16 @@ public class BootTests : ScreenTest
     }
 
     [Fact]
+    public void The_splash_hands_its_store_flags_over_as_it_is_made()
+    {
+        Assert.Equal((APIs.API.NONE, false), (APIs.Apis, APIs.Steam));
+        Spawn($"SplashScreenController: {{ api: STEAM, screens: [{Screen}] }}");
+        Assert.Equal((APIs.API.STEAM, true), (APIs.Apis, APIs.Steam));
+        Spawn($"SplashScreenController: {{ api: GOG, screens: [{Screen}] }}");
+        Assert.Equal((APIs.API.GOG, false, false), (APIs.Apis, APIs.Steam, APIs.Started));
+    }
+
+    [Fact]
     public void Each_screen_asks_for_its_backdrop_only_while_it_is_up()
     {
         static int[] Asked() => [.. Enumerable.Range(2, 3).Select(id => BackgroundManager.Requests.ElementAtOrDefault(id))];

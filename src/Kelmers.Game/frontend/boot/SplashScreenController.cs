@@ -28,6 +28,9 @@ public sealed class SplashScreenController : SceneBehaviour
     /// <summary>The screens still to show, the current one first.</summary>
     [Editable] private List<ScreenInfo> m_screens = [];
 
+    /// <summary>The online services that the build is made for.</summary>
+    [Editable] private APIs.API _api;
+
     private float m_timeCounter;
     private SplashScreenInstance? m_current;
     private bool _finished;
@@ -68,6 +71,8 @@ public sealed class SplashScreenController : SceneBehaviour
         SceneObject.Destroy();
         _onEnd.Trigger();
     }
+
+    protected override void WhenCreated() => APIs.Init(_api);
 
     protected override void WhenStarted()
     {
