@@ -32,6 +32,22 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_developers_line_is_drawn_over_everything_only_while_its_view_is_on()
+    {
+        Spawn($"SpriteRenderer: {{ {White}, layer: Popup }}");
+        DeveloperView.DrawLine(new Vector3(-1, 0, 0), new Vector3(1, 0, 0), Color.Black);
+        Assert.Equal(1, _picture.Capture().Quads.Length);
+
+        DeveloperView.Enabled = true;
+        DeveloperView.DrawLine(new Vector3(-1, 0, 0), new Vector3(1, 0, 0), Color.Black);
+        var line = _picture.Capture().Quads[^1];
+        Assert.Equal(2, _picture.Quads.Length);
+        Assert.Equal(280, line.Min.X, 0.01f);
+        Assert.Equal(1000, line.Max.X, 0.01f);
+        Assert.Equal(2, line.Max.Y - line.Min.Y, 0.01f);
+    }
+
+    [Fact]
     public void A_sliced_sprite_keeps_its_corners_and_a_clipped_one_its_bounds_which_follow_at_once()
     {
         var panel = Spawn("SpriteRenderer: { sprite: Sprites/Ui/Panel, size: [400px, 200px] }").Require<SpriteRenderer>();

@@ -65,6 +65,27 @@ public sealed class DebugAidTests : ScreenTest
     }
 
     [Fact]
+    public void The_map_and_the_hat_list_mark_themselves_out_for_a_developer_only()
+    {
+        Enter("Menu");
+        Singleton<MenuStateMachine>.Instance!.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
+        Advance(1);
+        Assert.Empty(DeveloperView.Lines);
+        DeveloperView.Enabled = true;
+        Step();
+        // The ground the camera can show, and the cross at the pointer.
+        Assert.InRange(DeveloperView.Lines.Count, 6, 9);
+
+        HatSelectionDialog.OpenNew(null, EHatSelection.RECYCLE, null, null);
+        Advance(0.5f);
+        // A grid of four by three: five lines down, four across and a cross in each of twelve cells, over the map's.
+        Assert.InRange(DeveloperView.Lines.Count, 9 + 24 + 6, 9 + 24 + 9);
+        DeveloperView.Enabled = false;
+        Step();
+        Assert.Empty(DeveloperView.Lines);
+    }
+
+    [Fact]
     public void A_circle_goes_all_the_way_round_and_a_cone_spans_its_angle()
     {
         var circle = Drawn(() => DebugUtils.Circle(Vector3.Zero, 2, Ink));

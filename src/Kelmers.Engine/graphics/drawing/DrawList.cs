@@ -38,6 +38,8 @@ public sealed class DrawList
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
         DrawEntries(0, Tone.Plain);
+        if (DeveloperView.Enabled)
+            DrawDeveloperLines();
         FormBatches();
         return this;
     }
@@ -74,6 +76,27 @@ public sealed class DrawList
     }
 
     internal bool IsDistanceField(int quad) => _materials[quad].IsDistanceField;
+
+    // Over everything, two pixels wide.
+    private void DrawDeveloperLines()
+    {
+        var painter = new Painter(this, WorldToScreen, Tone.Plain);
+        var sprite = BasicSprites.Line;
+        var halfWidth = 1 / painter.Magnification;
+        foreach (var line in DeveloperView.Lines)
+        {
+            var (from, to) = (line.From.AsVector2(), line.To.AsVector2());
+            if (Vector2.DistanceSquared(from, to) < 1e-12f)
+                continue;
+            var along = Vector2.Normalize(to - from);
+            var side = new Vector2(-along.Y, along.X) * halfWidth;
+            Add(new Material(sprite.Texture), new Quad(
+                painter.Corner(from + side, sprite.Uv.At(0, 0), line.Color),
+                painter.Corner(to + side, sprite.Uv.At(1, 0), line.Color),
+                painter.Corner(to - side, sprite.Uv.At(1, 1), line.Color),
+                painter.Corner(from - side, sprite.Uv.At(0, 1), line.Color)));
+        }
+    }
 
     private void Collect(SceneObject owner)
     {

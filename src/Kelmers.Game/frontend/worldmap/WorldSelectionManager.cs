@@ -1,3 +1,5 @@
+using Kelmers.Game.Frontend.Debug;
+
 namespace Kelmers.Game.Frontend;
 
 /// <summary>The world map screen: one world with the ship on it, scrolled by dragging; a tap on a node sends the ship.</summary>
@@ -195,6 +197,8 @@ public sealed class WorldShower
 
     private readonly float _acceleration = 100, _deacceleration = 100, _maximumSpeed = 100;
     private readonly float _touchColisionRadius = 0.1f;
+    private Vector3? _lastTap;
+    private float _lastTapTime;
 
     private WorldSelectionManager? _manager;
     private WorldMapShip? _shipReference;
@@ -294,6 +298,8 @@ public sealed class WorldShower
         var camera = Camera.Main.SceneObject;
         camera.Position = camera.Position with { X = -_offset.Value };
 
+        DrawDeveloperMarks();
+
         var hovered = NodeAt(Mouse.Position);
         if (hovered != _selected)
         {
@@ -307,6 +313,7 @@ public sealed class WorldShower
 
     public bool OnTap(TapGesture tap)
     {
+        (_lastTap, _lastTapTime) = (Camera.Main.ScreenToWorld(tap.Position), Time.UnscaledNow);
         if (WorldPathView.IsAnimating || NodeAt(tap.Position) is not { } node)
             return false;
         Open(node);
@@ -327,6 +334,31 @@ public sealed class WorldShower
         });
         return true;
     }
+
+    // Over the map, for a developer: all of it that the camera can show, where the camera is heading, the pointer, and for
+    // a second the reach of the last tap.
+    private void DrawDeveloperMarks()
+    {
+        if (!DeveloperView.Enabled || _world == null)
+            return;
+
+        var camera = Camera.Main;
+        var (half, height) = ((_world.Width + 2 * _world.Margin) / 2, camera.Size);
+        var y = camera.SceneObject.Position.Y;
+        Vector3[] corners = [new(-half, y - height, 0), new(half, y - height, 0), new(half, y + height, 0), new(-half, y + height, 0)];
+        for (var i = 0; i < corners.Length; i++)
+            DeveloperView.DrawLine(corners[i], corners[(i + 1) % corners.Length], DeveloperColor);
+
+        var at = camera.SceneObject.Position with { Z = 0 };
+        var heading = at with { X = -_offset.DesiredValue };
+        if (Vector3.Distance(at, heading) > 0.01f)
+            DebugUtils.TravelArrow(at, heading, 0.05f, DeveloperColor);
+        DebugUtils.X(camera.ScreenToWorld(Mouse.Position) with { Z = 0 }, 0.03f, Color.White);
+        if (_lastTap is { } tap && Time.UnscaledNow - _lastTapTime < 1)
+            DebugUtils.Circle(tap with { Z = 0 }, _touchColisionRadius, DeveloperColor);
+    }
+
+    private static Color DeveloperColor => new(1, 0.8f, 0.2f);
 
     /// <summary>The node under a point of the screen; an owned waypoint counts as none.</summary>
     public WorldNode? NodeAt(Vector2 pixel)

@@ -1,3 +1,5 @@
+using Kelmers.Game.Frontend.Debug;
+
 namespace Kelmers.Game.Screens;
 
 /// <summary>
@@ -170,5 +172,37 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
     {
         if (_id == -1)
             ID = 0;
+    }
+
+    protected override void EachFrame()
+    {
+        base.EachFrame();
+        DrawGridOutline();
+    }
+
+    // For a developer: the grid's bounds, its cells, and a cross where each card stands.
+    private void DrawGridOutline()
+    {
+        if (!DeveloperView.Enabled)
+            return;
+
+        var color = new Color(0.4f, 1, 0.6f);
+        for (var column = 0; column <= _columns; column++)
+        {
+            var x = _width * (column / (float)_columns - 0.5f);
+            DeveloperView.DrawLine(World(x, -_height / 2), World(x, _height / 2), color);
+        }
+
+        for (var row = 0; row <= _rows; row++)
+        {
+            var y = _height * (row / (float)_rows - 0.5f);
+            DeveloperView.DrawLine(World(-_width / 2, y), World(_width / 2, y), color);
+        }
+
+        var cross = 0.1f * MathF.Min(_width / _columns, _height / _rows) * SceneObject.WorldScale.Y;
+        for (var cell = 0; cell < ElementsByPage; cell++)
+            DebugUtils.X(SceneObject.TransformPoint(GetLocalPosition(cell)) with { Z = 0 }, cross, color);
+
+        Vector3 World(float x, float y) => SceneObject.TransformPoint(new Vector3(x, y, 0)) with { Z = 0 };
     }
 }
