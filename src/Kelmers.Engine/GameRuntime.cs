@@ -38,6 +38,7 @@ public sealed class GameRuntime
             // the memory goes back to the system instead of staying with the collector for the rest of the scene.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+        SaveJournal.EachFrame();
         AudioSystem.Advance();
         ScreenAnchor.PlaceAll();
         CursorView.Place();
@@ -54,5 +55,9 @@ public sealed class GameRuntime
     }
 
     /// <summary>Tells the game that it is closing, so that it can write what is still unsaved.</summary>
-    public void Quit() => SceneWorld.Current.Broadcast(Callback.Quitting);
+    public void Quit()
+    {
+        SceneWorld.Current.Broadcast(Callback.Quitting);
+        SaveJournal.Retry();
+    }
 }

@@ -3,21 +3,55 @@ namespace Kelmers.Engine.Storage;
 /// <summary>A file that holds one value in the MS-NRBF format.</summary>
 public static class BinaryFile
 {
-    public static void Write(string path, object value) => AtomicFile.Write(path, NrbfWriter.Write(value));
+    /// <summary>Added to the name of a file that cannot be read, followed by a number if an earlier one is already kept.</summary>
+    public const string DamagedSuffix = ".damaged";
 
-    /// <summary>The value, or the default if there is no file. One that cannot be read is logged and counts as missing.</summary>
+    /// <summary>Through the <see cref="SaveJournal"/>, which keeps what the disk refuses until it takes it.</summary>
+    public static void Write(string path, object value) => SaveJournal.Write(path, NrbfWriter.Write(value));
+
+    /// <summary>
+    /// The value, or the default if there is no file. One that cannot be understood is logged, set aside so that the next
+    /// write does not destroy it, and counts as missing; one that cannot be opened is logged and counts as missing.
+    /// </summary>
     public static T? Read<T>(string path)
     {
-        if (!File.Exists(path))
-            return default;
         try
         {
-            return NrbfReader.Read<T>(File.ReadAllBytes(path));
+            return SaveJournal.Read(path) is { } bytes ? NrbfReader.Read<T>(bytes) : default;
         }
-        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException error)
         {
             Log.Warning($"Ignoring the unreadable file {path}: {error.Message}");
-            return default;
+            SetAside(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Ignoring the unreadable file {path}: {error.Message}");
+        }
+        return default;
+    }
+
+    /// <summary>Where a damaged file is kept: beside it, under a name that no earlier one holds.</summary>
+    public static string KeepingPlace(string path)
+    {
+        var kept = path + DamagedSuffix;
+        for (var n = 2; File.Exists(kept); n++)
+            kept = path + DamagedSuffix + n;
+        Log.Warning($"Keeping the damaged file {path} as {kept}");
+        return kept;
+    }
+
+    /// <summary>Moves a file that the game cannot use out of its way, keeping it beside its place.</summary>
+    public static void SetAside(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, KeepingPlace(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not set the damaged file {path} aside: {error.Message}");
         }
     }
 }

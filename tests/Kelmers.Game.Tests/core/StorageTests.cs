@@ -51,34 +51,37 @@ public sealed class StorageTests : EngineTest
         Assert.Null(Persistent<string>.At(PathOf("bad")).Get());
         Assert.Equal(7, Preferences.GetInt("Any", 7));
         Assert.Equal(0, ZazedariManager.MaxRank);
-        Assert.Equal(5, Logged.Count(entry => entry.Level == LogLevel.Warning && entry.Text.StartsWith("Ignoring")));
+        Assert.Equal(3, Logged.Count(entry => entry.Level == LogLevel.Warning && entry.Text.StartsWith("Ignoring")));
 
-        // The ladder keeps what it could not read, for the next save would write over it.
-        Assert.Equal(bytes, File.ReadAllBytes(PathOf(ZazedariManager.ZAZEDARI_FILE) + DamagedFile.Suffix));
+        // Each keeps what it could not read, for the next save would write over it.
+        foreach (var file in new[] { PathOf("bad"), Preferences.FilePath, PathOf(ZazedariManager.ZAZEDARI_FILE) })
+            Assert.Equal(bytes, File.ReadAllBytes(file + DamagedFile.Suffix));
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_old_save_and_is_not_taken_for_done()
+    public void A_failed_write_leaves_the_old_file_keeps_the_new_value_and_is_written_once_the_disk_takes_it()
     {
         var rank = PersistentValue<int>.At(PathOf("rank"));
         rank.Setter(1);
         FileAdapter.SaveHasUTF8(PathOf("party"), "old");
         DirectoryInfo[] obstacles = [Obstruct(PathOf("rank")), Obstruct(PathOf("party")), Obstruct(Preferences.FilePath)];
 
-        Assert.NotNull(Record.Exception(() => rank.Setter(2)));
-        Assert.NotNull(Record.Exception(() => FileAdapter.SaveHasUTF8(PathOf("party"), "new")));
+        rank.Setter(2);
+        FileAdapter.SaveHasUTF8(PathOf("party"), "new");
         // A bare name says nothing of where it belongs.
         Assert.Throws<IOException>(() => FileAdapter.SaveHasUTF8("party", "new"));
         Assert.False(File.Exists("party"));
         Preferences.SetInt("Volume", 3);
-        Assert.Equal((1, "old"), (Saves.Load<int>("rank"), FileAdapter.ReadHasUTF8(PathOf("party"))));
+        Assert.Equal("old", File.ReadAllText(PathOf("party")));
+        Assert.Equal((2, "new", 3), (Saves.Load<int>("rank"), FileAdapter.ReadHasUTF8(PathOf("party")), Preferences.GetInt("Volume")));
+        Assert.True(SaveHealth.Failing);
         Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
 
         Array.ForEach(obstacles, obstacle => obstacle.Delete());
-        rank.Setter(2);
-        Preferences.SetInt("Volume", 3);
+        Advance(1.1f);
+        Assert.False(SaveHealth.Failing);
         Restart(killed: true);
-        Assert.Equal((2, 3), (Saves.Load<int>("rank"), Preferences.GetInt("Volume")));
+        Assert.Equal((2, "new", 3), (Saves.Load<int>("rank"), FileAdapter.ReadHasUTF8(PathOf("party")), Preferences.GetInt("Volume")));
     }
 
     [Fact]

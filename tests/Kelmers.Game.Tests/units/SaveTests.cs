@@ -119,17 +119,21 @@ public sealed class SaveTests : UnitTest
     }
 
     [Fact]
-    public void AFailedSaveLeavesTheLastFileWhole()
+    public void AFailedSaveLeavesTheLastFileWholeAndIsWrittenOnceItCanBe()
     {
         PartyManager.ForceSaveToDisk();
         var saved = File.ReadAllText(PartyPath);
         Party.Economy.GiveGold(300);
-        Directory.CreateDirectory(PartyPath + AtomicFile.TemporarySuffix);
+        var obstacle = Directory.CreateDirectory(PartyPath + AtomicFile.TemporarySuffix);
 
-        Assert.NotNull(Record.Exception(PartyManager.ForceSaveToDisk));
+        PartyManager.ForceSaveToDisk();
 
         Assert.Equal(saved, File.ReadAllText(PartyPath));
         Assert.True(PartyManager.CheckDataConsistency());
+        obstacle.Delete();
+        Advance(1.1f);
+        Restart(killed: true);
+        Assert.Equal(300ul, Party.Economy.Gold);
     }
 
     [Fact]

@@ -4,11 +4,11 @@ namespace Kelmers.Game.Core;
 public static class DamagedFile
 {
     /// <summary>Added to the file's name, followed by a number if an earlier one is already kept.</summary>
-    public const string Suffix = ".damaged";
+    public const string Suffix = BinaryFile.DamagedSuffix;
 
-    public static void SetAside(string path) => File.Move(path, KeepingPlace(path));
+    public static void SetAside(string path) => BinaryFile.SetAside(path);
 
-    public static void KeepCopy(string path) => File.Copy(path, KeepingPlace(path));
+    public static void KeepCopy(string path) => File.Copy(path, BinaryFile.KeepingPlace(path));
 
     /// <summary>Reads a file of the save folder. A damaged one is set aside and, like a missing one, gives none.</summary>
     public static T? LoadOrSetAside<T>(string path, Predicate<T>? isSound = null) where T : class
@@ -16,8 +16,7 @@ public static class DamagedFile
         if (PersistencyAdapter.Current.Load<T>(path) is { } value && isSound?.Invoke(value) != false)
             return value;
 
-        if (FileAdapter.Exists(PersistencyAdapter.BASE_PATH + path))
-            SetAside(PersistencyAdapter.BASE_PATH + path);
+        SetAside(PersistencyAdapter.BASE_PATH + path);
         return null;
     }
 
@@ -25,11 +24,11 @@ public static class DamagedFile
     public static T? LoadValueOrSetAside<T>(string path) where T : struct
     {
         var full = PersistencyAdapter.BASE_PATH + path;
-        if (!File.Exists(full))
+        if (!SaveJournal.Exists(full))
             return null;
         try
         {
-            return NrbfReader.Read<T>(File.ReadAllBytes(full));
+            return NrbfReader.Read<T>(SaveJournal.Read(full)!);
         }
         catch (InvalidDataException error)
         {
@@ -42,14 +41,5 @@ public static class DamagedFile
         }
 
         return null;
-    }
-
-    private static string KeepingPlace(string path)
-    {
-        var kept = path + Suffix;
-        for (var n = 2; File.Exists(kept); n++)
-            kept = path + Suffix + n;
-        Log.Warning($"Keeping the damaged file {path} as {kept}");
-        return kept;
     }
 }

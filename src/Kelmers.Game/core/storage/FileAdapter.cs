@@ -3,11 +3,13 @@ using System.Text;
 
 namespace Kelmers.Game.Core;
 
-/// <summary>Files by full path. A missing file reads as empty, and a write never leaves half a file.</summary>
+/// <summary>Files by full path. A missing file reads as empty, and a write never leaves half a file nor throws for a disk that fails.</summary>
 public static class FileAdapter
 {
-    public static bool Exists(string path) => File.Exists(path);
-    public static byte[] ReadAllBytes(string path) => Exists(path) ? File.ReadAllBytes(path) : [];
+    /// <summary>Whether the file is there, or waits in memory for a disk that refused it.</summary>
+    public static bool Exists(string path) => SaveJournal.Exists(path);
+
+    public static byte[] ReadAllBytes(string path) => SaveJournal.Read(path) ?? [];
 
     /// <summary>Leaves out a byte-order mark, which an editor may have put in front of a file that a player changed.</summary>
     public static string ReadHasUTF8(byte[] bytes)
@@ -20,8 +22,9 @@ public static class FileAdapter
     public static string ReadHasUTF8(string path) => ReadHasUTF8(ReadAllBytes(path));
     public static void WriteAllBytes(string path, byte[] bytes)
     {
-        RequestFilePath(path);
-        AtomicFile.Write(path, bytes);
+        if (path.LastIndexOfAny(['/', '\\']) < 1)
+            throw new IOException($"The path {path} names no folder to write in.");
+        SaveJournal.Write(path, bytes);
     }
 
     public static void SaveHasUTF8(string path, string data) => WriteAllBytes(path, Encoding.UTF8.GetBytes(data));
@@ -37,16 +40,21 @@ public static class FileAdapter
 
     public static void RequestDirectory(string dir) => Directory.CreateDirectory(dir);
 
-    public static void Delete(string path)
-    {
-        if (Exists(path))
-            File.Delete(path);
-    }
+    public static void Delete(string path) => SaveJournal.Delete(path);
 
+    /// <summary>A folder that cannot be deleted is logged and left; what waits to be written in it is forgotten all the same.</summary>
     public static void DeleteDir(string path, bool recursive)
     {
-        if (Directory.Exists(path))
-            Directory.Delete(path, recursive);
+        SaveJournal.ForgetUnder(path);
+        try
+        {
+            if (Directory.Exists(path))
+                Directory.Delete(path, recursive);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not delete {path}: {error.Message}");
+        }
     }
 
     public static string GenerateDebugPath() =>

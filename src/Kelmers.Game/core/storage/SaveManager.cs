@@ -1,6 +1,9 @@
 namespace Kelmers.Game.Core;
 
-/// <summary>Writes the party and the ladder, when asked, once a second and on quitting. A save that fails is tried again.</summary>
+/// <summary>
+/// Writes the party and the ladder, when asked, once a second and on quitting, and then tries again whatever the disk
+/// refused before (<see cref="SaveJournal.Retry"/>).
+/// </summary>
 /// <remarks>It lives from its first request to the end of the process, and keeps time in real seconds, as a pause stops the game's.</remarks>
 public sealed class SaveManager : SceneBehaviour
 {
@@ -15,10 +18,18 @@ public sealed class SaveManager : SceneBehaviour
     public static void RequestPartySave() => Instance._partySaveRequest = true;
 
     /// <summary>
-    /// Writes the party at once, for a change whose other half has just gone into a file of its own: a crash can then
-    /// fall only between the two writes, not in the second that a request waits. A write that fails stays asked for.
+    /// Writes the party at once, for a change with another half in a file of its own. Both halves are written inside one
+    /// <see cref="SaveJournal.Together"/>, which makes them one change on disk.
     /// </summary>
     public static void WritePartyNow() => Instance._partySaveRequest = !Wrote("party", PartyManager.ForceSaveToDisk);
+
+    /// <summary>Writes the party at once, and the ladder too if it was asked for, as <see cref="WritePartyNow"/> does.</summary>
+    public static void WriteAllNow()
+    {
+        WritePartyNow();
+        if (Instance._zazedariSaveRequest)
+            Instance._zazedariSaveRequest = !Wrote("ladder", ZazedariManager.SaveZazedariData);
+    }
 
     /// <inheritdoc cref="RequestPartySave"/>
     public static void RequestZazedariSave() => Instance._zazedariSaveRequest = true;
@@ -46,6 +57,7 @@ public sealed class SaveManager : SceneBehaviour
     // The party first. A flag stays up until its save has gone through.
     private void WritePending()
     {
+        SaveJournal.Retry();
         if (_partySaveRequest && Wrote("party", PartyManager.ForceSaveToDisk))
             _partySaveRequest = false;
         if (_zazedariSaveRequest && Wrote("ladder", ZazedariManager.SaveZazedariData))

@@ -70,7 +70,9 @@ public sealed partial class CRun : IRun
         Level.DeactivatePartEvents();
         UnregisterMissionTrigger(_worldLevel);
         Modifiers.End(this);
+        using var change = SaveJournal.Together();
         Backpack.Instance.Save();
+        SaveManager.WriteAllNow();
     }
 
     public void IncreaseTimer(float seconds)
@@ -130,8 +132,13 @@ public sealed partial class CRun : IRun
 
         Level.Objectives.TakeSnapshot();
         Level.FailConditions.TakeSnapshot();
-        Backpack.Instance.Save();
-        QuestSystem.SaveState();
+        // What the part that ended left (the backpack, the quests' counts, the gold) is one change on disk.
+        using (SaveJournal.Together())
+        {
+            Backpack.Instance.Save();
+            QuestSystem.SaveState();
+            SaveManager.WriteAllNow();
+        }
         _board = CLogicBoard.Create(Level, RegisterBoardEvents);
 
         XpReward.KelmersInPart.Clear();
@@ -170,9 +177,12 @@ public sealed partial class CRun : IRun
     private void End(Action announce)
     {
         HasEnded = true;
+        // The spoils lie in the backpack's file, the party's, the quests' and the ladder's: all of them are one change on
+        // disk, written after the listeners, which collect the drops still lying on the board.
+        using var change = SaveJournal.Together();
         announce();
-        // After the listeners, which collect the drops still lying on the board.
         Backpack.Instance.Save();
+        SaveManager.WriteAllNow();
     }
 
     private void Win()

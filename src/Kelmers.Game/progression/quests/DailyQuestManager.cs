@@ -77,9 +77,12 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
             QuestUpdater.NotifyCompleteDailyQuest(copy, textCode, color);
             quest.Rewards.GiveAll();
             quest.Stop();
-            // The quest leaves its files and then the party is paid, as for the other lists.
-            ClearCurrentQuest();
-            PartyManager.SaveNow();
+            // The quest leaves its files and the party is paid in one change on disk, as for the other lists.
+            using (SaveJournal.Together())
+            {
+                ClearCurrentQuest();
+                PartyManager.SaveNow();
+            }
         }
 
         if (CanCreateNewQuest)

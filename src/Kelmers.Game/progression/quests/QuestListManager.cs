@@ -139,7 +139,8 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
                 if (!quest.IsCompleted)
                     QuestUpdater.NotifyNewQuest(quest, textCode, color);
             }
-            // The lists and then the reward: a crash between the two writes can cost the reward, never pay it twice.
+            // The lists, the quest and the reward are one change on disk: all of it or none after a crash.
+            using var change = SaveJournal.Together();
             Save();
             (done as Quest)?.Save();
             PartyManager.SaveNow();

@@ -63,8 +63,8 @@ public sealed class ShopItemList : PageableItemList
 
     protected override void SetItem(SceneObject go, int id) => go.Require<ItemShopSlot>().SetInfo(_items![id]);
 
-    // Both halves of the trade are written at once: the item to the backpack's file and the gold with the party, so
-    // that quitting straight after leaves neither a free item nor lost gold. A full backpack is refused before any
+    // Both halves of the trade are one change on disk: the item in the backpack's file and the gold with the party, so
+    // that a crash at any moment leaves neither a free item nor lost gold. A full backpack is refused before any
     // gold moves, for giving to a full backpack would turn the item into a little gold.
     private static ITransactionResult Pay(ItemShopDetails info)
     {
@@ -76,6 +76,7 @@ public sealed class ShopItemList : PageableItemList
         if (!result.Successful)
             return result;
 
+        using var change = SaveJournal.Together();
         backpack.GiveItem(info.Item);
         backpack.Save();
         PartyManager.SaveNow();

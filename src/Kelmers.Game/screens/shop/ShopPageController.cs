@@ -83,6 +83,7 @@ public sealed class ShopPageController : SceneBehaviour
     {
         if (Backpack.Instance.IsFull || !PartyManager.Party.Economy.Make(new GoldTransaction(info.Price)).Successful)
             return;
+        using var change = SaveJournal.Together();
         Backpack.Instance.GiveItem(info.Item);
         Backpack.Instance.Save();
         PartyManager.SaveNow();

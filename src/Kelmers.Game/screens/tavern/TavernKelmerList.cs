@@ -154,11 +154,13 @@ public sealed class TavernKelmerList
             return;
         }
 
-        // The offer leaves the tavern's file first, then the party's file gets the unit and loses the gold: a crash
-        // between the two can cost an offer, never pay for one twice.
-        party.AddKelmerToPool(card.Data);
-        _removeKelmer?.Invoke(kelmer);
-        PartyManager.SaveNow();
+        // The offer leaves the tavern's file and the party's file gets the unit and loses the gold in one change on disk.
+        using (SaveJournal.Together())
+        {
+            party.AddKelmerToPool(card.Data);
+            _removeKelmer?.Invoke(kelmer);
+            PartyManager.SaveNow();
+        }
         _kelmers.Remove(kelmer);
         _cards.Remove(kelmer);
         card.Destroy();

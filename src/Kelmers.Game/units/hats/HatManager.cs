@@ -101,6 +101,7 @@ public static partial class HatManager
     /// <summary>Also writes the party: the fuel a hat was crafted with or traded for, and the unit wearing it, are in that file.</summary>
     public static void Save()
     {
+        using var change = SaveJournal.Together();
         PersistencyAdapter.Current.Save(HATS_LIST_DATA_PATH, Collection);
         PartyManager.SaveNow();
     }

@@ -71,6 +71,7 @@ public sealed class Backpack : IBackPack
         DeleteItem(id);
 
         // The item and its gold are in different files, and a restart must see both halves of the trade.
+        using var change = SaveJournal.Together();
         Save();
         PartyManager.SaveNow();
     }
