@@ -240,6 +240,26 @@ public sealed class RunTests : LevelTest
     }
 
     [Theory]
+    [InlineData("a win"), InlineData("a part's end")]
+    public void A_kill_at_any_write_of_a_win_or_of_a_parts_end_leaves_all_its_spoils_or_none(string end)
+    {
+        Carry(ItemFactory.OrbitalStrike);
+        Play($"goals: AdvanceParts {(end == "a win" ? 1 : 2)}\nrewards: GOLD 5\nfailConditions: SECONDS 50\n"
+            + "parts: [{ layout: T - - C1 - - - - - }, { layout: T - - - - - - - - }]");
+        PartyManager.ForceSaveToDisk();
+        // The chest gives a potion for the strike, and gold lies picked up in the purse.
+        Run.SelectedItem = 0;
+        Game.Tap(3, 0);
+        Party.Economy.GiveGold(7);
+        var node = $"Node_{Run.Level.Name}";
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () => March(),
+            () => $"{Gold} gold, {Backpack.Instance.GetItem(0)}, cleared: {Party.Progression.ClearedNode(node)}");
+        Assert.True(writes >= 2);
+    }
+
+    [Theory]
     [InlineData("rank", true, 5, 10)]
     [InlineData("rank", false, 0, 5)]
     [InlineData("template", true, 0, 0)]

@@ -48,6 +48,23 @@ public class HatMachineTests : ScreenTest
     }
 
     [Fact]
+    public void A_kill_at_any_write_of_a_craft_leaves_all_of_it_or_none_of_it()
+    {
+        OpenMachine(fuel: 13);
+        Advance(1.5f);
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () =>
+            {
+                Click("Craft");
+                Click(Stage.Objects().Last(each => each.Name == "Yes"));
+                Advance(1.5f);
+            },
+            () => $"{Fuel} fuel, {HatManager.Count} hats");
+        Assert.True(writes >= 2);
+    }
+
+    [Fact]
     public void A_craft_short_of_fuel_says_why_and_one_whose_fuel_went_meanwhile_makes_nothing()
     {
         OpenMachine(fuel: 5);

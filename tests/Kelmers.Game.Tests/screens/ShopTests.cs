@@ -60,6 +60,27 @@ public sealed class ShopTests : ScreenTest
         Assert.Equal(trade.StartsWith("sell") ? 0 : 2, backpack.Count);
     }
 
+    [Theory]
+    [InlineData("buy"), InlineData("sell")]
+    public void A_kill_at_any_write_of_a_trade_leaves_all_of_it_or_none_of_it(string trade)
+    {
+        Purse.GiveGold(1000);
+        Backpack.Instance.GiveItem(s_salt);
+        Backpack.Instance.Save();
+        PartyManager.ForceSaveToDisk();
+        Open();
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () =>
+            {
+                Click(trade == "buy" ? Slot(0) : BackpackSlot(0));
+                Click("Yes");
+                Advance(0.6f);
+            },
+            () => $"{PartyManager.Party.Economy.Gold} gold, {Backpack.Instance}");
+        Assert.True(writes >= 2);
+    }
+
     [Fact]
     public void A_double_click_on_the_purchase_or_on_the_sale_trades_once()
     {

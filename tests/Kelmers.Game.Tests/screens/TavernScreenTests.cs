@@ -89,6 +89,27 @@ public sealed class TavernScreenTests : ScreenTest
     }
 
     [Fact]
+    public void AKillAtAnyWriteOfAHireLeavesAllOfItOrNoneOfIt()
+    {
+        Purse.GiveGold(1500);
+        PartyManager.ForceSaveToDisk();
+        Open(4);
+        Advance(2);
+        var card = Room.List.CardOf(Room.List.Kelmers[0])!;
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () =>
+            {
+                Click(card.GO);
+                Advance(0.4f);
+                Click(Find("Yes"));
+                Advance(0.6f);
+            },
+            () => $"{Purse.Gold} gold, {PartyManager.Party.Pool.Count} units, {Tavern(4).List().Count} offers");
+        Assert.True(writes >= 2);
+    }
+
+    [Fact]
     public void TooLittleGoldSaysHowMuchIsMissingAndHiresNobody()
     {
         var pool = PartyManager.Party.Pool.Count;

@@ -73,13 +73,13 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
         var quest = Current.Get();
         if (quest.IsCompleted && quest.IsValid)
         {
-            var copy = new FakeCachedQuest(quest);
-            QuestUpdater.NotifyCompleteDailyQuest(copy, textCode, color);
-            quest.Rewards.GiveAll();
-            quest.Stop();
             // The quest leaves its files and the party is paid in one change on disk, as for the other lists.
             using (SaveJournal.Together())
             {
+                var copy = new FakeCachedQuest(quest);
+                QuestUpdater.NotifyCompleteDailyQuest(copy, textCode, color);
+                quest.Rewards.GiveAll();
+                quest.Stop();
                 ClearCurrentQuest();
                 PartyManager.SaveNow();
             }

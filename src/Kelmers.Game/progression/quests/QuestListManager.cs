@@ -123,6 +123,8 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
 
         while (queue.Count > 0 && queue[0].Get() is { IsCompleted: true } done)
         {
+            // The lists, the quest, the next one and the reward are one change on disk: all of it or none after a crash.
+            using var change = SaveJournal.Together();
             var entry = new CompletedQuestCapsule(queue[0], Time.WallClock);
             CompletedQuests.Add(entry);
             queue.RemoveAt(0);
@@ -139,8 +141,6 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
                 if (!quest.IsCompleted)
                     QuestUpdater.NotifyNewQuest(quest, textCode, color);
             }
-            // The lists, the quest and the reward are one change on disk: all of it or none after a crash.
-            using var change = SaveJournal.Together();
             Save();
             (done as Quest)?.Save();
             PartyManager.SaveNow();

@@ -103,6 +103,24 @@ public sealed class QuestListTests : QuestTest
     }
 
     [Fact]
+    public void A_kill_at_any_write_of_a_quests_reward_leaves_all_of_it_or_none_of_it()
+    {
+        Give("Main/Hunt");
+        OnTheMap();
+        Dismiss();
+        Draw("SH M:1 M:1 M:1");
+        for (var x = 1; x <= 3; x++)
+            Hit(x, power: 9);
+        Run.Finish();
+        PartyManager.ForceSaveToDisk();
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () => OnTheMap(),
+            () => $"{Party.Economy.Gold} gold, {Party.Economy.Fuel} fuel, {Head} ahead, {Main.CompletedQuests.Count} done");
+        Assert.True(writes >= 2);
+    }
+
+    [Fact]
     public void A_quest_finishes_only_on_the_map()
     {
         Give("Main/Hoard");
