@@ -81,6 +81,46 @@ public sealed class ShopTests : ScreenTest
         Assert.True(writes >= 2);
     }
 
+    [Theory]
+    [InlineData("full"), InlineData("read-only"), InlineData("a file in place of the save folder")]
+    public void A_purchase_on_a_disk_that_fails_closes_its_popup_charges_once_and_is_written_whole_once_the_disk_takes_it(string fault)
+    {
+        Purse.GiveGold(1000);
+        PartyManager.ForceSaveToDisk();
+        Open();
+        var saves = QuillmarshFileInfo.PERSISTENT_PATH.TrimEnd('/');
+        switch (fault)
+        {
+            case "full":
+                SaveHealth.Fault = _ => new IOException("No space left on device");
+                break;
+            case "read-only":
+                SaveHealth.Fault = _ => new IOException("Read-only file system");
+                break;
+            default:
+                if (Directory.Exists(saves))
+                    Directory.Delete(saves, recursive: true);
+                File.WriteAllText(saves, "");
+                break;
+        }
+
+        Click(Slot(0));
+        Click("Yes");
+        Advance(1.5f);
+
+        Assert.Equal(0, OtherPopups);
+        Assert.Equal((1, 1000 - ItemFactory.GetPrice(s_sip)), (Backpack.Instance.Count, Purse.Gold));
+        Assert.True(SaveHealth.Failing);
+
+        SaveHealth.Fault = null;
+        if (File.Exists(saves))
+            File.Delete(saves);
+        Advance(1.1f);
+        Assert.False(SaveHealth.Failing);
+        Restart(killed: true);
+        Assert.Equal((1, 1000 - ItemFactory.GetPrice(s_sip)), (Backpack.Instance.Count, Purse.Gold));
+    }
+
     [Fact]
     public void A_double_click_on_the_purchase_or_on_the_sale_trades_once()
     {
