@@ -56,6 +56,37 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
         var lost = afternoon.Control.Keys.Where(other => other != file && (file, other) != s_dailyQuest
             && !(after.TryGetValue(other, out var kept) && Holds(other, kept, afternoon.Control[other])));
         Assert.Empty(lost);
+        // What could not be read is never written over without a copy kept beside it, unless the play left it unread.
+        // An empty party file is a new game's, and no damage.
+        var spoilt = Spoilt(file, damage);
+        var place = Path.Combine(folder, file);
+        if ((file, damage) != ("partyData.xrd", "empty") && !(File.Exists(place) && File.ReadAllBytes(place).AsSpan().SequenceEqual(spoilt)))
+            Assert.Equal(spoilt, File.ReadAllBytes(place + DamagedFile.Suffix));
+    }
+
+    /// <summary>A journal of a change that the game never wrote, spoilt or naming files outside the data folder.</summary>
+    [Theory]
+    [InlineData("empty"), InlineData("cut short"), InlineData("garbage"), InlineData("foreign"), InlineData("outside")]
+    public void A_spoilt_journal_is_set_aside_and_changes_nothing(string damage)
+    {
+        var folder = afternoon.Copy();
+        var outside = Path.Combine(Path.GetDirectoryName(folder)!, $"outside-{Path.GetFileName(folder)}");
+        var whole = NrbfWriter.Write(new[] { "partyData.xrd", "=" + Convert.ToBase64String("{}"u8.ToArray()) });
+        byte[] journal = damage switch
+        {
+            "empty" => [],
+            "cut short" => whole[..(whole.Length / 2)],
+            "garbage" => [.. Enumerable.Range(0, 64).Select(i => (byte)(i * 151 + 7))],
+            "foreign" => afternoon.Saved["Persistency/Backpack.xrd"],
+            _ => NrbfWriter.Write(new[] { Path.GetRelativePath(folder, outside), "=" + Convert.ToBase64String("mine"u8.ToArray()) }),
+        };
+        File.WriteAllBytes(Path.Combine(folder, SaveJournal.FileName), journal);
+
+        var after = Afternoon.PlayOn(folder);
+
+        Assert.DoesNotContain(afternoon.Control.Keys, file => !(after.TryGetValue(file, out var kept) && Holds(file, kept, afternoon.Control[file])));
+        Assert.Equal(journal, File.ReadAllBytes(Path.Combine(folder, SaveJournal.FileName + DamagedFile.Suffix)));
+        Assert.False(File.Exists(outside));
     }
 
     [Fact]

@@ -41,13 +41,15 @@ public sealed class FailingDiskTests
                     break;
             }
 
-            Script.Run("levels", s_levels, commands);
+            Script.Run("levels", s_levels[..1], commands);
+            player.WaitFor("Progress can't be saved for now");
+            Script.Run("levels", s_levels[1..], commands);
             Assert.Equal(50ul, PartyManager.Party.Economy.Gold);
 
             SaveHealth.Fault = null;
             if (File.Exists(saves))
                 File.Delete(saves);
-            player.Wait(1.5f);
+            player.WaitFor("Progress is being saved again");
             player.Restart();
             Assert.Equal(50ul, PartyManager.Party.Economy.Gold);
             Assert.True(PartyManager.Party.Progression.ClearedNode("Level 9-2_Won"));

@@ -31,6 +31,26 @@ public class ShipScreenTests : ScreenTest
     }
 
     [Theory]
+    [InlineData("{0} of {1}", "{0} of {1}")]
+    [InlineData("Olvi {", "Olvi {")]
+    [InlineData("a million letters", "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
+    public void A_hand_edited_name_is_shown_as_it_was_written_and_cut_to_a_sane_length(string name, string shown)
+    {
+        PartyManager.ForceSaveToDisk();
+        var written = name == "a million letters" ? new string('W', 1_000_000) : name;
+        File.WriteAllText(PartyManager.PARTY_DATA_PATH,
+            File.ReadAllText(PartyManager.PARTY_DATA_PATH).Replace("\"Kestle\"", Newtonsoft.Json.JsonConvert.ToString(written)));
+        Restart(killed: true);
+
+        OpenShip(editing: true);
+
+        Assert.Equal(shown, Kestle.Name);
+        Assert.Contains(shown, Texts);
+        Assert.NotNull(List.CardOf(Kestle));
+        Assert.NotNull(List.CardOf(Gundrel));
+    }
+
+    [Theory]
     [InlineData(1, false, "Gundrel")]
     [InlineData(3, true, "Gundrel Kestle")]
     public void A_bench_unit_let_go_on_a_shut_seat_slides_back_and_an_open_one_takes_it(int seat, bool bought, string party)

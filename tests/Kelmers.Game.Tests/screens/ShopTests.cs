@@ -87,6 +87,7 @@ public sealed class ShopTests : ScreenTest
     {
         Purse.GiveGold(1000);
         PartyManager.ForceSaveToDisk();
+        NotificationSystemCanvas.Request();
         Open();
         var saves = QuillmarshFileInfo.PERSISTENT_PATH.TrimEnd('/');
         switch (fault)
@@ -111,14 +112,23 @@ public sealed class ShopTests : ScreenTest
         Assert.Equal(0, OtherPopups);
         Assert.Equal((1, 1000 - ItemFactory.GetPrice(s_sip)), (Backpack.Instance.Count, Purse.Gold));
         Assert.True(SaveHealth.Failing);
+        Assert.True(Shows("SavingFails"));
+
+        // Told once: the tries again, and a sale that cannot be saved either, say nothing more.
+        Advance(7);
+        Click(BackpackSlot(0));
+        Click("Yes");
+        Advance(1.5f);
+        Assert.False(Shows("SavingFails"));
 
         SaveHealth.Fault = null;
         if (File.Exists(saves))
             File.Delete(saves);
-        Advance(1.1f);
+        Advance(1.5f);
         Assert.False(SaveHealth.Failing);
+        Assert.True(Shows("SavingWorksAgain"));
         Restart(killed: true);
-        Assert.Equal((1, 1000 - ItemFactory.GetPrice(s_sip)), (Backpack.Instance.Count, Purse.Gold));
+        Assert.Equal((0, 1000 - ItemFactory.GetPrice(s_sip) + s_sip.SellPrice), (Backpack.Instance.Count, Purse.Gold));
     }
 
     [Fact]

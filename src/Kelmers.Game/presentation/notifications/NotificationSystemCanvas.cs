@@ -23,6 +23,7 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
 
     private bool _runningRoutine;
     private bool _registered;
+    private int _savingChangesSeen;
 
     /// <summary>Makes sure that the one canvas exists and listens.</summary>
     public static void Request()
@@ -78,6 +79,16 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
     }
 
     protected override void WhenEnabled() => Register();
+
+    // A player who starts the game from a desktop sees no terminal: the toast tells, once, that progress is not being
+    // kept, and once more when it is kept again.
+    protected override void EachFrame()
+    {
+        if (SaveHealth.Changes == _savingChangesSeen)
+            return;
+        _savingChangesSeen = SaveHealth.Changes;
+        Notify(SaveHealth.Failing ? "SavingFails" : "SavingWorksAgain");
+    }
 
     protected override void WhenDisabled()
     {

@@ -32,7 +32,7 @@ public sealed partial class TavernInstance
         public TaverKelmerData(LevelRequirement.EKelmerClass kelmerClass, ETrait trait, KelmerColors colors, string name) =>
             (_kelmerClass, _trait, _colors, _name) = (kelmerClass, trait, colors, name);
 
-        public string Name => _name;
+        public string Name => KelmerNames.Cut(_name)!;
 
         public ETrait Trait
         {

@@ -9,6 +9,8 @@ public sealed partial class CKelmerParty
         private readonly CEventSlot<int, int> m_onLevelChanged = new();
         private int m_xp;
         private int m_snappedXP;
+        private string m_name = "";
+        private string? m_newName;
 
         /// <summary>Takes on a recruit, with its present stats as the initial ones and no upgrades.</summary>
         public CKelmerData(IKelmerData master) : this()
@@ -29,8 +31,20 @@ public sealed partial class CKelmerParty
         public IEventRegister<int> OnXpChange => m_onXpChanged;
         public IEventRegister<int, int> OnLevelChanged => m_onLevelChanged;
         public KelmerColors? RealColors { get; set; }
-        public string Name { get; set; } = "";
-        public string? NewName { get; set; }
+        /// <summary>Cut to <see cref="KelmerNames.MaxLength"/>, for a hand-edited file may hold a name of any length.</summary>
+        public string Name
+        {
+            get => m_name;
+            set => m_name = KelmerNames.Cut(value) ?? "";
+        }
+
+        /// <inheritdoc cref="Name"/>
+        public string? NewName
+        {
+            get => m_newName;
+            set => m_newName = KelmerNames.Cut(value);
+        }
+
         public bool NewKelmerNameLogic { get; set; }
         public int InitialLife { get; set; }
         public int InitialEnergy { get; set; }

@@ -3,16 +3,32 @@ namespace Kelmers.Game.Units;
 /// <summary>How a unit's name is written on screen.</summary>
 public static class KelmerNames
 {
+    /// <summary>The longest name kept: longer than any the game gives, so that only a hand-edited file loses letters.</summary>
+    public const int MaxLength = 40;
+
     private const string HeroPrefix = "HERO_";
 
     /// <summary>
     /// The text code of a name: the story's own heroes are named in each language, as their speech names them; every
-    /// other name is shown as it was written, with nothing in it that would read as a text code.
+    /// other name is shown as it was written, cut to <see cref="MaxLength"/>, with nothing in it that would read as a text
+    /// code or as a place for a value.
     /// </summary>
     public static string NameCode(string name)
     {
+        name = Cut(name)!;
         var key = HeroPrefix + string.Concat(name.Where(char.IsAsciiLetterOrDigit));
-        return RosettaStone.Contains(key) ? key : "<" + string.Concat(name.Where(c => "<>&()".IndexOf(c) < 0)) + ">";
+        if (RosettaStone.Contains(key))
+            return key;
+        var literal = string.Concat(name.Where(c => "<>&()".IndexOf(c) < 0)).Replace("{", "{{").Replace("}", "}}");
+        return "<" + literal + ">";
+    }
+
+    /// <summary>The name cut to <see cref="MaxLength"/>, never in the middle of a character.</summary>
+    public static string? Cut(string? name)
+    {
+        if (name is null || name.Length <= MaxLength)
+            return name;
+        return name[..(char.IsHighSurrogate(name[MaxLength - 1]) ? MaxLength - 1 : MaxLength)];
     }
 
     public static string NameCode(this IKelmerData unit) => NameCode(unit.Name);
