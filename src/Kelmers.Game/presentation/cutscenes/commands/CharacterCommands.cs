@@ -5,10 +5,10 @@ public class RequestCharacter : FlowCommand
 {
     private static readonly ProcessLocal<Dictionary<SceneObject, SceneObject>> s_instances = new(() => []);
 
-    /// <summary>The figure's template. A command without one logs that and lets the block go on.</summary>
-    [Editable] private SceneObject? _character;
+    /// <summary>The figure's template, which the content check asks for. Without one, a command logs it and goes on.</summary>
+    [Editable] private SceneObject _character = null!;
 
-    protected string CharacterName => _character?.Name ?? "Null";
+    protected string CharacterName => _character == null ? "Null" : _character.Name;
 
     /// <param name="place">Where a new copy stands. One that is already on the stage is not moved.</param>
     /// <returns>The figure, or null when the command names no template.</returns>
