@@ -21,7 +21,8 @@ public static partial class CodePaths
     public static List<Written> All()
     {
         // The content builder reads the sources of the content, not the resources made of them.
-        var files = SourceTree.CodeFiles().Where(file => !file.Path.Contains("Kelmers.ContentBuild", StringComparison.Ordinal)).ToList();
+        var files = SourceTree.CodeFiles()
+            .Where(file => !file.Path.Contains("Kelmers.ContentBuild", StringComparison.Ordinal)).ToList();
         var code = string.Join("\n", files.Select(file => file.Text));
         var constants = new Dictionary<string, List<(string File, string Value)>>();
         var classes = new Dictionary<string, List<string>>();
@@ -45,23 +46,32 @@ public static partial class CodePaths
             return values.Count == 1 ? values[0] : null;
         }
 
+        var loaders = FindLoaders(files, Resolve);
         var written = new List<Written>();
         foreach (var (file, text) in files)
         {
-            foreach (Match call in LoadPattern().Matches(text))
+            foreach (var loader in loaders)
             {
-                var type = TypeNamed(call.Groups["type"].Value);
-                if (type is null)
-                    continue;
-                var (path, whole) = Evaluate(FirstArgument(text, call.Index + call.Length), term => Resolve(file, term));
-                if (path.Length > 0)
-                    written.Add(new($"{file}:{Line(text, call.Index)}", type, path, whole, call.Groups["verb"].Value is "LoadAll" or "Paths"));
+                foreach (Match call in CallPattern(loader).Matches(text))
+                {
+                    if (IsDeclaration(text, call.Index))
+                        continue;
+                    var type = loader.Type ?? (loader.Generic ? TypeNamed(call.Groups["type"].Value) : null);
+                    var (path, whole) = Evaluate(FirstArgument(text, call.Index + call.Length), term => Resolve(file, term));
+                    if (path.Length == 0 || (loader.Type is null && !loader.Generic))
+                        continue;
+                    if (type is null)
+                        continue;
+                    written.Add(new(
+                        $"{file}:{Line(text, call.Index)}", type, loader.Prefix + path, whole && !loader.Partial, loader.Folder));
+                }
             }
 
             foreach (Match constant in ConstantPattern().Matches(text))
             {
                 var (name, value) = (constant.Groups["name"].Value, Unquote(constant.Groups["value"].Value));
-                if (!(NamesAPath().IsMatch(name) || LooksLikeAPath().IsMatch(value)) || value.Length == 0 || IsSavePath(code, name, value))
+                var named = NamesAPath().IsMatch(name) || LooksLikeAPath().IsMatch(value);
+                if (!named || value.Length == 0 || IsSavePath(code, name, value))
                     continue;
                 var known = value.Split('{')[0];
                 written.Add(new($"{file}:{Line(text, constant.Index)}", null, known, known == value, known.EndsWith('/')));
@@ -69,6 +79,102 @@ public static partial class CodePaths
         }
 
         return written;
+    }
+
+    /// <summary>A method that loads what its first argument names, with what it puts before it.</summary>
+    /// <param name="Type">What it loads, or null when that is its own type argument.</param>
+    /// <param name="Partial">Whether its argument is only the beginning of what is loaded.</param>
+    private sealed record Loader(string Name, Type? Type, bool Generic, string Prefix, bool Partial, bool Folder, bool Qualified);
+
+    // The loads of the resources, and every method that hands its first argument on to one of them, or to one of those.
+    private static List<Loader> FindLoaders(List<(string Path, string Text)> files, Func<string, string, string?> resolve)
+    {
+        List<Loader> loaders =
+        [
+            new("Load", null, true, "", false, false, true), new("Require", null, true, "", false, false, true),
+            new("LoadAll", null, true, "", false, true, true), new("Paths", null, true, "", false, true, true),
+        ];
+        for (var found = true; found;)
+        {
+            found = false;
+            foreach (var (file, text) in files)
+            {
+                foreach (Match method in WrapperPattern().Matches(text))
+                {
+                    var (name, parameter) = (method.Groups["name"].Value, method.Groups["parameter"].Value);
+                    if (loaders.Exists(loader => loader.Name == name) || IsKeyword(name))
+                        continue;
+                    var body = Body(text, method.Index + method.Length);
+                    var aliases = new Dictionary<string, bool> { [parameter] = false };
+                    foreach (Match alias in Regex.Matches(body, $@"var\s+(\w+)\s*=\s*{parameter}\b([^;]*);"))
+                        aliases[alias.Groups[1].Value] = alias.Groups[2].Value.Trim().Length > 0;
+                    if (Wrap(loaders, name, body, aliases, term => resolve(file, term)) is { } wrapper)
+                    {
+                        loaders.Add(wrapper);
+                        found = true;
+                    }
+                }
+            }
+        }
+
+        return loaders;
+    }
+
+    // The loader that a method is, when its body hands its parameter, or a name made of it, to a known loader.
+    private static Loader? Wrap(
+        List<Loader> loaders, string name, string body, Dictionary<string, bool> aliases, Func<string, string?> resolve)
+    {
+        foreach (var inner in loaders)
+        {
+            foreach (Match call in CallPattern(inner).Matches(body))
+            {
+                var argument = FirstArgument(body, call.Index + call.Length);
+                var terms = SplitTopLevel(argument, '+').Select(term => term.Trim()).ToList();
+                var at = terms.FindIndex(aliases.ContainsKey);
+                if (at < 0 || terms.Take(at).Any(term => !term.StartsWith('"') && resolve(term) is null))
+                    continue;
+                var known = terms.Take(at).Select(term => term.StartsWith('"') ? Unquote(term) : resolve(term));
+                var prefix = inner.Prefix + string.Concat(known);
+                var partial = inner.Partial || aliases[terms[at]] || at < terms.Count - 1;
+                var innerType = inner.Type ?? (inner.Generic ? TypeNamed(call.Groups["type"].Value) : null);
+                var generic = innerType is null && inner.Generic && call.Groups["type"].Value.Length == 1;
+                if (innerType is not null || generic)
+                    return new(name, innerType, generic, prefix, partial, inner.Folder, false);
+            }
+        }
+
+        return null;
+    }
+
+    private static Regex CallPattern(Loader loader) =>
+        new($@"{(loader.Qualified ? @"\bResources\." : @"(?<![\w.]\s*\bnew\s+)\b")}{loader.Name}(?:<(?<type>[\w.\[\]]+)>)?\(");
+
+    // A declaration is the method's own name after its type, and not a call.
+    private static bool IsDeclaration(string text, int index)
+    {
+        var before = text[..index].TrimEnd();
+        var word = Regex.Match(before, @"[\w?>\]]+$").Value;
+        return word.Length > 0 && !IsKeyword(word) && !before.EndsWith('.') && !before.EndsWith("=>", StringComparison.Ordinal);
+    }
+
+    private static bool IsKeyword(string word) => word is "return" or "await" or "yield" or "if" or "while" or "foreach" or "for"
+        or "switch" or "using" or "catch" or "when" or "nameof" or "throw" or "else" or "in" or "is" or "not" or "and" or "or";
+
+    // From the opening brace or the arrow after a declaration to the end of the body.
+    private static string Body(string text, int start)
+    {
+        var depth = 0;
+        for (var i = start; i < text.Length; i++)
+        {
+            if (text[i] == '{')
+                depth++;
+            else if (text[i] == '}' && --depth == 0)
+                return text[start..(i + 1)];
+            else if (text[i] == ';' && depth == 0)
+                return text[start..i];
+        }
+
+        return text[start..];
     }
 
     // Save files are named in the same way, and are known by their extension.
@@ -80,7 +186,7 @@ public static partial class CodePaths
     /// <returns>What is wrong with the path, or null.</returns>
     public static string? Check(Written path)
     {
-        var types = path.Type is { } type ? [type] : new[] { typeof(SceneObject), typeof(Sprite), typeof(AudioClip), typeof(object) };
+        Type[] types = path.Type is { } type ? [type] : [typeof(SceneObject), typeof(Sprite), typeof(AudioClip), typeof(object)];
         foreach (var each in types)
         {
             var paths = PathsOf(each);
@@ -106,7 +212,8 @@ public static partial class CodePaths
     }
 
     private static List<string> PathsOf(Type type) =>
-        [.. (IEnumerable<string>)typeof(Resources).GetMethod(nameof(Resources.Paths))!.MakeGenericMethod(type).Invoke(null, [""])!];
+        [.. (IEnumerable<string>)typeof(Resources).GetMethod(nameof(Resources.Paths))!
+            .MakeGenericMethod(type).Invoke(null, [""])!];
 
     private static object? Load(Type type, string path) =>
         typeof(Resources).GetMethod(nameof(Resources.Load))!.MakeGenericMethod(type).Invoke(null, [path]);
@@ -124,7 +231,7 @@ public static partial class CodePaths
         return matches.Count == 1 ? matches[0] : null;
     }
 
-    /// <summary>The known beginning of an argument: its literals and resolved constants, up to the first part known only at run time.</summary>
+    /// <summary>The known beginning of an argument: its literals and constants, up to the first part known at run time.</summary>
     private static (string Path, bool Whole) Evaluate(string argument, Func<string, string?> resolve)
     {
         var path = "";
@@ -211,8 +318,9 @@ public static partial class CodePaths
     private static List<T> GetOrAdd<T>(this Dictionary<string, List<T>> map, string key) =>
         map.TryGetValue(key, out var list) ? list : map[key] = [];
 
-    [GeneratedRegex("""\bResources\.(?<verb>Load|Require|LoadAll|Paths)<(?<type>[\w.\[\]]+)>\(""")]
-    private static partial Regex LoadPattern();
+    /// <summary>A method whose first parameter is a string, up to its body.</summary>
+    [GeneratedRegex("""\b(?<name>\w+)(?:<\w+>)?\(\s*string\s+(?<parameter>\w+)[^)]*\)\s*(?:where[^{=;]*)?(?==>|\{)""")]
+    private static partial Regex WrapperPattern();
 
     [GeneratedRegex("""\bconst\s+string\s+(?<name>\w+)\s*=\s*(?<value>"(?:[^"\\\n]|\\.)*")\s*;""")]
     private static partial Regex ConstantPattern();

@@ -16,8 +16,13 @@ public sealed class ContentTests : EngineTest
         var written = CodePaths.All();
         Assert.Contains(written, path => path is { Path: "DefaultWorld", Whole: true });
         Assert.Contains(written, path => path is { Path: "Placeholder/DamagePreview", Type: null });
-        // Recorded lines are added by dropping a clip named like its text there; the game speaks without them.
-        var mistakes = written.Where(path => path.Path != VoiceOver.FOLDER).Select(CodePaths.Check).OfType<string>().ToList();
+        Assert.Contains(written, path => path is { Path: "Pieces/Monsters/Beast", Whole: true });
+        // Recorded lines are added by dropping a clip named like its text there, and a help without a template of its own
+        // shows its text: the game does without both.
+        var mistakes = written
+            .Where(path => path.Path != VoiceOver.FOLDER)
+            .Where(path => !path.Path.StartsWith(DescriptionPopUps.ContentPath, StringComparison.Ordinal))
+            .Select(CodePaths.Check).OfType<string>().ToList();
         Assert.True(mistakes.Count == 0, string.Join("\n", mistakes));
     }
 }
