@@ -9,7 +9,9 @@ namespace Kelmers.Playtest;
 /// Kills the game without warning, again and again, at moments around its saves, and starts it again on the same data
 /// folder each time. The game plays <see cref="Places.BusyScript"/>, which saves at every turn. After each kill every
 /// file must be whole: as it was before the start, or as the game last wrote it. A restart must find no damaged file,
-/// and must play and save again. Every tenth time the real window is started and killed instead, when one is given.
+/// and must play and save again. Some kills are aimed between the writes of one change (a trade, a hire, a craft, a
+/// quest's reward, a win): the change's journal must then be finished by the next start, each of its files holding what
+/// the journal says. Every tenth time the real window is started and killed instead, when one is given.
 /// </summary>
 public sealed class Kills
 {
@@ -24,7 +26,8 @@ public sealed class Kills
     private readonly HashSet<string> _damaged = [];
     private readonly Dictionary<Moment, int> _moments = [];
     private TimeSpan _playTime;
-    private int _begunInAPlay, _placedInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
+    private int _begunInAPlay, _placedInAPlay, _changesInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
+    private int _changesFinished;
 
     private Kills(string folder, string? window, int seed, TextWriter output) =>
         (_folder, _window, _random, _output) = (folder, window, new Random(seed), output);
@@ -36,6 +39,9 @@ public sealed class Kills
 
         /// <summary>Within a few milliseconds after a file has been put in place.</summary>
         Written,
+
+        /// <summary>As soon as the journal of a change of several files is in place, before its files are written.</summary>
+        Changing,
 
         /// <summary>At any moment of a play, saving or not; the real window a few seconds after its start.</summary>
         Anytime,
@@ -63,11 +69,16 @@ public sealed class Kills
     {
         var before = Snapshot();
         var inWindow = _window is not null && run % 10 == 9;
-        var moment = inWindow ? Moment.Anytime : (Moment)(run % 3);
+        var moment = inWindow ? Moment.Anytime : (Moment)(run % 4);
         _moments[moment] = _moments.GetValueOrDefault(moment) + 1;
 
-        var (begun, placed) = (0, 0);
-        var target = _random.Next(1, (moment == Moment.Writing ? _begunInAPlay : _placedInAPlay) + 1);
+        var (begun, placed, changes) = (0, 0, 0);
+        var target = _random.Next(1, moment switch
+        {
+            Moment.Writing => _begunInAPlay,
+            Moment.Changing => _changesInAPlay,
+            _ => _placedInAPlay,
+        } + 1);
         var lag = _random.Next(0, 30);
         var anytime = inWindow ? TimeSpan.FromSeconds(2 + 6 * _random.NextDouble()) : _random.NextDouble() * _playTime;
         using var child = inWindow ? StartWindow(seed) : StartPlay(seed);
@@ -84,6 +95,11 @@ public sealed class Kills
                     Thread.Sleep(lag);
                     child.Kill();
                 }
+            },
+            () =>
+            {
+                if (Interlocked.Increment(ref changes) == target && moment == Moment.Changing)
+                    child.Kill();
             });
 
         // A play that writes less than the first ones is killed all the same, a while after they had ended.
@@ -110,6 +126,49 @@ public sealed class Kills
             Fail(run, $"the game threw: {thrown}", child);
 
         Check(run, before);
+        FinishChange(run, seed);
+    }
+
+    // A change cut short by the kill is in its journal: the next start must write its files before anything else, so
+    // that each holds what the journal says. The play-time total alone may have moved on, for a start and a quit fold
+    // the time played into it.
+    private void FinishChange(int run, int seed)
+    {
+        var journal = Path.Combine(_folder, SaveJournal.FileName);
+        if (!File.Exists(journal))
+            return;
+        string[] entries;
+        try
+        {
+            entries = NrbfReader.Read<string[]>(File.ReadAllBytes(journal));
+        }
+        catch (InvalidDataException error)
+        {
+            Fail(run, $"the journal cannot be read: {error.Message}", null);
+            return;
+        }
+
+        var before = Snapshot();
+        using (var child = StartPlay(seed, Places.StartScript))
+        {
+            child.Process.WaitForExit();
+            if (child.Process.ExitCode != 0)
+                Fail(run, "a start on a half-written change failed", child);
+        }
+        Check(run, before);
+
+        if (File.Exists(journal))
+            Fail(run, "the next start left the journal of a change unfinished", null);
+        for (var i = 0; i + 1 < entries.Length; i += 2)
+        {
+            var file = Path.Combine(_folder, entries[i]);
+            var wanted = entries[i + 1] == "-" ? null : Convert.FromBase64String(entries[i + 1][1..]);
+            var held = File.Exists(file) ? File.ReadAllBytes(file) : null;
+            var same = wanted is null ? held is null : held is not null && held.AsSpan().SequenceEqual(wanted);
+            if (!same && Path.GetFileName(file) != "tch.xrd")
+                Fail(run, $"the next start did not finish the change of {entries[i]}", null);
+        }
+        _changesFinished++;
     }
 
     // A whole play with nobody to stop it. The first two, from a new game and from what it left, measure how many files
@@ -117,8 +176,9 @@ public sealed class Kills
     private void PlayToTheEnd(int run, int seed)
     {
         var before = Snapshot();
-        var (begun, placed) = (0, 0);
-        using var watcher = Watch(() => Interlocked.Increment(ref begun), () => Interlocked.Increment(ref placed));
+        var (begun, placed, changes) = (0, 0, 0);
+        using var watcher = Watch(() => Interlocked.Increment(ref begun), () => Interlocked.Increment(ref placed),
+            () => Interlocked.Increment(ref changes));
         var time = Stopwatch.StartNew();
         using var child = StartPlay(seed);
         child.Process.WaitForExit();
@@ -126,17 +186,25 @@ public sealed class Kills
         if (child.Process.ExitCode != 0)
             Fail(run, "a whole play failed", child);
         if (run < 0)
-            (_begunInAPlay, _placedInAPlay, _playTime) = (Math.Max(begun, 1), Math.Max(placed, 1), time.Elapsed);
+            (_begunInAPlay, _placedInAPlay, _changesInAPlay, _playTime) = (Math.Max(begun, 1), Math.Max(placed, 1), Math.Max(changes, 1), time.Elapsed);
         Check(run, before);
     }
 
-    /// <summary>Tells of each file that the game begins to write (made or changed) and each that it puts in place (renamed).</summary>
-    private FileSystemWatcher Watch(Action begun, Action placed)
+    /// <summary>
+    /// Tells of each file that the game begins to write (made or changed), each that it puts in place (renamed), and each
+    /// journal of a change that it puts in place.
+    /// </summary>
+    private FileSystemWatcher Watch(Action begun, Action placed, Action changing)
     {
         var watcher = new FileSystemWatcher(_folder) { IncludeSubdirectories = true };
         watcher.Created += (_, _) => begun();
         watcher.Changed += (_, _) => begun();
-        watcher.Renamed += (_, _) => placed();
+        watcher.Renamed += (_, renamed) =>
+        {
+            placed();
+            if (renamed.Name == SaveJournal.FileName)
+                changing();
+        };
         watcher.EnableRaisingEvents = true;
         return watcher;
     }
@@ -202,8 +270,8 @@ public sealed class Kills
         }
     }
 
-    private Child StartPlay(int seed) =>
-        new(Environment.ProcessPath!, ["play", Places.BusyScript, "--data-dir", _folder, "--seed", $"{seed}"]);
+    private Child StartPlay(int seed, string? script = null) =>
+        new(Environment.ProcessPath!, ["play", script ?? Places.BusyScript, "--data-dir", _folder, "--seed", $"{seed}"]);
 
     private Child StartWindow(int seed) => new(_window!, ["--data-dir", _folder, "--seed", $"{seed}"]);
 
@@ -218,11 +286,13 @@ public sealed class Kills
 
     private string Report(int runs)
     {
-        var summary = $"{runs} kills of a play that puts {_placedInAPlay} files in place in {_playTime.TotalSeconds:0.0} s ({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
-            + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
+        var summary = $"{runs} kills of a play that puts {_placedInAPlay} files in place and makes {_changesInAPlay} changes of several files in {_playTime.TotalSeconds:0.0} s "
+            + $"({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
+            + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Changing)} between the writes of a change, "
+            + $"{_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
             + $"{_windows} of the real window), {_savedAgain} restarts that saved again, {_finished} plays that ended before their kill; "
             + $"files found whole: {_kept} as they were, {_rewritten} newly written, {_deleted} deleted by the game, "
-            + $"{_temporaries} temporary copies cut short; {_failures.Count} failures";
+            + $"{_temporaries} temporary copies cut short; {_changesFinished} changes cut short and finished at the next start; {_failures.Count} failures";
         return _failures.Count == 0 ? summary : throw new PlaytestFailure($"{summary}:\n{string.Join("\n", _failures)}");
     }
 
