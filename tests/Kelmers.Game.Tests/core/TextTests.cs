@@ -177,10 +177,109 @@ public sealed partial class TextTests : EngineTest
         Assert.True(!strays.Any(), string.Join("\n", strays));
     }
 
+    // A counted noun takes the form its number asks for: two forms count as English does, three as Russian does.
+    [Theory]
+    [InlineData("COUNT&<1>", "1 chest")]
+    [InlineData("COUNT&<0>", "0 chests")]
+    [InlineData("COUNT&<11>", "11 chests")]
+    [InlineData("RU&<1>", "1 сундук")]
+    [InlineData("RU&<3>", "3 сундука")]
+    [InlineData("RU&<5>", "5 сундуков")]
+    [InlineData("RU&<11>", "11 сундуков")]
+    [InlineData("RU&<14>", "14 сундуков")]
+    [InlineData("RU&<21>", "21 сундук")]
+    [InlineData("RU&<22>", "22 сундука")]
+    [InlineData("RU&<111>", "111 сундуков")]
+    [InlineData("KILL&<1>&GLOOP", "1 глупа")]
+    [InlineData("KILL&<25>&GLOOP", "25 глупов")]
+    [InlineData("KILL&<2>&<Anyone>", "2 Anyone")]
+    [InlineData("BRACES&<2>", "{2} boxes")]
+    public void A_counted_noun_takes_the_form_its_number_asks_for(string code, string expected)
+    {
+        var table = new Dictionary<string, string>
+        {
+            ["COUNT"] = "{0} {0|chest|chests}",
+            ["RU"] = "{0} {0|сундук|сундука|сундуков}",
+            ["KILL"] = "{0} {1@0}",
+            ["GLOOP"] = "Глуп",
+            ["GLOOP_COUNTED"] = "глупа|глупа|глупов",
+            ["BRACES"] = "{{{0}}} {0|box|boxes}",
+        };
+        Assert.Equal(expected, TextCodes.Interpret(code, key => table[key]));
+    }
+
+    // The quest goals as each language shows them, and every kind of creature a quest may count, in both languages.
+    [Fact]
+    public void The_quest_goals_count_their_nouns_in_each_language()
+    {
+        (string Culture, string Code, string Expected)[] goals =
+        [
+            ("ru", "KillMonstersQuestLogic_DESCRIPTION&<6>&PUTRID", "Победите 6 тухляков."),
+            ("ru", "KillMonstersQuestLogic_DESCRIPTION&<21>&MOON_GLOOP", "Победите 21 лунного глупа."),
+            ("ru", "KillMonstersQuestLogic_DESCRIPTION&<25>&KillMonstersQuestLogic_ANY_MONSTER", "Победите 25 врагов."),
+            ("ru", "OpenChestQuestLogic_DESCRIPTION&<4", "Откройте 4 сундука."),
+            ("ru", "HireNewKelmerQuestLogic_DESCRIPTION&<1", "Наймите 1 нового келмера."),
+            ("en", "KillMonstersQuestLogic_DESCRIPTION&<1>&KillMonstersQuestLogic_ANY_MONSTER", "Defeat 1 enemy."),
+            ("en", "KillMonstersQuestLogic_DESCRIPTION&<6>&PUTRID", "Defeat 6 Putrids."),
+            ("en", "OpenChestQuestLogic_DESCRIPTION&<4", "Open 4 chests."),
+            ("en", "HireNewKelmerQuestLogic_DESCRIPTION&<1", "Hire 1 new Kelmer."),
+        ];
+        foreach (var (culture, code, expected) in goals)
+        {
+            var table = RosettaStone.TableOf(culture);
+            Assert.Equal(expected, TextCodes.Interpret(code, key => table[key.ToUpperInvariant()]));
+        }
+
+        var missing =
+            from culture in new[] { ("en", 2), ("ru", 3) }
+            let table = RosettaStone.TableOf(culture.Item1)
+            from kind in PieceUtils.K_MONSTERS_STRINGS.Append(BasicQuestLogic.ANY_MONSTER)
+            let key = (kind + TextCodes.COUNTED_SUFFIX).ToUpperInvariant()
+            where !table.TryGetValue(key, out var forms) || forms.Split('|').Length != culture.Item2
+            select $"{key} in {culture.Item1}";
+        Assert.True(!missing.Any(), string.Join("\n", missing));
+    }
+
+    // Energy is full again at each part's walk-in, while wounds last the level: no text may teach otherwise, and
+    // no hint may send the player looking for a door's number, as doors and levers carry a colour and a mark.
+    [Fact]
+    public void The_texts_teach_the_rules_of_energy_and_doors_as_the_game_plays_them()
+    {
+        var wrong =
+            from culture in RosettaStone.PossibleCultures
+            from pair in RosettaStone.TableOf(culture)
+            where (SpendsEnergy().IsMatch(pair.Value) && WholeLevel().IsMatch(pair.Value) && !EachPart().IsMatch(pair.Value))
+                || (Door().IsMatch(pair.Value) && Number().IsMatch(pair.Value))
+            select $"{culture} {pair.Key}: {pair.Value}";
+        Assert.True(!wrong.Any(), string.Join("\n", wrong));
+
+        foreach (var culture in RosettaStone.PossibleCultures)
+        {
+            var table = RosettaStone.TableOf(culture);
+            Assert.All(new[] { "ACT1LEVEL1-2_CARRY", "ACT1LEVEL2-3_BUDGET", "ACT1LEVEL3-3_LINEUP", "ENERGYHELP_EXPLANATION" },
+                key => Assert.Matches(EachPart(), table[key]));
+        }
+    }
+
     private static HashSet<string> Parameters(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 
     [GeneratedRegex(@"(?<=\{)\d+")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex("(?i)energy|энерги|shove|толч|shell|снаряд")]
+    private static partial Regex SpendsEnergy();
+
+    [GeneratedRegex("(?i)whole level|until the level ends|весь уровень|до конца уровня")]
+    private static partial Regex WholeLevel();
+
+    [GeneratedRegex("(?i)each (new )?part|каждой (новой )?част|новую часть|каждую часть")]
+    private static partial Regex EachPart();
+
+    [GeneratedRegex("(?i)door|двер")]
+    private static partial Regex Door();
+
+    [GeneratedRegex("(?i)number|номер")]
+    private static partial Regex Number();
 
     [GeneratedRegex("[Кк]ельмер")]
     private static partial Regex SoftSign();

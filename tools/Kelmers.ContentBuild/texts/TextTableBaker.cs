@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Kelmers.Engine.Storage;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
@@ -6,7 +7,7 @@ using YamlDotNet.Core.Events;
 namespace Kelmers.ContentBuild;
 
 /// <summary>Bakes each language's table of <c>Key: "text"</c> lines to an MS-NRBF map with upper-case keys.</summary>
-public sealed class TextTableBaker : IBaker
+public sealed partial class TextTableBaker : IBaker
 {
     public bool Takes(SourceFile file) => file is { Folder: "Localizations", Extension: ".yaml" };
 
@@ -45,7 +46,8 @@ public sealed class TextTableBaker : IBaker
     {
         try
         {
-            CompositeFormat.Parse(text);
+            // A counted noun, {0|chest|chests} or {1@0}, is checked as the plain placeholder of its number.
+            CompositeFormat.Parse(CountedNoun().Replace(text, "{${counter}}"));
             return true;
         }
         catch (FormatException)
@@ -53,4 +55,7 @@ public sealed class TextTableBaker : IBaker
             return false;
         }
     }
+
+    [GeneratedRegex(@"(?<!\{)\{(?:(?<counter>\d+)\|[^{}]*|\d+@(?<counter>\d+))\}")]
+    private static partial Regex CountedNoun();
 }

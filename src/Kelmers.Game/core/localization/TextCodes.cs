@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Kelmers.Game.Core;
 
@@ -12,9 +13,16 @@ namespace Kelmers.Game.Core;
 /// (FIRST&amp;&lt;1&gt;)(SECOND)         groups are read one by one and joined
 /// </code>
 /// Ampersands, parentheses and braces keep their meaning inside a literal.
+/// <para>A text counts nouns with <c>{0|chest|chests}</c>: the form that the number in parameter 0 asks for, without the
+/// number. Two forms are one and other, as English counts; three are one, few and many, as Russian counts (1, 21: one;
+/// 2 to 4, 22 to 24: few; 0, 5 to 20, 25: many). <c>{1@0}</c> is parameter 1 counted by parameter 0: a parameter that is
+/// a key has its forms in the text of that key followed by <c>_COUNTED</c>, written <c>chest|chests</c>.</para>
 /// </remarks>
-public static class TextCodes
+public static partial class TextCodes
 {
+    /// <summary>What follows a key for the counted forms of its noun.</summary>
+    public const string COUNTED_SUFFIX = "_COUNTED";
+
     /// <summary>The display text of a code, with each key's text taken from the lookup.</summary>
     public static string Interpret(string code, Func<string, string> lookUp)
     {
@@ -44,9 +52,59 @@ public static class TextCodes
     {
         var pieces = code.Split('&');
         var format = Join(pieces[0], lookUp);
-        object[] parameters = [.. pieces.Skip(1).Concat(extraParameters).Select(parameter => Interpret(parameter, lookUp))];
+        string[] codes = [.. pieces.Skip(1).Concat(extraParameters)];
+        object[] parameters = [.. codes.Select(parameter => Interpret(parameter, lookUp))];
+        if (format.Contains('|') || format.Contains('@'))
+            format = Counted().Replace(format, match => Escape(CountedForm(match, codes, parameters, lookUp)));
         return string.Format(CultureInfo.InvariantCulture, format, parameters);
     }
+
+    /// <summary>Which of its forms a noun takes after a number: one and other, or one, few and many.</summary>
+    public static string PluralForm(long number, IReadOnlyList<string> forms)
+    {
+        var n = Math.Abs(number);
+        var index = forms.Count switch
+        {
+            < 3 => n == 1 ? 0 : 1,
+            _ => n % 10 == 1 && n % 100 != 11 ? 0
+                : n % 10 is >= 2 and <= 4 && n % 100 is not (>= 12 and <= 14) ? 1
+                : 2,
+        };
+        return forms[Math.Min(index, forms.Count - 1)];
+    }
+
+    private static string CountedForm(Match match, string[] codes, object[] parameters, Func<string, string> lookUp)
+    {
+        var counter = int.Parse(match.Groups["counter"].Value, CultureInfo.InvariantCulture);
+        if (counter >= parameters.Length)
+            throw new FormatException($"'{match.Value}' counts by parameter {counter}, and there are {parameters.Length}.");
+        var forms = match.Groups["forms"].Success
+            ? match.Groups["forms"].Value.Split('|')
+            : NounForms(int.Parse(match.Groups["noun"].Value, CultureInfo.InvariantCulture), codes, parameters, lookUp);
+        var digits = Number().Match((string)parameters[counter]);
+        // Something that is not a number counts as many.
+        var number = digits.Success && long.TryParse(digits.Value, CultureInfo.InvariantCulture, out var value) ? value : 5;
+        return PluralForm(number, forms);
+    }
+
+    /// <summary>The forms of a parameter's noun; one that is no plain key has only its text.</summary>
+    private static string[] NounForms(int noun, string[] codes, object[] parameters, Func<string, string> lookUp)
+    {
+        if (noun >= parameters.Length)
+            throw new FormatException($"A counted parameter {noun} is missing; there are {parameters.Length}.");
+        var code = codes[noun];
+        return code.Length > 0 && code.IndexOfAny(['<', '>', '(', ')', '&']) < 0
+            ? lookUp(code + COUNTED_SUFFIX).Split('|')
+            : [(string)parameters[noun]];
+    }
+
+    private static string Escape(string text) => text.Replace("{", "{{").Replace("}", "}}");
+
+    [GeneratedRegex(@"(?<!\{)\{(?:(?<counter>\d+)\|(?<forms>[^{}]*)|(?<noun>\d+)@(?<counter>\d+))\}")]
+    private static partial Regex Counted();
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex Number();
 
     /// <summary>The keys that a code names, in order.</summary>
     public static List<string> Keys(string code)

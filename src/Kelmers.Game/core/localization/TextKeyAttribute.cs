@@ -16,7 +16,9 @@ public sealed class TextKeyAttribute : ContentRuleAttribute
                 return $"there is no text '{missing}' in {where}";
             try
             {
-                TextCodes.Interpret(code, key => table[key.ToUpperInvariant()]);
+                // The counted forms of a noun are keys that the code itself does not name.
+                TextCodes.Interpret(code, key => table.TryGetValue(key.ToUpperInvariant(), out var text) ? text
+                    : throw new FormatException($"there is no text '{key}'"));
             }
             catch (FormatException error)
             {
