@@ -51,8 +51,15 @@ public sealed class QuestUpdater : SceneBehaviour
         DataGathering.Achievements.NotifyQuestComplete(quest, prefix);
     }
 
-    public static void NotifyNewDailyQuest(IQuest quest, string prefix, EPopupTitleColor color) =>
-        NotifyNewQuest(quest, prefix, color);
+    /// <remarks>A daily quest that is met while another popup is open is paid and cleared before its own popup opens:
+    /// it then shows what it was when it came due, with its reward.</remarks>
+    public static void NotifyNewDailyQuest(IQuest quest, string prefix, EPopupTitleColor color)
+    {
+        var announced = new DailyQuestManager.FakeCachedQuest(quest);
+        Enqueue(() => DialogService.Message(
+            QuestDialogWithFlavor(quest is DailyQuestManager.DynamicQuest { IsValid: false } ? announced : quest),
+            prefix, color, CONFIRM));
+    }
 
     public static void NotifyCompleteDailyQuest(IQuest quest, string prefix, EPopupTitleColor color) =>
         NotifyCompleteQuest(quest, prefix, color);

@@ -106,6 +106,36 @@ public sealed class DailyQuestTests : QuestTest
         Assert.True(Daily.Active!.IsCompleted);
     }
 
+    // Met and paid while another popup held the screen, the quest is gone by the time its own popup opens.
+    [Fact]
+    public void A_daily_met_before_its_popup_opens_still_shows_its_goal_and_reward()
+    {
+        FinishActOne();
+        Clock = new DateTime(2030, 3, 4, 9, 30, 0);
+        DialogService.Message("OKOPTION", null, null, "OKOPTION");
+        OnTheMap(frames: 2);
+        // The test's dice draw a gold quest; gold is what meets it.
+        var announced = Daily.Active!.Description;
+        Assert.StartsWith("GetGoldQuestLogic", announced);
+        Party.Economy.GiveGold(1000);
+        OnTheMap(frames: 2);
+        Assert.Null(Daily.Active);
+
+        List<string>? shown = null;
+        for (var i = 0; i < 4 && shown is null; i++)
+        {
+            Dismiss();
+            shown = Stage.Roots.Select(root => root.GetAllInChildren<TextLocalizer>().Select(text => text.TextCode).ToList())
+                .FirstOrDefault(codes => codes.Contains("DAILY_QUEST"));
+        }
+
+        Assert.NotNull(shown);
+        Assert.Contains(announced, shown);
+        Assert.DoesNotContain(shown, code => code.Contains("NULL", StringComparison.OrdinalIgnoreCase));
+        // Its reward, 2 fuel, is listed beside it.
+        Assert.Contains("<2", shown);
+    }
+
     [Fact]
     public void Damaged_daily_files_are_kept_aside_and_read_as_missing()
     {
