@@ -91,6 +91,23 @@ public class ScoreboardTests : ScreenTest
         Assert.Same(Gundrel, Assert.Single(Stage.FindAll<UpgradeKelmerDialog>()).Kelmer);
     }
 
+    // The figure, the name and XP box beneath it and the upgrade badge on that box all open the upgrades.
+    [Theory]
+    [InlineData("Name")]
+    [InlineData("Panel")]
+    [InlineData("Level/Badge")]
+    [InlineData("Upgrade")]
+    public void Every_part_of_a_column_opens_its_units_upgrades(string part)
+    {
+        CBoard.NotifyKelmer(1, Gundrel);
+        Enter("Scoreboard");
+        Advance(3f);
+        var bar = Stage.FindObject("Lane1")!.GetInChildren<AnimatedScoreboardXpBar>()!.SceneObject;
+        Click(bar.Find(part)!.Position);
+        Advance(0.5f);
+        Assert.Same(Gundrel, Assert.Single(Stage.FindAll<UpgradeKelmerDialog>()).Kelmer);
+    }
+
     [Fact]
     public void The_running_quests_show_how_far_they_stand_and_open_by_a_press_while_a_chain_without_one_shows_nothing()
     {
