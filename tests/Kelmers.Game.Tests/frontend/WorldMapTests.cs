@@ -243,6 +243,30 @@ public sealed class WorldMapTests : UnitTest
         Assert.Equal(-(3 - view) / 2, camera.Position.X, 3);
     }
 
+    // The title ribbon sits between the back button and the quest button, clear of both, in a 4:3 window as in a wide one.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(1920, 1080)]
+    public void TheTitleRibbonKeepsClearOfTheButtonsBesideIt(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();
+        Show();
+        manager.GoToWorld(_world);
+        Advance(1.5f);
+        var hud = manager.SceneObject.Find("Hud")!;
+        var ribbon = Renderer.BoundsOf(hud.Find("Title")!);
+        foreach (var button in new[] { "Back", "Quests", "Ship" })
+        {
+            var other = Renderer.BoundsOf(hud.Find(button)!);
+            var apart = ribbon.Max.X < other.Min.X || other.Max.X < ribbon.Min.X || ribbon.Max.Y < other.Min.Y || other.Max.Y < ribbon.Min.Y;
+            Assert.True(apart, $"{button} at {other.Min.X:0.000}..{other.Max.X:0.000}, the ribbon at {ribbon.Min.X:0.000}..{ribbon.Max.X:0.000}");
+        }
+    }
+
     [Fact]
     public void TheShipIgnoresTapsWhileFlyingInThenStopsOnItsTargetAndSavesItAtTheStart()
     {
