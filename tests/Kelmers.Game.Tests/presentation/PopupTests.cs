@@ -124,6 +124,32 @@ public sealed class PopupTests : EngineTest
         var (yes, no) = (Renderer.BoundsOf(Find("Yes")), Renderer.BoundsOf(Find("No")));
         Assert.Equal(1.45f, frame.Size.Y, 1e-4f);
         Assert.True(frame.Min.X < no.Min.X && no.Max.X < yes.Min.X && yes.Max.X < frame.Max.X);
+        // Answers of different lengths still make one row of like buttons.
+        Assert.Equal(no.Size.X, yes.Size.X, 1e-4f);
+    }
+
+    // The lost level's banner stands above the question that follows it, whole on the screen, in every window.
+    [Theory]
+    [InlineData(800, 600, "en")]
+    [InlineData(800, 600, "ru")]
+    [InlineData(1024, 768, "ru")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1680, 720, "ru")]
+    [InlineData(1920, 1080, "en")]
+    public void The_defeat_banner_stands_clear_of_the_question_after_it(int width, int height, string language)
+    {
+        Runtime.Resize(width, height);
+        RosettaStone.ChangeCulture(language);
+        var banner = Resources.Require<SceneObject>("GUI/PlayersLose").Copy();
+        DialogService.Confirmation("GAME_OVER_DIALOG_MESSAGE", "GAME_OVER_DIALOG_TITLE", EPopupTitleColor.Red,
+            "GAME_OVER_DIALOG_OK", "GAME_OVER_DIALOG_CANCEL");
+        Advance(1);
+
+        var ribbon = Renderer.BoundsOf(banner.Find("Pop/Ribbon")!);
+        var title = Renderer.BoundsOf(Stage.Find<ConfirmationDialog>()!.SceneObject.Find("Title")!);
+        var top = Camera.Main.View.Center.Y + Camera.Main.Size;
+        Assert.True(ribbon.Min.Y > title.Max.Y, $"the ribbon ends at {ribbon.Min.Y:0.000}, the title at {title.Max.Y:0.000}");
+        Assert.True(Renderer.BoundsOf(banner).Max.Y <= top, "the skull is cut at the top");
     }
 
     [Fact]

@@ -95,7 +95,21 @@ public sealed class ButtonView : SceneBehaviour, ILocalizable
         if (_bkg == null || LocalBounds.Of(SceneObject, CountsForWidth) is not { Width: > 0 } shown)
             return;
 
-        var width = MathF.Max(shown.Width + _margin, _minButtonWidth);
+        NaturalWidth = MathF.Max(shown.Width + _margin, _minButtonWidth);
+        if (SceneObject.Parent?.Get<EvenButtons>() is { Enabled: true } row)
+            row.Even();
+        else
+            SetWidth(NaturalWidth);
+    }
+
+    /// <summary>As wide as its label asks, once it has been measured; 0 before.</summary>
+    public float NaturalWidth { get; private set; }
+
+    /// <summary>Stretches the background and the collider to that width, and lays out its row again.</summary>
+    internal void SetWidth(float width)
+    {
+        if (_bkg == null)
+            return;
         _bkg.Size = _bkg.DrawnSize with { X = width / LocalBounds.ScaleWithin(_bkg.SceneObject, SceneObject).X };
         if (Get<BoxCollider>() is { } collider)
             collider.Size = collider.Size with { X = width };
