@@ -8,6 +8,9 @@ public sealed class DialogBallonController : SceneBehaviour, ILocalizable
     /// <summary>Above this height the balloon opens downwards.</summary>
     private const float FLIP_HEIGHT = 0.35f;
 
+    /// <summary>What an upward balloon keeps free below the top of the view.</summary>
+    private const float TOP_MARGIN = 0.03f;
+
     private const float TEXT_OFFSET = 0.05f;
 
     [Editable] private TextRenderer m_text = null!;
@@ -33,6 +36,9 @@ public sealed class DialogBallonController : SceneBehaviour, ILocalizable
 
     private readonly EventSlot _onDestroy = new();
     private IDialogSequence? _sequence;
+
+    // A piece on the board speaks from its own head: a balloon hung downwards from there would cover it.
+    private bool _speaksFromTheBoard;
     private bool _skipped;
     private int _typedLines;
     private float _elapsed;
@@ -109,6 +115,7 @@ public sealed class DialogBallonController : SceneBehaviour, ILocalizable
         if (actor.BallonDelay > 0)
             yield return Wait.Seconds(actor.BallonDelay);
         SceneObject.Add<PositionCalculator>().PositionProvider = actor;
+        _speaksFromTheBoard = actor is SceneDialogActor;
         Anim.SetBool("IsActive", true);
 
         for (var id = 0; id < sequence.Count; id++)
@@ -208,10 +215,19 @@ public sealed class DialogBallonController : SceneBehaviour, ILocalizable
     private void UpdateOrientation()
     {
         var at = SceneObject.Position;
-        var downwards = at.Y > FLIP_HEIGHT;
+        var downwards = at.Y > FLIP_HEIGHT && !(_speaksFromTheBoard && FitsAbove(at));
         m_ballon.LocalScale = Vector3.Abs(m_ballon.LocalScale) * new Vector3(at.X > 0 ? -1 : 1, downwards ? -1 : 1, 1);
         if (m_text.Get<MeshAnchor>() is { } anchor)
             anchor.SetOffsetY(downwards ? -TEXT_OFFSET : TEXT_OFFSET);
+    }
+
+    /// <summary>Whether the balloon, opened upwards from there, ends below the top of the view.</summary>
+    private bool FitsAbove(Vector3 at)
+    {
+        var camera = Camera.Main;
+        var reach = (MathF.Abs(_proceduralSprite.SceneObject.LocalPosition.Y) + _height.Value / Camera.PixelsPerUnit)
+            * MathF.Abs(SceneObject.WorldScale.Y);
+        return at.Y + reach <= camera.View.Center.Y + camera.Size - TOP_MARGIN;
     }
 
     // Measured in local units, which stay put while the balloon pops in and out.

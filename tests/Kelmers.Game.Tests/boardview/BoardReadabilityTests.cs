@@ -1,0 +1,110 @@
+namespace Kelmers.Game.Tests;
+
+/// <summary>What the board tells the player at a glance: numbers that stay readable, and balloons that leave the speaker seen.</summary>
+public sealed class BoardReadabilityTests : BoardViewTest
+{
+    // The first lane is the top one, at y = 4.
+    private const string Lanes =
+        "SH + + + M + + + + | MC + + + + + + + + | T + + + M + + + + | + + + + + + + + + | + + + + + + + + +";
+
+    [Fact]
+    public void A_skills_cost_shows_on_the_energy_counter_only_while_it_is_aimed_at_a_target()
+    {
+        Enter(Lanes);
+        Settle();
+        var badge = ViewOf(0, 4).Find("manaPivot")!.GetAllInChildren<TextRenderer>(includeInactive: true).Single(text => text.Text == "-1");
+
+        Click(Square(0, 4));
+        PointAt(Square(1, 3));
+        Step(3);
+        Assert.False(badge.SceneObject.IsActive, "the cost shows with no target under the pointer");
+
+        PointAt(Square(4, 4));
+        Step(3);
+        Assert.True(badge.SceneObject.IsActive, "the cost does not show over a target");
+
+        Click(Square(4, 4));
+        StepUntil(() => IsReady, "the shell to land");
+        Assert.False(badge.SceneObject.IsActive, "the cost stays after the cast");
+    }
+
+    // Each status overlay glows over its piece, and the piece's numbers stay on top of the glow.
+    [Fact]
+    public void The_counters_and_pips_are_drawn_over_the_figure_and_any_status_glow()
+    {
+        Enter(Lanes);
+        Settle();
+        foreach (var (x, y) in new[] { (0, 4), (4, 4) })
+        {
+            var piece = At(x, y);
+            Assert.True(piece.AddStatus(new LogicPiece.ShieldStatus(), new CountTickTriggerDuration(Board, piece.OnHitTaken, 1)));
+        }
+        Step(3);
+
+        foreach (var view in new[] { ViewOf(0, 4), ViewOf(4, 4) })
+        {
+            var numbers = view.Children.Where(child => child.Name.Contains("Pivot", StringComparison.Ordinal))
+                .SelectMany(pivot => pivot.GetAllInChildren<Renderer>(includeInactive: true)).ToList();
+            var rest = view.Children.Where(child => !child.Name.Contains("Pivot", StringComparison.Ordinal))
+                .SelectMany(child => child.GetAllInChildren<Renderer>(includeInactive: true).Prepend(child.Get<Renderer>()))
+                .OfType<Renderer>().ToList();
+            Assert.NotEmpty(numbers);
+            Assert.Contains(rest, renderer => renderer is ParticleEmitter);
+            var lowest = numbers.Min(Key);
+            var covering = rest.Where(renderer => Key(renderer).CompareTo(lowest) >= 0).Select(renderer => renderer.SceneObject.Path);
+            Assert.True(!covering.Any(), $"drawn over the numbers of {view.Name}: {string.Join(", ", covering)}");
+        }
+    }
+
+    // A creature's pips are big enough to count, and stand clear of its body.
+    [Fact]
+    public void A_creatures_pips_can_be_counted_beside_it()
+    {
+        Enter(Lanes);
+        Settle();
+        var gloop = ViewOf(4, 4);
+        var pips = gloop.Find("lifePivot")!.GetAllInChildren<SpriteRenderer>().Where(pip => pip.SceneObject.Name == "Full").ToList();
+        Assert.Equal(At(4, 4).Life.CurrentLife, pips.Count);
+
+        var body = Renderer.BoundsOf(gloop.Find("Rig")!);
+        var square = Screen.GetCellPosition(PiecePosition.Get(1, 0)).X - Screen.GetCellPosition(PiecePosition.Get(0, 0)).X;
+        foreach (var pip in pips)
+        {
+            Assert.True(pip.Bounds.Size.Y >= square / 10, $"a pip is {pip.Bounds.Size.Y / square:0.00} of a square high");
+            Assert.True(pip.Bounds.Min.X >= body.Max.X - square / 20, "a pip is tucked behind the body");
+        }
+    }
+
+    // High on the board, a speaking unit's balloon opens upwards when it fits, instead of hanging over the unit itself.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void A_unit_in_the_top_lane_is_not_hidden_by_its_own_balloon(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        Enter(Lanes);
+        Settle();
+        var actor = Resources.Require<DialogActor>("Dialog/Actors/Gundrel");
+        DialogSystem.Enqueue(new DialogAction(actor, "Act1Level1-2_Idea", 30, 0, isTimed: false, exhibitionTime: 0), actor);
+        Advance(3);
+
+        var balloon = Assert.Single(Stage.FindAll<DialogBallonController>());
+        var body = Renderer.BoundsOf(balloon.SceneObject.Find("Pop/Body")!);
+        var unit = Renderer.BoundsOf(ViewOf(0, 4).Find("Rig")!);
+        Assert.DoesNotContain(Stage.FindAll<DialogActor>(), each => each != actor && each.Name.StartsWith("Gundrel", StringComparison.Ordinal));
+        // The tail may touch the head; the balloon must leave most of the figure in sight.
+        var covered = Overlap(body, unit) / (unit.Size.X * unit.Size.Y);
+        Assert.True(covered <= 0.25f, $"the balloon covers {covered:P0} of the unit that speaks");
+        Assert.True(body.Max.Y <= Camera.Main.View.Center.Y + Camera.Main.Size, "the balloon is cut at the top");
+    }
+
+    private static float Overlap(Bounds a, Bounds b) =>
+        MathF.Max(0, MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X))
+        * MathF.Max(0, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));
+
+    private static SceneObject ViewOf(int x, int y) => Screen.GetPieceView(At(x, y))!.SceneObject;
+
+    // Members of a piece's group are sorted by layer, then order, then nearness.
+    private static (ESortLayers, int, float) Key(Renderer renderer) =>
+        (renderer.Layer, renderer.Order, -renderer.SceneObject.Position.Z);
+}
