@@ -56,7 +56,7 @@ public sealed class BoardReadabilityTests : BoardViewTest
         }
     }
 
-    // A creature's pips are big enough to count, and stand clear of its body.
+    // A creature's pips are bars big enough to count, and stand clear of its body.
     [Fact]
     public void A_creatures_pips_can_be_counted_beside_it()
     {
@@ -70,7 +70,7 @@ public sealed class BoardReadabilityTests : BoardViewTest
         var square = Screen.GetCellPosition(PiecePosition.Get(1, 0)).X - Screen.GetCellPosition(PiecePosition.Get(0, 0)).X;
         foreach (var pip in pips)
         {
-            Assert.True(pip.Bounds.Size.Y >= square / 10, $"a pip is {pip.Bounds.Size.Y / square:0.00} of a square high");
+            Assert.True(pip.Bounds.Size.X >= square / 6, $"a pip is {pip.Bounds.Size.X / square:0.00} of a square wide");
             Assert.True(pip.Bounds.Min.X >= body.Max.X - square / 20, "a pip is tucked behind the body");
         }
     }
