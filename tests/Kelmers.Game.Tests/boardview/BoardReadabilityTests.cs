@@ -98,6 +98,40 @@ public sealed class BoardReadabilityTests : BoardViewTest
         Assert.True(body.Max.Y <= Camera.Main.View.Center.Y + Camera.Main.Size, "the balloon is cut at the top");
     }
 
+    // A level's line of help lies beside the squares it speaks of, never over one.
+    [Theory]
+    [InlineData("Act1Level3-3")]
+    [InlineData("Act2Level1-3")]
+    [InlineData("Act3Level1-1")]
+    [InlineData("Act4FinalBattle")]
+    public void A_levels_help_leaves_every_square_in_sight(string level)
+    {
+        Assert.True(LevelManager.Choose(level));
+        Scenes.Load("Main");
+        SceneObject? Help() => Stage.FindAll<ActionAnimatorController>().Select(each => each.SceneObject.Find("Pop/Panel")).FirstOrDefault(panel => panel != null);
+        for (var frame = 0; frame < 1200 && Help() is null; frame++)
+        {
+            Step();
+            if (frame % 20 == 0 && DialogSystem.IsActive)
+                DialogSystem.Skip();
+            if (frame % 20 == 0 && Stage.FindAll<MessageDialog>().LastOrDefault() is { IsClosing: false } message)
+                Click(message.SceneObject.Find("Ok") ?? message.SceneObject);
+        }
+        Assert.NotNull(Help());
+        Advance(1);
+
+        var help = Renderer.BoundsOf(Help()!);
+        var spacing = Screen.GetCellPosition(PiecePosition.Get(0, 1)).Y - Screen.GetCellPosition(PiecePosition.Get(0, 0)).Y;
+        var covered = from y in Enumerable.Range(0, Board.Rows)
+                      from x in Enumerable.Range(0, Board.Columns)
+                      let centre = Screen.GetCellPosition(PiecePosition.Get(x, y))
+                      let square = new Bounds(centre, new Vector3(spacing * 0.9f, spacing * 0.9f, 0))
+                      where Overlap(help, square) > 0
+                      select $"({x}, {y})";
+        Assert.True(!covered.Any(), $"the help covers {string.Join(", ", covered)}");
+        Assert.True(help.Max.Y <= Camera.Main.View.Center.Y + Camera.Main.Size, "the help is cut at the top");
+    }
+
     private static float Overlap(Bounds a, Bounds b) =>
         MathF.Max(0, MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X))
         * MathF.Max(0, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));

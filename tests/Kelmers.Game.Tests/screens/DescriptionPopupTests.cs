@@ -15,4 +15,21 @@ public sealed class DescriptionPopupTests : ScreenTest
         Assert.Contains(errors, entry => entry.Text.StartsWith("Cant start piece skill", StringComparison.Ordinal));
         Assert.All(errors, entry => Assert.True(entry.IsDebugOnly, entry.Text));
     }
+
+    // A trap's description shows it facing the way it shoots, as the board does.
+    [Theory]
+    [InlineData(PieceUtils.EType.WOODEN_TRAP_EAST, EDirection.EAST)]
+    [InlineData(PieceUtils.EType.STONE_TRAP_NORTH, EDirection.NORTH)]
+    [InlineData(PieceUtils.EType.FIRE_TRAP_WEST, EDirection.WEST)]
+    public void A_traps_description_shows_it_facing_its_way(PieceUtils.EType type, EDirection direction)
+    {
+        var trap = (LogicDirectionalTrapPiece)BasePieceFactory.NewPiece(type, PiecePosition.Zero, null);
+        Assert.Equal(direction, trap.Direction);
+        PieceDescriptionDialogInfo.OpenDescription(trap, onBoard: true);
+        Advance(0.3f);
+
+        var figure = Stage.Find<PieceDescriptionDialogInfo>()!.SceneObject.GetAllInChildren<ArrowTrap>().Single().SceneObject;
+        string[] ways = ["North", "South", "West", "East"];
+        Assert.Equal([ways[(int)direction]], ways.Where(way => figure.Find(way)!.IsActive));
+    }
 }

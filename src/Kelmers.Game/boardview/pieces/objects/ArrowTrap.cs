@@ -20,6 +20,9 @@ public class ArrowTrap : PieceView<LogicArrowTrapPiece>
 
     private EDirection m_lastDirection;
 
+    /// <summary>The way a figure without a piece faces: west, unless a description shows a trap that faces another way.</summary>
+    public EDirection DemonstrationDirection { get; set; } = EDirection.WEST;
+
     public void UpdateView(EDirection direction)
     {
         m_lastDirection = direction;
@@ -50,7 +53,7 @@ public class ArrowTrap : PieceView<LogicArrowTrapPiece>
 
     protected override IEnumerator PieceDemonstration()
     {
-        UpdateView(EDirection.WEST);
+        UpdateView(DemonstrationDirection);
         DelayBlink();
         yield return null;
     }

@@ -95,6 +95,9 @@ public sealed class PieceDescriptionDialogInfo : SceneBehaviour
 
         var figure = _pieces.GetView(piece).Copy();
         figure.Require<PieceView>().DoNotUpdateDepth();
+        // The figure is not bound to the piece, so it is told which way the piece faces.
+        if (piece is LogicDirectionalTrapPiece trap && figure.Get<ArrowTrap>() is { } arrows)
+            arrows.DemonstrationDirection = trap.Direction;
         figure.GetAllInChildren<Collider>().ForEach(collider => collider.Enabled = false);
 
         // A countdown is kept by a piece at play. This figure has none, so each badge with a number would stand empty.
