@@ -5,9 +5,9 @@ namespace Kelmers.Game.Tests;
 
 /// <summary>
 /// The resource paths that the code names: the arguments of every load from the resources that are written out or made of
-/// constants, and every constant named as a path, a template or a folder or written as one, save those that lead into the
-/// save folder. A
-/// path that begins with something known and goes on with something worked out at run time is checked as far as it is known.
+/// constants, and every constant, or property that always gives one text, named as a path, a template or a folder or
+/// written as one, save those that lead into the save folder. A path that begins with something known and goes on with
+/// something worked out at run time is checked as far as it is known.
 /// </summary>
 public static partial class CodePaths
 {
@@ -67,7 +67,7 @@ public static partial class CodePaths
                 }
             }
 
-            foreach (Match constant in ConstantPattern().Matches(text))
+            foreach (var constant in ConstantPattern().Matches(text).Concat(PropertyPattern().Matches(text)))
             {
                 var (name, value) = (constant.Groups["name"].Value, Unquote(constant.Groups["value"].Value));
                 var named = NamesAPath().IsMatch(name) || LooksLikeAPath().IsMatch(value);
@@ -149,12 +149,14 @@ public static partial class CodePaths
     private static Regex CallPattern(Loader loader) =>
         new($@"{(loader.Qualified ? @"\bResources\." : @"(?<![\w.]\s*\bnew\s+)\b")}{loader.Name}(?:<(?<type>[\w.\[\]]+)>)?\(");
 
-    // A declaration is the method's own name after its type, and not a call.
+    // A declaration is the method's own name after its type, and not a call. A type begins with a letter, so a call after
+    // "??" or after the "?" of a choice is a call.
     private static bool IsDeclaration(string text, int index)
     {
         var before = text[..index].TrimEnd();
         var word = Regex.Match(before, @"[\w?>\]]+$").Value;
-        return word.Length > 0 && !IsKeyword(word) && !before.EndsWith('.') && !before.EndsWith("=>", StringComparison.Ordinal);
+        return word.Length > 0 && (char.IsLetter(word[0]) || word[0] == '_') && !word.EndsWith("??", StringComparison.Ordinal)
+            && !IsKeyword(word) && !before.EndsWith('.') && !before.EndsWith("=>", StringComparison.Ordinal);
     }
 
     private static bool IsKeyword(string word) => word is "return" or "await" or "yield" or "if" or "while" or "foreach" or "for"
@@ -324,6 +326,10 @@ public static partial class CodePaths
 
     [GeneratedRegex("""\bconst\s+string\s+(?<name>\w+)\s*=\s*(?<value>"(?:[^"\\\n]|\\.)*")\s*;""")]
     private static partial Regex ConstantPattern();
+
+    /// <summary>A text property that always gives the same text, as a constant would.</summary>
+    [GeneratedRegex("""\bstring\s+(?<name>\w+)\s*=>\s*(?<value>"(?:[^"\\\n]|\\.)*")\s*;""")]
+    private static partial Regex PropertyPattern();
 
     [GeneratedRegex("""\b(?:class|record|struct|interface)\s+(?<name>\w+)""")]
     private static partial Regex ClassPattern();

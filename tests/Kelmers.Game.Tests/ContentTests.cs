@@ -17,6 +17,10 @@ public sealed class ContentTests : EngineTest
         Assert.Contains(written, path => path is { Path: "DefaultWorld", Whole: true });
         Assert.Contains(written, path => path is { Path: "Placeholder/DamagePreview", Type: null });
         Assert.Contains(written, path => path is { Path: "Pieces/Monsters/Beast", Whole: true });
+        // A load that stands after "??" or "?", and a path that a property gives.
+        Assert.Contains(written, path => path is { Path: "GUI/NotificationCanvas", Whole: true }
+            && path.Type == typeof(NotificationSystemCanvas));
+        Assert.Contains(written, path => path is { Path: "GUI/HelpMessage", Type: null });
         // Recorded lines are added by dropping a clip named like its text there, and a help without a template of its own
         // shows its text: the game does without both.
         var mistakes = written
