@@ -7,8 +7,8 @@ public static class AtomicFile
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>
-    /// Creates the folder if need be. A failure is told to <see cref="SaveHealth"/> and thrown, for the caller to log,, and leaves the old file as
-    /// it was and no copy behind to fill the disk.
+    /// Creates the folder if need be. A failure is thrown, and leaves the old file as it was and no copy behind to fill the
+    /// disk. Under test, <see cref="SaveHealth.Fault"/> may stand in for the disk.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -26,29 +26,18 @@ public static class AtomicFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            SaveHealth.Failed(path);
             TryDelete(temporary);
             throw;
         }
-        SaveHealth.Wrote(path);
     }
 
-    /// <summary>Deletes the file if it exists. A failure is told to <see cref="SaveHealth"/> and thrown, for the caller to log,.</summary>
+    /// <summary>Deletes the file if it exists. A failure is thrown.</summary>
     public static void Delete(string path)
     {
-        try
-        {
-            if (!File.Exists(path))
-                return;
-            SaveHealth.ThrowIfFaulty(path);
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            SaveHealth.Failed(path);
-            throw;
-        }
-        SaveHealth.Wrote(path);
+        if (!File.Exists(path))
+            return;
+        SaveHealth.ThrowIfFaulty(path);
+        File.Delete(path);
     }
 
     private static void TryDelete(string path)

@@ -1,8 +1,8 @@
 namespace Kelmers.Engine.Storage;
 
 /// <summary>
-/// Whether the game's files are being kept. Every write of a save goes through <see cref="AtomicFile"/>, which tells this
-/// of each failure and each success by path; saving counts as failing while the last write of any path failed.
+/// Whether the game's files are being kept. The <see cref="SaveJournal"/> tells this of each of its writes to the disk,
+/// whole or refused, by the folder it writes in; saving counts as failing while the last write of any folder failed.
 /// </summary>
 public static class SaveHealth
 {

@@ -125,6 +125,7 @@ public static class SaveJournal
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            SaveHealth.Failed(state.Folder);
             state.NextTry = Time.UnscaledNow + 1;
             if (!state.Told)
                 Log.Error($"Could not save in {state.Folder}, so the game keeps its progress until it can: {error.Message}");
@@ -132,6 +133,7 @@ public static class SaveJournal
             return;
         }
 
+        SaveHealth.Wrote(state.Folder);
         if (state.Told)
             Log.Message($"Saving in {state.Folder} works again");
         state.Told = false;
