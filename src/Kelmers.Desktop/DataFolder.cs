@@ -23,6 +23,9 @@ public sealed class DataFolder : IDisposable
 
     public string Location { get; }
 
+    /// <summary>Whether the game plays on a temporary copy, and so keeps nothing.</summary>
+    public bool IsStandIn => _standIn is not null;
+
     public void Dispose() => _standIn?.Delete(recursive: true);
 
     private static bool CanWrite(string folder) => Succeeds(() =>

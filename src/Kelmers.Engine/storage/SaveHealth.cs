@@ -8,6 +8,7 @@ public static class SaveHealth
 {
     private static readonly ProcessLocal<HashSet<string>> s_failing = new(() => []);
     private static readonly ProcessLocal<int> s_changes = new();
+    private static readonly ProcessLocal<bool> s_keepsNothing = new();
     private static readonly ProcessLocal<Func<string, Exception?>?> s_fault = new();
 
     /// <summary>Whether some file's last write failed and has not been made good since.</summary>
@@ -31,6 +32,16 @@ public static class SaveHealth
     {
         if (s_fault.Value?.Invoke(Path.GetFullPath(path)) is { } fault)
             throw fault;
+    }
+
+    /// <summary>Whether the game plays on a stand-in for a data folder that cannot be written at all, and so keeps nothing.</summary>
+    public static bool KeepsNothing => s_keepsNothing.Value;
+
+    /// <summary>Says that saving fails for good: the data folder could not be written when the game started.</summary>
+    public static void KeepNothing(string folder)
+    {
+        s_keepsNothing.Value = true;
+        Failed(folder);
     }
 
     /// <summary>Whoever catches the error logs it; this only keeps count.</summary>

@@ -87,7 +87,7 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
         if (SaveHealth.Changes == _savingChangesSeen)
             return;
         _savingChangesSeen = SaveHealth.Changes;
-        Notify(SaveHealth.Failing ? "SavingFails" : "SavingWorksAgain");
+        Notify(SaveHealth.KeepsNothing ? "SavingOff" : SaveHealth.Failing ? "SavingFails" : "SavingWorksAgain");
     }
 
     protected override void WhenDisabled()
