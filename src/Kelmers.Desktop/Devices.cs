@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Kelmers.Desktop;
 
 /// <summary>Reads the mouse and the keyboard.</summary>
-internal sealed class Devices
+internal sealed class Devices : IDisposable
 {
     private static readonly (KeyboardKey Native, Key Key)[] s_keys =
     [
@@ -16,6 +16,8 @@ internal sealed class Devices
         (MouseButton.Left, PointerButton.Left), (MouseButton.Right, PointerButton.Right), (MouseButton.Middle, PointerButton.Middle),
     ];
 
+    private X11Buttons? _display = X11Buttons.Open();
+    private readonly EveryPress _everyPress = new();
     private Vector2 _sinceLastPress;
     private bool _wasHeld;
 
@@ -27,6 +29,35 @@ internal sealed class Devices
         input.MovePointer(pointer with { Y = size.Y - pointer.Y });
 
         var inside = Vector2.Clamp(pointer, Vector2.Zero, size) == pointer;
+        if (_display != null)
+            ReadEveryPress(input, inside);
+        else
+            ReadLatestState(input, inside);
+        ReadKeys(input);
+    }
+
+    public void Dispose() => _display?.Dispose();
+
+    private void ReadEveryPress(InputQueue input, bool inside)
+    {
+        // Presses elsewhere on the display, over another window or this one's frame, are not the game's.
+        var onWindow = inside && Raylib.IsCursorOnScreen();
+        PointerButton libraryPressed = 0;
+        foreach (var (native, button) in s_buttons)
+        {
+            if (Raylib.IsMouseButtonPressed(native))
+                libraryPressed |= button;
+        }
+
+        if (!_everyPress.Read(_display!.Take(), onWindow, inside, libraryPressed, input))
+        {
+            _display.Dispose();
+            _display = null;
+        }
+    }
+
+    private void ReadLatestState(InputQueue input, bool inside)
+    {
         var anyHeld = false;
         foreach (var (native, button) in s_buttons)
         {
@@ -43,8 +74,6 @@ internal sealed class Devices
             input.Press();
             input.Release();
         }
-
-        ReadKeys(input);
     }
 
     /// <summary>
@@ -65,8 +94,12 @@ internal sealed class Devices
         {
             foreach (var (native, key) in s_keys)
             {
+                // A key pressed again since the last poll was let go in between.
                 if ((int)native == pressed)
+                {
+                    input.Release(key);
                     input.Press(key);
+                }
             }
         }
 

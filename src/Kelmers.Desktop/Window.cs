@@ -98,7 +98,11 @@ public sealed class Window : IDisposable
             throw new IOException($"Could not write {file}.");
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        _devices.Dispose();
+        Raylib.CloseWindow();
+    }
 
     /// <returns>The least size on this monitor.</returns>
     private static WindowShape FitToMonitor(WindowShape shape)

@@ -77,6 +77,25 @@ public sealed class PopupTests : EngineTest
     }
 
     [Fact]
+    public void The_key_that_closes_a_popup_acts_once_and_the_next_goes_to_the_screen_even_during_the_fade()
+    {
+        Spawn("{ ZelqButtonMapping: { back: / }, ZelqButton: }").Require<ZelqButton>().OnClickEvent
+            .Register(() => _heard.Add("screen"));
+        Listen(DialogService.Confirmation("<Leave?")!);
+        Advance(0.5f);
+
+        Input.Press(Key.Escape);
+        Input.Release(Key.Escape);
+        Input.Press(Key.Escape);
+        Input.Release(Key.Escape);
+        Step(5);
+        Assert.True(DialogService.HasDialog);
+        Advance(0.5f);
+
+        Assert.Equal(["warned False", "screen", "completed False"], _heard);
+    }
+
+    [Fact]
     public void A_refused_answer_warns_and_leaves_the_popup_usable()
     {
         var future = DialogService.Confirmation("<Buy?")!;

@@ -1,6 +1,9 @@
 namespace Kelmers.Game.Presentation;
 
-/// <summary>Lets keys click buttons. Only the newest mapping acts, so a popup's takes the keys from the screen below.</summary>
+/// <summary>
+/// Lets keys click buttons. Only the newest mapping acts, so a popup's takes the keys from the screen below, until it is
+/// switched off as its popup closes.
+/// </summary>
 public sealed class ZelqButtonMapping : SceneBehaviour
 {
     /// <summary>In the order of <see cref="EButton"/>.</summary>
@@ -8,6 +11,10 @@ public sealed class ZelqButtonMapping : SceneBehaviour
         [[Key.Escape], [Key.Return, Key.Space], [Key.Left], [Key.Right], [Key.Up], [Key.Down]];
 
     private static readonly ProcessLocal<List<ZelqButtonMapping>> _maps = new(() => []);
+
+    // A closing popup switches its mapping off, and from the next frame the keys go to the one below: in the frame
+    // itself the key that closed it would act twice.
+    private int _switchedOffInFrame = -1;
 
     /// <summary>Clicked by Escape. Where a target is empty, the first relay below for that button is clicked.</summary>
     [Editable] private SceneObject? _back;
@@ -68,9 +75,11 @@ public sealed class ZelqButtonMapping : SceneBehaviour
 
     protected override void WhenDestroyed() => _maps.Value.Remove(this);
 
+    protected override void WhenDisabled() => _switchedOffInFrame = Time.Frame;
+
     protected override void EachFrame()
     {
-        if (_maps.Value is not [.., var newest] || newest != this)
+        if (_maps.Value.FindLast(map => map.Enabled || map._switchedOffInFrame == Time.Frame) != this)
             return;
 
         Act(EButton.Back, _back);
