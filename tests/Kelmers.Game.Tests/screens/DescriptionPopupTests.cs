@@ -2,6 +2,31 @@ namespace Kelmers.Game.Tests;
 
 public sealed class DescriptionPopupTests : ScreenTest
 {
+    [Theory]
+    [InlineData(640, 768)]
+    [InlineData(640, 360)]
+    [InlineData(800, 600)]
+    public void Every_description_keeps_all_its_text_within_a_narrow_window(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        var cut = new List<string>();
+        foreach (var type in PieceUtils.K_MONSTERS.Concat(PieceUtils.K_TRAPS).Append(PieceUtils.EType.CHEST0))
+        {
+            PieceDescriptionDialogInfo.OpenDescription(type);
+            Advance(0.4f);
+            cut.AddRange(
+                from item in new DrawList().Capture().Items
+                where item is { Alpha: > 0.1f, Renderer: TextRenderer, ScreenRect.Width: > 1 }
+                      && (item.ScreenRect.XMin < 0 || item.ScreenRect.XMax > width || item.ScreenRect.YMin < 0
+                          || item.ScreenRect.YMax > height)
+                select $"{type}: {((TextRenderer)item.Renderer).Text}");
+            Hit(Key.Escape);
+            Advance(0.4f);
+        }
+
+        Assert.Empty(cut);
+    }
+
     [Fact]
     public void A_creature_described_without_a_board_says_so_only_to_the_developer()
     {

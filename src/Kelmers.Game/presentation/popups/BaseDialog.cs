@@ -7,6 +7,9 @@ public abstract class BaseDialog : SceneBehaviour
     private const float FurnitureMargin = 0.2f;
     private const float UntitledLift = 0.025f;
 
+    /// <summary>Left free on either side in the narrowest window, in units of a window 2 high.</summary>
+    private const float WindowMargin = 0.05f;
+
     private static readonly Vector2 s_leastSize = new(1.25f, 0.5f);
 
     private readonly CEventSlot _onClose = new();
@@ -27,6 +30,7 @@ public abstract class BaseDialog : SceneBehaviour
     [Editable] private List<SceneObject> _furniture = [];
 
     private SceneObject? _content;
+    private float? _laidOutFor;
 
     public SceneObject Root => m_root != null ? m_root : SceneObject;
 
@@ -89,6 +93,19 @@ public abstract class BaseDialog : SceneBehaviour
 
         m_bkg.Size = wanted / LocalBounds.ScaleWithin(m_bkg.SceneObject, SceneObject);
         MeshAnchor.PlaceAllUnder(SceneObject);
+        FitInWindows();
+    }
+
+    // A popup as wide as its content shrinks whole in a window too narrow for it, so that nothing of it is cut.
+    private void FitInWindows()
+    {
+        if (Root.Get<ScreenAnchor>() is not { } anchor || LocalBounds.Of(SceneObject, _ => true) is not { } bounds)
+            return;
+
+        _laidOutFor ??= anchor.FitWidth;
+        anchor.FitWidth = MathF.Max(_laidOutFor.Value, bounds.Width + 2 * WindowMargin);
+        if (anchor.IsLive)
+            anchor.Place();
     }
 
     public void FadeAndDestroy()
