@@ -85,7 +85,7 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
     {
         try
         {
-            BinaryFile.Write(Path.Combine(dataFolder, FileName), new[] { Width, Height, Maximized ? 1 : 0 });
+            AtomicFile.Write(Path.Combine(dataFolder, FileName), NrbfWriter.Write(new[] { Width, Height, Maximized ? 1 : 0 }));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
