@@ -32,11 +32,12 @@ public static class DesktopGame
                 SaveHealth.KeepNothing(dataFolder);
             game.Step(0);
             picture.Capture();
-            return game;
+            return (game, ProcessState.Current);
         });
         using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
         using var speaker = new Speaker();
-        var runtime = starting.Result;
+        // The game was started on another thread, and its state is current only there until it is taken over here.
+        (var runtime, ProcessState.Current) = starting.Result;
 
         var signalled = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signalled = signal.Cancel = true);

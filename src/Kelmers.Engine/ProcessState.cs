@@ -1,13 +1,26 @@
 namespace Kelmers.Engine;
 
-/// <summary>The values of every <see cref="ProcessLocal{T}"/>: all that a running game keeps in statics.</summary>
+/// <summary>
+/// The values of every <see cref="ProcessLocal{T}"/>: all that a running game keeps in statics. Each game has one of
+/// its own, current for the code that started the game and for the tasks and threads that code starts afterwards, so
+/// that two games may run side by side in one process without touching each other.
+/// </summary>
 public sealed class ProcessState
 {
+    private static readonly AsyncLocal<ProcessState?> s_current = new();
     private static int s_slotCount;
     private object?[] _cells = [];
 
-    /// <summary>Set it to put the running game aside, as a bot does to try moves on a copy, and to bring it back.</summary>
-    public static ProcessState Current { get; set; } = new();
+    /// <summary>
+    /// Set it to put the running game aside, as a bot does to try moves on a copy, and to bring it back. A value set
+    /// here holds for the rest of the method and for what it starts afterwards, and is gone when an async method that
+    /// set it returns. Code that no game has started yet gets a fresh state of its own.
+    /// </summary>
+    public static ProcessState Current
+    {
+        get => s_current.Value ??= new ProcessState();
+        set => s_current.Value = value;
+    }
 
     internal object? this[int slot]
     {
