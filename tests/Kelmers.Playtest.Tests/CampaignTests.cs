@@ -106,6 +106,34 @@ public class CampaignTests
         Assert.Same(live, ProcessState.Current);
         Assert.Equal(before, Look());
         Assert.True(BoardPlay.IsReady);
+        Assert.False(Directory.Exists(sandbox.DataFolder));
+    }
+
+    [Fact]
+    public void Moves_thought_over_to_the_end_of_a_level_save_nothing_to_the_disk_and_the_move_played_saves_as_ever()
+    {
+        using var player = new Player();
+        using var sandbox = new Sandbox();
+        player.EnterWrittenLevel("""
+            scenario: Data/GameScenario/ShipBackground
+            goals: AdvanceParts 1
+            rewards: [GOLD 50]
+            parts:
+              - layout: |
+                  + + + + + + + SH +
+            """);
+        player.Settle();
+        var party = Path.Combine(player.DataFolder, "partyData.xrd");
+        var saved = File.GetLastWriteTimeUtc(party);
+
+        // Each copy's party and backpack are built afresh, and a move out wins the copy, with its spoils.
+        var move = new Brain(sandbox).Choose(Sandbox.Take(CBoard.CurrentMatch!));
+        Assert.False(Directory.Exists(sandbox.DataFolder));
+
+        move!.PlayBy(player);
+        player.WaitFor("Victory!");
+        player.Wait(2);
+        Assert.True(File.GetLastWriteTimeUtc(party) > saved);
     }
 
     [Fact]

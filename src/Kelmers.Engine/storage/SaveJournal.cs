@@ -58,6 +58,12 @@ public static class SaveJournal
             ? waiting is not null
             : File.Exists(path);
 
+    /// <summary>
+    /// From now on keeps every file of the data folder in memory, where it is read back from, and writes none: for a game
+    /// whose files nobody reads after it ends, such as the copy of a board that a move is tried on.
+    /// </summary>
+    public static void KeepInMemory() => s_state.Value.InMemory = true;
+
     /// <summary>Tries the waiting writes again a second after the last try. The runtime calls it every frame.</summary>
     public static void EachFrame()
     {
@@ -103,6 +109,8 @@ public static class SaveJournal
 
     private static void Flush(State state)
     {
+        if (state.InMemory)
+            return;
         try
         {
             if (state.Pending.Count > 1 || state.JournalOnDisk)
@@ -210,6 +218,7 @@ public static class SaveJournal
         public bool JournalOnDisk { get; set; }
         public int Depth { get; set; }
         public bool Told { get; set; }
+        public bool InMemory { get; set; }
         public float NextTry { get; set; }
     }
 

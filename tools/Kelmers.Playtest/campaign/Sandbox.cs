@@ -2,12 +2,12 @@ namespace Kelmers.Playtest;
 
 /// <summary>
 /// A second game beside the one being played, with no scene, where a copy of the board on screen is rebuilt from its
-/// pieces and a move is tried on it. The game being played is put aside while the copy runs, and is never touched.
+/// pieces and a move is tried on it. The game being played is put aside while the copy runs, and is never touched. What
+/// the copies save stays in memory, and their data folder is never made.
 /// </summary>
 public sealed class Sandbox : IDisposable
 {
     private readonly ProcessState _state;
-    private readonly string _folder = Directory.CreateTempSubdirectory("kelmers-sandbox-").FullName;
     private int _copies;
 
     public Sandbox()
@@ -15,7 +15,8 @@ public sealed class Sandbox : IDisposable
         var live = ProcessState.Current;
         try
         {
-            _ = new GameRuntime(new RuntimeOptions(Player.Content, _folder) { Seed = 1, Log = _ => { } });
+            _ = new GameRuntime(new RuntimeOptions(Player.Content, DataFolder) { Seed = 1, Log = _ => { } });
+            SaveJournal.KeepInMemory();
             _state = ProcessState.Current;
         }
         finally
@@ -23,6 +24,9 @@ public sealed class Sandbox : IDisposable
             ProcessState.Current = live;
         }
     }
+
+    /// <summary>Where the copies' files would go, if they were ever written.</summary>
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), $"kelmers-sandbox-{Guid.NewGuid():N}");
 
     /// <summary>Runs something in the sandbox, and puts the game being played back afterwards.</summary>
     public T Inside<T>(Func<T> work)
@@ -77,7 +81,11 @@ public sealed class Sandbox : IDisposable
             LogicBeastGloopPiece.GLOBAL_LIFE.Value);
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        if (Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
 
     /// <summary>Builds a copy of the board that was written down. Call it inside.</summary>
     public ViewlessBoard Build(Snapshot snapshot)
