@@ -225,8 +225,9 @@ public sealed class DialogBallonController : SceneBehaviour, ILocalizable
     private bool FitsAbove(Vector3 at)
     {
         var camera = Camera.Main;
-        var reach = (MathF.Abs(_proceduralSprite.SceneObject.LocalPosition.Y) + _height.Value / Camera.PixelsPerUnit)
-            * MathF.Abs(SceneObject.WorldScale.Y);
+        // By the height the background grows to, so that the balloon does not turn over while it grows.
+        var height = MathF.Max(m_text.LocalBounds.Size.Y + _yMargin, _height.Value / Camera.PixelsPerUnit);
+        var reach = (MathF.Abs(_proceduralSprite.SceneObject.LocalPosition.Y) + height) * MathF.Abs(SceneObject.WorldScale.Y);
         return at.Y + reach <= camera.View.Center.Y + camera.Size - TOP_MARGIN;
     }
 
