@@ -6,10 +6,13 @@ public sealed class GameRuntime
     /// <summary>A stall (a dragged window, a breakpoint) counts as no more than this, so nothing jumps.</summary>
     private const float LongestFrame = 0.1f;
 
+    private readonly bool _compactsAfterLoading;
+
     /// <summary>Starts as a fresh process would, with an empty stage.</summary>
     public GameRuntime(RuntimeOptions options)
     {
         ProcessState.Reset();
+        _compactsAfterLoading = options.CompactsAfterLoading;
         Log.Sink = options.Log;
         Host.Options = options;
         Host.Resize(options.Width, options.Height);
@@ -36,7 +39,8 @@ public sealed class GameRuntime
             world.Settle();
             // Loading leaves far more garbage than play makes: compacted now, while the new scene is not yet shown,
             // the memory goes back to the system instead of staying with the collector for the rest of the scene.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (_compactsAfterLoading)
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         SaveJournal.EachFrame();
         AudioSystem.Advance();
