@@ -5,6 +5,7 @@ namespace Kelmers.Playtest.Tests;
 /// door's arrows, climbs it and wins it, and the win is scored. The save is a player's who has won the whole campaign
 /// and every rank below the one climbed, made while signed out so that the save alone earns nothing.
 /// </summary>
+/// <remarks>Each climb takes minutes, so each rank is a class of its own, and the ranks are climbed side by side.</remarks>
 public class LadderClimbTests
 {
     /// <summary>
@@ -13,11 +14,8 @@ public class LadderClimbTests
     /// </summary>
     private static readonly (int Tier, int Option)[] s_upgrades = [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1)];
 
-    [Theory]
-    [InlineData(9, "zazedari_rank9")]
-    [InlineData(12, "zazedari_rank12")]
-    public void Winning_a_rank_climbed_from_the_ladder_door_earns_its_achievement_and_scores(int rank, string keys) =>
-        ClimbsAndEarns(rank, keys);
+    [Fact]
+    public void Winning_rank_9_climbed_from_the_ladder_door_earns_its_achievement_and_scores() => ClimbsAndEarns(9, "zazedari_rank9");
 
     /// <summary>
     /// Stages a climber below the rank while signed out, then climbs the rank from the door and checks that it earns the
@@ -75,4 +73,11 @@ public class LadderClimbTests
         for (var won = 1; won < rank; won++)
             ZazedariManager.ClearRank(won);
     }
+}
+
+public class LadderRank12Tests
+{
+    [Fact]
+    public void Winning_rank_12_climbed_from_the_ladder_door_earns_its_achievement_and_scores() =>
+        LadderClimbTests.ClimbsAndEarns(12, "zazedari_rank12");
 }

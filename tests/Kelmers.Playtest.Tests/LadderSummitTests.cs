@@ -6,9 +6,12 @@ namespace Kelmers.Playtest.Tests;
 /// </summary>
 public class LadderSummitTests
 {
-    [Theory]
-    [InlineData(20, "zazedari_rank20")]
-    [InlineData(25, "zazedari_rank25")]
-    public void Winning_a_high_rank_earns_its_achievement(int rank, string keys) =>
-        LadderClimbTests.ClimbsAndEarns(rank, keys);
+    [Fact]
+    public void Winning_rank_20_earns_its_achievement() => LadderClimbTests.ClimbsAndEarns(20, "zazedari_rank20");
+}
+
+public class LadderTopRankTests
+{
+    [Fact]
+    public void Winning_rank_25_earns_its_achievement() => LadderClimbTests.ClimbsAndEarns(25, "zazedari_rank25");
 }
