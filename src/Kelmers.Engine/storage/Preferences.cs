@@ -8,9 +8,6 @@ public static class Preferences
     private static readonly ProcessLocal<Dictionary<string, string>> s_values =
         new(() => BinaryFile.Read<Dictionary<string, string>>(FilePath) ?? []);
 
-    // Set while the file lags behind the settings, so that the next setting tries again even if it changes nothing.
-    private static readonly ProcessLocal<bool> s_unsaved = new();
-
     public static string FilePath => Path.Combine(Host.DataFolder, "preferences.xrd");
 
     public static bool Has(string key) => s_values.Value.ContainsKey(key);
@@ -21,7 +18,7 @@ public static class Preferences
 
     public static void SetString(string key, string value)
     {
-        if (s_values.Value.GetValueOrDefault(key) == value && !s_unsaved.Value)
+        if (s_values.Value.GetValueOrDefault(key) == value)
             return;
         s_values.Value[key] = value;
         Save();
@@ -39,18 +36,6 @@ public static class Preferences
     private static T GetNumber<T>(string key, T fallback) where T : IParsable<T> =>
         T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var number) ? number : fallback;
 
-    // A setting that cannot be stored still holds until the game is closed.
-    private static void Save()
-    {
-        try
-        {
-            BinaryFile.Write(FilePath, s_values.Value);
-            s_unsaved.Value = false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            s_unsaved.Value = true;
-            Log.Error($"Could not save the preferences: {error.Message}");
-        }
-    }
+    // A setting that the disk refuses waits in the journal, which writes it as soon as it can.
+    private static void Save() => BinaryFile.Write(FilePath, s_values.Value);
 }

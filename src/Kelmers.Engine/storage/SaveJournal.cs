@@ -88,6 +88,9 @@ public static class SaveJournal
             return;
         foreach (var path in state.Pending.Keys.Where(path => path == relative || path.StartsWith(relative + "/", StringComparison.Ordinal)).ToList())
             state.Pending.Remove(path);
+        // A journal left on disk by a refused write must not bring the forgotten files back at the next start.
+        if (state.JournalOnDisk && state.Depth == 0)
+            Flush(state);
     }
 
     private static void Put(string path, byte[]? bytes)

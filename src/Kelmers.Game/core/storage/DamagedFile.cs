@@ -8,7 +8,18 @@ public static class DamagedFile
 
     public static void SetAside(string path) => BinaryFile.SetAside(path);
 
-    public static void KeepCopy(string path) => File.Copy(path, BinaryFile.KeepingPlace(path));
+    /// <summary>Keeps a copy of a file that was mended on reading; a disk that takes no copy is logged and costs nothing more.</summary>
+    public static void KeepCopy(string path)
+    {
+        try
+        {
+            File.Copy(path, BinaryFile.KeepingPlace(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep a copy of {path}: {error.Message}");
+        }
+    }
 
     /// <summary>Reads a file of the save folder. A damaged one is set aside and, like a missing one, gives none.</summary>
     public static T? LoadOrSetAside<T>(string path, Predicate<T>? isSound = null) where T : class
