@@ -18,6 +18,8 @@ public sealed class GameRuntime
         Host.Resize(options.Width, options.Height);
         Time.UseWallClock(options.WallClock);
         Rng.Seed(options.Seed);
+        // A change that a crash cut short is finished before anything is read.
+        SaveJournal.Retry();
     }
 
     public void Step(float seconds, in InputFrame input = default)
