@@ -12,7 +12,7 @@ namespace Kelmers.Desktop;
 public sealed class Speaker : IDisposable
 {
     /// <summary>What the player reads when there is nothing to play on.</summary>
-    public const string NoDevice = "Kelmers found no sound device, so it plays silent.";
+    private const string NoDevice = "Kelmers found no sound device, so it plays silent.";
 
     private const int Channels = 2;
     private const int FrameBytes = Channels * sizeof(float);
