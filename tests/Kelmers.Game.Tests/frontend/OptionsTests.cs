@@ -130,6 +130,26 @@ public sealed class OptionsTests : ScreenTest
         Assert.Equal(Hat.ALL_TYPES.Count - 1, PersistencyAdapter.Current.Load<List<EHatType>>(AchievementRules.ALL_HATS_FILE_REGISTRY)!.Count);
     }
 
+    // The two buttons at the foot of the options make one row of like buttons, apart and within the frame, whatever
+    // the length of their words.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_buttons_at_the_foot_of_the_options_are_alike_apart_and_within_the_frame(string language)
+    {
+        RosettaStone.ChangeCulture(language);
+        Click("Options");
+        Advance(1);
+
+        Bounds Button(string name) =>
+            Renderer.BoundsOf(Options!.SceneObject.GetAllInChildren<ButtonView>().Single(button => button.SceneObject.Name == name).SceneObject);
+        var (credits, clear) = (Button("Credits"), Button("ClearProgress"));
+        var frame = Renderer.BoundsOf(Stage.Find<MessageDialog>()!.SceneObject.Find("Frame")!);
+        Assert.Equal(credits.Size.X, clear.Size.X, 1e-3f);
+        Assert.True(credits.Max.X < clear.Min.X, $"the credits end at {credits.Max.X:0.000}, the clearing starts at {clear.Min.X:0.000}");
+        Assert.True(frame.Min.X < credits.Min.X && clear.Max.X < frame.Max.X, "a button sticks out of the frame");
+    }
+
     [Fact]
     public void In_Russian_a_paired_font_draws_in_its_stand_in_and_others_keep_their_own()
     {
