@@ -38,6 +38,27 @@ public class ScoreboardTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(640, 720)]
+    [InlineData(640, 480)]
+    [InlineData(640, 360)]
+    public void Every_column_and_button_stays_within_a_narrow_window(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        CBoard.NotifyKelmer(0, Gundrel);
+        Enter("Scoreboard");
+        Advance(4);
+
+        var cut =
+            from item in new DrawList().Capture().Items
+            where item is { Alpha: > 0.1f, Renderer: TextRenderer, ScreenRect.Width: > 1 }
+                  && (item.ScreenRect.XMin < 0 || item.ScreenRect.XMax > width || item.ScreenRect.YMin < 0
+                      || item.ScreenRect.YMax > height)
+            select ((TextRenderer)item.Renderer).Text;
+        Assert.Empty(cut);
+        Assert.True(Shows("<Gundrel") && Shows("ScoreboardContinue"));
+    }
+
+    [Theory]
     [InlineData(false, EMusicTheme.Victory)]
     [InlineData(true, EMusicTheme.VictoryShort)]
     public void The_banners_music_plays_on_unless_a_cutscene_comes_between(bool cutscene, EMusicTheme heard)
