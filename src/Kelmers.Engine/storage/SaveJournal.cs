@@ -183,18 +183,20 @@ public static class SaveJournal
         try
         {
             var entries = NrbfReader.Read<string[]>(File.ReadAllBytes(state.Journal));
-            if (entries.Length % 2 != 0)
+            if (entries is null || entries.Length % 2 != 0)
                 throw new InvalidDataException("A path has no content.");
             for (var i = 0; i < entries.Length; i += 2)
             {
-                if (Relative(state, Path.Combine(folder, entries[i])) is not { } relative)
-                    throw new InvalidDataException($"{entries[i]} is not a file of the data folder.");
-                state.Pending[relative] = entries[i + 1] == Deleted ? null
-                    : entries[i + 1].StartsWith(Content, StringComparison.Ordinal) ? Convert.FromBase64String(entries[i + 1][Content.Length..])
-                    : throw new InvalidDataException($"The content of {entries[i]} is neither bytes nor a deletion.");
+                var (path, content) = (entries[i], entries[i + 1]);
+                if (path is null || path.Contains('\0') || Relative(state, Path.Combine(folder, path)) is not { } relative
+                    || Directory.Exists(Path.Combine(folder, relative)))
+                    throw new InvalidDataException($"{path} is not a file of the data folder.");
+                state.Pending[relative] = content == Deleted ? null
+                    : content?.StartsWith(Content, StringComparison.Ordinal) is true ? Convert.FromBase64String(content[Content.Length..])
+                    : throw new InvalidDataException($"The content of {path} is neither bytes nor a deletion.");
             }
         }
-        catch (Exception error) when (error is InvalidDataException or FormatException)
+        catch (Exception error) when (error is InvalidDataException or FormatException or ArgumentException)
         {
             Log.Warning($"Ignoring the unreadable journal {state.Journal}: {error.Message}");
             state.Pending.Clear();
