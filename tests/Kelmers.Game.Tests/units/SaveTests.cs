@@ -201,6 +201,19 @@ public sealed class SaveTests : UnitTest
     }
 
     [Fact]
+    public void AKillAtAnyWriteOfARecycleLeavesTheHatOrItsFuel()
+    {
+        new HatReward(EHatType.IRON, 2, 0).Give();
+        Wear(Party.Pool[1], EHatType.NI, 3);
+        Advance(1.5f);
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () => HatManager.Recycle(HatManager.GetHat(0)),
+            () => $"{Party.Economy.Fuel} fuel, {HatManager.Count} hats, worn rank {HatManager.GetHat(Party.Pool[1]).Rank}");
+        Assert.True(writes >= 2);
+    }
+
+    [Fact]
     public void AFullPartySurvivesARestartUnchanged()
     {
         foreach (var (slot, id) in Enum.GetValues<EKelmerClassId>().Skip(2).Index())
