@@ -70,6 +70,24 @@ public sealed class DailyQuestTests : QuestTest
     }
 
     [Fact]
+    public void A_kill_at_any_write_of_a_dailys_reward_leaves_all_of_it_or_none_of_it()
+    {
+        Only(EKelmerClassId.SHOOTER);
+        FinishActOne();
+        Clock = new DateTime(2030, 3, 4, 9, 30, 0);
+        Pick(0, 2);
+        Party.Economy.GiveGold(250);
+        QuestSystem.SaveState();
+        PartyManager.ForceSaveToDisk();
+        Clock = new DateTime(2030, 3, 4, 10, 0, 0);
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () => OnTheMap(frames: 5),
+            () => $"{Party.Economy.Fuel} fuel, {Party.Pool[0].XP} xp, daily {(Daily.Active is null ? "paid" : "running")}");
+        Assert.True(writes >= 2);
+    }
+
+    [Fact]
     public void A_clock_set_back_keeps_the_quest_and_the_next_one_comes_at_the_next_nine_o_clock()
     {
         FinishActOne();
