@@ -41,7 +41,7 @@ public sealed class BackPackOpenView : SceneBehaviour
 
         _picked = true;
         if (BackpackInUse.GetItem(slot).QuickUse)
-            BackpackInUse.UseItem(slot, run.Board);
+            Guaranteed<CBoard>.Instance.Rules.Act(() => BackpackInUse.UseItem(slot, run.Board));
         else
             run.SelectedItem = slot;
         StartRoutine(CloseSoon());
