@@ -1,0 +1,42 @@
+namespace Kelmers.Game.Tests;
+
+public sealed class NarrowWindowTests : ScreenTest
+{
+    public static TheoryData<string, int, int, string[]> WideScreens()
+    {
+        var data = new TheoryData<string, int, int, string[]>();
+        foreach (var (width, height) in new[] { (640, 720), (600, 768), (640, 360) })
+        {
+            data.Add("Screens/MainMenu", width, height, ["Logo", "Play", "Quit"]);
+            data.Add("Cutscenes/Credits", width, height, ["Names", "Done", "Sniper", "Sneaky"]);
+            data.Add("GUI/YouWin", width, height, ["Crest", "Ribbon", "Text"]);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WideScreens))]
+    public void A_wide_screen_keeps_its_logo_texts_and_banners_within_a_narrow_window(
+        string template, int width, int height, string[] parts)
+    {
+        Runtime.Resize(width, height);
+        var screen = ResourcesUtils.Instantiate(template);
+        Advance(3);
+
+        var drawn = new DrawList().Capture().Items.Where(item => item.Alpha > 0.1f && item.ScreenRect.Width > 1).ToList();
+        var cut = new List<string>();
+        foreach (var part in parts)
+        {
+            var under = screen.SelfAndDescendants().Single(each => each.Name == part);
+            var rects = drawn.Where(item => item.Renderer.SceneObject.IsWithin(under)).Select(item => item.ScreenRect).ToList();
+            Assert.True(rects.Count > 0, $"{part} is not drawn");
+            cut.AddRange(
+                from rect in rects
+                where rect.XMin < 0 || rect.XMax > width || rect.YMin < 0 || rect.YMax > height
+                select $"{part} at {rect}");
+        }
+
+        Assert.Empty(cut);
+    }
+}
