@@ -10,6 +10,7 @@ public sealed class NarrowWindowTests : ScreenTest
             data.Add("Screens/MainMenu", width, height, ["Logo", "Play", "Quit"]);
             data.Add("Cutscenes/Credits", width, height, ["Names", "Done", "Sniper", "Sneaky"]);
             data.Add("GUI/YouWin", width, height, ["Crest", "Ribbon", "Text"]);
+            data.Add("Screens/Splash", width, height, ["Ship", "Motto"]);
         }
 
         return data;
