@@ -11,6 +11,7 @@ public sealed class NarrowWindowTests : ScreenTest
             data.Add("Cutscenes/Credits", width, height, ["Names", "Done", "Sniper", "Sneaky"]);
             data.Add("GUI/YouWin", width, height, ["Crest", "Ribbon", "Text"]);
             data.Add("Screens/Splash", width, height, ["Ship", "Motto"]);
+            data.Add("CutScene", width, height, ["Illustration", "Caption"]);
         }
 
         return data;
@@ -22,7 +23,9 @@ public sealed class NarrowWindowTests : ScreenTest
         string template, int width, int height, string[] parts)
     {
         Runtime.Resize(width, height);
-        var screen = ResourcesUtils.Instantiate(template);
+        var screen = template == "CutScene"
+            ? CutSceneController.CreateCutscenes([new(7, "Act1Opening1", "Sprites/Story/Ship")])!.SceneObject
+            : ResourcesUtils.Instantiate(template);
         Advance(3);
 
         var drawn = new DrawList().Capture().Items.Where(item => item.Alpha > 0.1f && item.ScreenRect.Width > 1).ToList();
