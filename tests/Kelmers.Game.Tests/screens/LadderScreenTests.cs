@@ -20,6 +20,26 @@ public sealed class LadderScreenTests : ScreenTest
         Step(30);
     }
 
+    [Theory]
+    [InlineData(640, 720)]
+    [InlineData(600, 768)]
+    [InlineData(640, 360)]
+    public void EveryTextAndButtonOfTheDoorStaysWithinANarrowWindow(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        Open();
+
+        var cut =
+            from item in new DrawList().Capture().Items
+            where item is { Alpha: > 0.1f, ScreenRect.Width: > 1 } && item.Renderer.SceneObject.IsWithin(Window)
+                  && item.Renderer is TextRenderer or SpriteRenderer
+                  && (item.ScreenRect.XMin < 0 || item.ScreenRect.XMax > width || item.ScreenRect.YMin < 0
+                      || item.ScreenRect.YMax > height)
+            select item.Renderer.SceneObject.Path;
+        Assert.Empty(cut);
+        Assert.True(Shows("ZAZEDARI_SCORES"));
+    }
+
     [Fact]
     public void TheFirstVisitShowsRankOneAndTheArrowsStopAtTheOpenGroup()
     {
