@@ -12,6 +12,8 @@ public sealed class NarrowWindowTests : ScreenTest
             data.Add("GUI/YouWin", width, height, ["Crest", "Ribbon", "Text"]);
             data.Add("Screens/Splash", width, height, ["Ship", "Motto"]);
             data.Add("CutScene", width, height, ["Illustration", "Caption"]);
+            data.Add("Dialog/ShipUpgrades", width, height, ["Frame", "Title"]);
+            data.Add("Dialog/HatSelection", width, height, ["Frame", "Title"]);
         }
 
         return data;
@@ -19,7 +21,7 @@ public sealed class NarrowWindowTests : ScreenTest
 
     [Theory]
     [MemberData(nameof(WideScreens))]
-    public void A_wide_screen_keeps_its_logo_texts_and_banners_within_a_narrow_window(
+    public void A_wide_screen_or_window_keeps_what_it_shows_within_a_narrow_window(
         string template, int width, int height, string[] parts)
     {
         Runtime.Resize(width, height);
