@@ -103,8 +103,7 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
     protected override void WhenStarted()
     {
-        ZazedariManager.ResetData();
-        DataGathering.Init();
+        LevelRules.Launch();
         m_fade = Create<SpriteColorAlphaControl>("GUI/Fade");
 
         // The banners and the question after a loss must show over it.
