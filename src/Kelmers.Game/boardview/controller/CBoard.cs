@@ -103,7 +103,8 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
     protected override void WhenStarted()
     {
-        LevelRules.Launch();
+        ZazedariManager.ResetData();
+        DataGathering.Init();
         m_fade = Create<SpriteColorAlphaControl>("GUI/Fade");
 
         // The banners and the question after a loss must show over it.

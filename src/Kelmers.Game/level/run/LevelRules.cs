@@ -40,13 +40,6 @@ public sealed class LevelRules
 
     public void Start() => Roll(Run.Start);
 
-    /// <summary>The level is under way: what the ladder counts of it, its XP and its parts passed, begins at nothing.</summary>
-    public static void Launch()
-    {
-        DataGathering.Init();
-        ZazedariManager.ResetData();
-    }
-
     /// <summary>Plays the level again from its first part.</summary>
     public void Retry() => Roll(Run.ResetLevel);
 

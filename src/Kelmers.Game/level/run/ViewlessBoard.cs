@@ -25,7 +25,6 @@ public sealed class ViewlessBoard
         Run.Events.OnLevelCompleted.Register(Win);
         Run.Events.OnPartEnd.Register(EndPart);
         Rules.Start();
-        LevelRules.Launch();
         OpenPart();
         Settle();
     }
