@@ -5,11 +5,31 @@ namespace Kelmers.Playtest.Tests;
 /// again on a board with no view, in a second game set up alike, and after every move the two must agree on every piece
 /// with its life, energy and statuses, the goals, the purse and the backpack.
 /// </summary>
-public static class BothWays
+public class BothWaysTests
 {
     private const int MostMoves = 40;
 
-    public static void PlaysAlike(string level, Action bring)
+    public static TheoryData<string> FirstAct => new(Enumerable.Range(1, 3).Select(world => $"Act1Level1-{world}")
+        .Concat(Enumerable.Range(1, 3).Select(level => $"Act1Level2-{level}"))
+        .Concat(Enumerable.Range(1, 4).Select(level => $"Act1Level3-{level}")));
+
+    [Theory]
+    [MemberData(nameof(FirstAct))]
+    public void A_level_of_the_first_act_plays_alike_on_screen_and_with_no_window(string level) => PlaysAlike(level, () => { });
+
+    [Fact]
+    public void A_level_of_the_Gloop_planet_plays_alike_on_screen_and_with_no_window() =>
+        PlaysAlike("Act2Level1-2", () => MoonCampaign.GrowParty(3));
+
+    [Fact]
+    public void A_level_of_the_moon_plays_alike_on_screen_and_with_no_window() =>
+        PlaysAlike("Act3Level1-1", () => MoonCampaign.GrowParty());
+
+    [Fact]
+    public void A_level_of_Ragnarok_plays_alike_on_screen_and_with_no_window() =>
+        PlaysAlike("Act4Level1-1", () => RagnarokCampaign.Bring("Act4Level1-1"));
+
+    private static void PlaysAlike(string level, Action bring)
     {
         using var player = new Player();
         using var thinking = new Sandbox();
@@ -89,31 +109,4 @@ public static class BothWays
     {
         public IKelmerParty ConstructParty() => CKelmerParty.Construct(text);
     }
-}
-
-public class FirstActBothWaysTests
-{
-    public static TheoryData<string> Levels => new(Enumerable.Range(1, 3).Select(level => $"Act1Level1-{level}")
-        .Concat(Enumerable.Range(1, 3).Select(level => $"Act1Level2-{level}"))
-        .Concat(Enumerable.Range(1, 4).Select(level => $"Act1Level3-{level}")));
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void A_level_of_the_first_act_plays_alike_on_screen_and_with_no_window(string level) =>
-        BothWays.PlaysAlike(level, () => { });
-}
-
-public class LaterActsBothWaysTests
-{
-    [Fact]
-    public void A_level_of_the_Gloop_planet_plays_alike_on_screen_and_with_no_window() =>
-        BothWays.PlaysAlike("Act2Level1-2", () => MoonCampaign.GrowParty(3));
-
-    [Fact]
-    public void A_level_of_the_moon_plays_alike_on_screen_and_with_no_window() =>
-        BothWays.PlaysAlike("Act3Level1-1", () => MoonCampaign.GrowParty());
-
-    [Fact]
-    public void A_level_of_Ragnarok_plays_alike_on_screen_and_with_no_window() =>
-        BothWays.PlaysAlike("Act4Level1-1", () => RagnarokCampaign.Bring("Act4Level1-1"));
 }
