@@ -25,14 +25,14 @@ public sealed partial class CBoard
         if (m_currentPopUp != null)
             m_currentPopUp.Destroy();
         DestroyBrokenPieces();
-        Rules.Retry();
+        m_currentRun.ResetLevel();
         StartNextLevel();
     }
 
     private void OnPartEnd(ILevelPart part, int stage)
     {
         Log.Message($"OnStageEnd {stage}");
-        LevelRules.PartPassed(stage);
+        ZazedariManager.NotifyPartPass(stage);
         TimeCounter.Sync();
         SetPlaying(false);
         StartPartRoutine(EndStageAndBeginNextAfter());
@@ -62,7 +62,8 @@ public sealed partial class CBoard
     private void OnPartyRessurected()
     {
         SetPlaying(false);
-        Attempt(Rules.Revive);
+        Backpack.Instance.Load();
+        RevertPartyData();
         StartPartRoutine(PartyRessurectedRoutine());
     }
 
@@ -135,6 +136,7 @@ public sealed partial class CBoard
 
     private IEnumerator PartyRessurectedRoutine()
     {
+        Attempt(Broadcaster.TriggerEnd);
         yield return WaitForViews();
         var message = DialogService.Message("CantDieReviveMessage");
         while (message is { IsComplete: false })
@@ -142,7 +144,6 @@ public sealed partial class CBoard
 
         m_dropManager.DestroyAllDrops();
         DestroyAllPieces();
-        Attempt(Rules.Reenter);
         Attempt(_onStart.Trigger);
         Attempt(CreateMissingViews);
 
@@ -156,7 +157,7 @@ public sealed partial class CBoard
     private IEnumerator CloseThePart()
     {
         m_dropManager.CollectAllDrops();
-        Attempt(Rules.ClosePart);
+        Attempt(Broadcaster.TriggerEnd);
         return WaitForViews();
     }
 

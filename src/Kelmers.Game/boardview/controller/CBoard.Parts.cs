@@ -16,10 +16,14 @@ public sealed partial class CBoard
     private readonly List<Routine> _partRoutines = [];
     private bool _first = true;
 
+    public static void SnapPartyData() => PartyManager.Party.Pool.ForEach(unit => unit.SnapXP());
+
+    public static void RevertPartyData() => PartyManager.Party.Pool.ForEach(unit => unit.RevertXP());
+
     public void StartNextLevel()
     {
         StopPartRoutines();
-        Attempt(Rules.BeginPart);
+        SnapPartyData();
         m_dropManager.DestroyAllDrops();
         DestroyAllPieces();
         SetStage(m_currentRun.Level, m_currentRun.CurrentPart);
@@ -116,7 +120,7 @@ public sealed partial class CBoard
     {
         yield return Wait.Seconds(delaySeconds);
         yield return WaitForEntrance();
-        Attempt(Rules.OpenPart);
+        Attempt(Broadcaster.TriggerBegin);
         yield return WaitForReading();
 
         if (_first)
@@ -129,7 +133,7 @@ public sealed partial class CBoard
             GameScenarioManager.StartMusic(m_currentRun.Level.MusicTheme);
         }
 
-        Attempt(Rules.AfterOpening);
+        Attempt(Broadcaster.TriggerAfterBegin);
         yield return WaitForReading();
         SetPlaying(true);
     }

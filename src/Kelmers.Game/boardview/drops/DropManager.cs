@@ -53,7 +53,8 @@ public sealed partial class DropManager(CBoard board)
     {
         // First, so that what fell in this very tick is still seen to fly.
         NoteNewDrops();
-        board.Rules.CollectDrops();
+        foreach (var square in PiecePosition.All)
+            board.Board.PickUpDrops(square);
         UpdateDropView();
     }
 

@@ -46,7 +46,7 @@ public sealed class InGameGestureManager
         var caster = m_run.Caster;
         if (square is not null && _mouseOverEffect is null && GetEffect(caster, square) is { } preview)
             _mouseOverEffect = new DragEffectMouseManager(caster, preview);
-        Guaranteed<CBoard>.Instance.Rules.Act(() => m_run.Tap(square ?? CLogicBoard.K_OUT_OF_BOARD_POSITION));
+        m_run.Tap(square ?? CLogicBoard.K_OUT_OF_BOARD_POSITION);
         return false;
     }
 
@@ -77,7 +77,7 @@ public sealed class InGameGestureManager
         {
             preview?.Clear();
             if (CanOrder(piece) && !IsBusy(piece) && (PieceAt(drag.LastPoint)?.Position ?? preview?.GetLastPosition()) is { } end)
-                Guaranteed<CBoard>.Instance.Rules.Act(() => m_run.Drag([piece.Position, end]));
+                m_run.Drag([piece.Position, end]);
         });
         return true;
     }

@@ -4,33 +4,28 @@ namespace Kelmers.Game.Levels;
 public enum ELevelOutcome { Playing, Won, Lost }
 
 /// <summary>
-/// Plays the chosen level with no scene, calling the level's rules where the board on screen calls them between its
-/// animation windows, with no windows between: it ticks until the board is at rest, and opens and ends parts. It never
-/// waits for speech, and no time passes unasked.
+/// Plays the chosen level with no scene, doing for the run what the board view does: it ticks until the board is at rest,
+/// hands out XP, opens and ends parts and sweeps up their drops. It never waits for speech, and no time passes unasked.
 /// </summary>
 public sealed class ViewlessBoard
 {
     private const int MOST_TICKS_IN_AN_ACTION = 1000;
 
     private bool _opening;
-    private bool _reentering;
 
-    /// <param name="dice">Where the rules' dice begin: those of a level on screen play it alike.</param>
-    public ViewlessBoard(ulong? dice = null)
+    public ViewlessBoard()
     {
-        Rules = new LevelRules(Run, dice);
         Run.OnPartyDestruction.Register(Lose);
         Run.OnPartyRessurection.Register(Revive);
         Run.Events.OnLevelFail.Register(Lose);
         Run.Events.OnLevelCompleted.Register(Win);
         Run.Events.OnPartEnd.Register(EndPart);
-        Rules.Start();
+        Run.Events.BeforeKelmerFinish.Register(CBoard.Broadcaster.TriggerKelmerFinish);
+        Run.Start();
         OpenPart();
-        Settle();
     }
 
     public CRun Run { get; } = new();
-    public LevelRules Rules { get; }
     public ELevelOutcome Outcome { get; private set; }
 
     public void Tap(int x, int y) => Act(() => Run.Tap(PiecePosition.Get(x, y)));
@@ -41,7 +36,7 @@ public sealed class ViewlessBoard
     public void Walk(int x, int y, int steps = 1) => Drag(PiecePosition.Get(x, y), PiecePosition.Get(x + steps, y));
 
     /// <summary>Lets the level's clock run.</summary>
-    public void Wait(float seconds) => Act(() => Rules.RunClock(seconds));
+    public void Wait(float seconds) => Act(() => Run.IncreaseTimer(seconds));
 
     /// <summary>Does something to the run, unless the level is over, and plays out all that follows from it.</summary>
     public void Act(Action action)
@@ -49,88 +44,75 @@ public sealed class ViewlessBoard
         if (Outcome != ELevelOutcome.Playing)
             return;
 
-        Rules.Act(action);
-        PlayOut();
-        if (_reentering && !Run.HasEnded)
+        action();
+        for (var ticks = 0; Run.Board.GameStack.Working; ticks++)
         {
-            _reentering = false;
-            Rules.Reenter();
+            if (ticks == MOST_TICKS_IN_AN_ACTION)
+                throw new InvalidOperationException($"Part {Run.Level.Stage} of {Run.Level.Name} does not come to rest.");
+            Tick(Run.Board.GameStack);
+            Run.CheckConditions();
         }
 
+        XpAcumulator.EventsOver();
         if (_opening && !Run.HasEnded)
             OpenPart();
-        Settle();
+        Run.CheckConditions();
     }
 
     public void Retry()
     {
         Outcome = ELevelOutcome.Playing;
-        Rules.Retry();
+        Run.ResetLevel();
         OpenPart();
-        Settle();
     }
 
     public void Leave() => Run.Finish();
 
-    // Ticks until nothing is queued, as the tick loop on screen does between the player's orders.
-    private void PlayOut()
+    private static void Tick(IGameStack stack)
     {
-        for (var ticks = 0; Run.Board.GameStack.Working; ticks++)
-        {
-            if (ticks == MOST_TICKS_IN_AN_ACTION)
-                throw new InvalidOperationException($"Part {Run.Level.Stage} of {Run.Level.Name} does not come to rest.");
-            Rules.Tick();
-            Rules.TickSeen();
-            Rules.Check();
-        }
-
-        Rules.Rest();
+        var combo = stack.Where(command => command.AcumulateCombo).ToList();
+        if (combo.Select(command => command.Source).OfType<LogicKelmerPiece>().FirstOrDefault() is { } igniter)
+            XpAcumulator.Igniter(igniter);
+        if (combo.Count == 0)
+            XpAcumulator.EventsOver();
+        stack.Tick();
+        CBoard.Broadcaster.TriggerTick();
     }
 
-    // Nothing waits for speech here, so the talk is over at once, and what waited for it plays out too.
-    private void Settle()
+    private static void Revive()
     {
-        Rules.TalkOver();
-        PlayOut();
-        Rules.Check();
-    }
-
-    private void Revive()
-    {
-        Rules.Revive();
-        _reentering = true;
+        foreach (var unit in PartyManager.Party.Pool)
+            unit.RevertXP();
+        CBoard.Broadcaster.TriggerEnd();
     }
 
     private void OpenPart()
     {
         _opening = false;
-        Rules.BeginPart();
-        Rules.OpenPart();
-        Rules.AfterOpening();
+        foreach (var unit in PartyManager.Party.Pool)
+            unit.SnapXP();
+        CBoard.Broadcaster.TriggerBegin();
+        CBoard.Broadcaster.TriggerAfterBegin();
     }
 
-    private void EndPart(ILevelPart part, int stage)
-    {
-        LevelRules.PartPassed(stage);
-        Close();
-    }
-
-    private void Close()
+    private void EndPart()
     {
         _opening = true;
-        Rules.ClosePart();
+        foreach (var square in PiecePosition.All)
+            Run.Board.PickUpDrops(square);
+        CBoard.Broadcaster.TriggerEnd();
         PartyManager.RequestSave();
     }
 
     private void Win()
     {
         Outcome = ELevelOutcome.Won;
-        Close();
+        EndPart();
     }
 
     private void Lose()
     {
         Outcome = ELevelOutcome.Lost;
-        Close();
+        EndPart();
     }
 }

@@ -1,17 +1,14 @@
 namespace Kelmers.Game.Presentation;
 
-/// <summary>Sends every ambassador off the board once all has been said: the level's rules keep it until then.</summary>
+/// <summary>Sends every ambassador off the board once all has been said.</summary>
 public sealed class VanishAmbassadorAfterDialog : SceneBehaviour
 {
-    protected override void WhenCreated() => CRun.Current?.Rules?.AfterTalk(SendOff);
-
-    private void SendOff()
+    protected override void EachFrame()
     {
-        // Taken off before the talk was over, it sends nobody off.
-        if (this == null)
+        // Between two speakers nobody is talking, but the talk is not over.
+        if (DialogSystem.HasContent || CBoard.IsBlocked())
             return;
-
-        foreach (var ambassador in CRun.Current?.Board.OfType<LogicAmbassadorPiece>().ToList() ?? [])
+        foreach (var ambassador in CBoard.CurrentMatch?.Board.OfType<LogicAmbassadorPiece>().ToList() ?? [])
             ambassador.Vanish();
         SceneObject.Destroy();
     }

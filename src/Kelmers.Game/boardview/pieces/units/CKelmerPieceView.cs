@@ -16,7 +16,7 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
     /// <summary>Seconds from leaving the board until it is hidden.</summary>
     [Editable] private float _teleportHideTime = 1.3f;
 
-    /// <summary>Heard at the end of the walk-in when the unit came on with energy to regain.</summary>
+    /// <summary>Heard when its energy is refilled after the walk-in.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _stageBeginManaRegenSFX;
 
     // Where the walk-in began; a resize moves it with the stage.
@@ -95,7 +95,7 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
             }
 
             WalkStopAnimation();
-            ShowRefill(Board.Rules.Refilled(unit));
+            RefillEnergy(unit.Energy);
             ShoutAnimation();
             yield return Wait.Seconds(ShoutSeconds);
         }
@@ -108,12 +108,13 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
 
     protected override void WhenStageMoved(Matrix3x2 move) => _walkStart = Moved(_walkStart, move);
 
-    // The rules filled the unit up as the part came on; it is heard and read once the unit stands on its square.
-    private void ShowRefill(int given)
+    private void RefillEnergy(EnergyComponent energy)
     {
-        if (given <= 0)
+        var missing = energy.Maximum - energy.Current;
+        if (missing <= 0)
             return;
+        energy.Reset(energy.Maximum);
         PlaySound(_stageBeginManaRegenSFX);
-        NotificationQueue.EnqueueTextMessage($"GLB<+{given}>NC<{Utils.ManaSymbol}");
+        NotificationQueue.EnqueueTextMessage($"GLB<+{missing}>NC<{Utils.ManaSymbol}");
     }
 }

@@ -41,7 +41,7 @@ public sealed class BackPackOpenView : SceneBehaviour
 
         _picked = true;
         if (BackpackInUse.GetItem(slot).QuickUse)
-            Guaranteed<CBoard>.Instance.Rules.Act(() => BackpackInUse.UseItem(slot, run.Board));
+            BackpackInUse.UseItem(slot, run.Board);
         else
             run.SelectedItem = slot;
         StartRoutine(CloseSoon());
