@@ -27,19 +27,7 @@ public sealed class FailingDiskTests
             var commands = new ScriptCommands(player, TextWriter.Null);
             Script.Run("start", s_start, commands);
             var saves = Path.Combine(folder, "Persistency");
-            switch (fault)
-            {
-                case "full":
-                    SaveHealth.Fault = _ => new IOException("No space left on device");
-                    break;
-                case "read-only":
-                    SaveHealth.Fault = _ => new IOException("Read-only file system");
-                    break;
-                default:
-                    Directory.Delete(saves, recursive: true);
-                    File.WriteAllText(saves, "");
-                    break;
-            }
+            DiskFaults.Stage(fault, saves);
 
             Script.Run("levels", s_levels[..1], commands);
             player.WaitFor("Progress can't be saved for now");

@@ -90,20 +90,7 @@ public sealed class ShopTests : ScreenTest
         NotificationSystemCanvas.Request();
         Open();
         var saves = QuillmarshFileInfo.PERSISTENT_PATH.TrimEnd('/');
-        switch (fault)
-        {
-            case "full":
-                SaveHealth.Fault = _ => new IOException("No space left on device");
-                break;
-            case "read-only":
-                SaveHealth.Fault = _ => new IOException("Read-only file system");
-                break;
-            default:
-                if (Directory.Exists(saves))
-                    Directory.Delete(saves, recursive: true);
-                File.WriteAllText(saves, "");
-                break;
-        }
+        DiskFaults.Stage(fault, saves);
 
         Click(Slot(0));
         Click("Yes");

@@ -46,13 +46,7 @@ public sealed class QuestListTests : QuestTest
     [Fact]
     public void A_finished_quest_pays_once_in_reverse_order_then_the_next_follows_one_popup_at_a_time()
     {
-        Give("Main/Hunt");
-        OnTheMap();
-        Dismiss();
-        Draw("SH M:1 M:1 M:1");
-        for (var x = 1; x <= 3; x++)
-            Hit(x, power: 9);
-        Run.Finish();
+        FinishTheHunt();
         Assert.Equal("Hunt", Head);
 
         var gold = Party.Economy.Gold;
@@ -84,13 +78,7 @@ public sealed class QuestListTests : QuestTest
     [Fact]
     public void A_game_killed_in_the_frame_a_quest_is_paid_has_both_the_quest_done_and_its_reward()
     {
-        Give("Main/Hunt");
-        OnTheMap();
-        Dismiss();
-        Draw("SH M:1 M:1 M:1");
-        for (var x = 1; x <= 3; x++)
-            Hit(x, power: 9);
-        Run.Finish();
+        FinishTheHunt();
         Assert.Equal("Hunt", Head);
         var gold = Party.Economy.Gold;
 
@@ -105,13 +93,7 @@ public sealed class QuestListTests : QuestTest
     [Fact]
     public void A_kill_at_any_write_of_a_quests_reward_leaves_all_of_it_or_none_of_it()
     {
-        Give("Main/Hunt");
-        OnTheMap();
-        Dismiss();
-        Draw("SH M:1 M:1 M:1");
-        for (var x = 1; x <= 3; x++)
-            Hit(x, power: 9);
-        Run.Finish();
+        FinishTheHunt();
         PartyManager.ForceSaveToDisk();
 
         var writes = AssertWholeAfterAKillAtEachWrite(
@@ -215,4 +197,16 @@ public sealed class QuestListTests : QuestTest
 
     private static List<string> Localized() =>
         [.. Stage.Roots.SelectMany(root => root.GetAllInChildren<TextLocalizer>()).Select(text => text.TextCode)];
+
+    /// <summary>Takes the hunt, wins a level by beating its three Gloops, and ends the level.</summary>
+    private void FinishTheHunt()
+    {
+        Give("Main/Hunt");
+        OnTheMap();
+        Dismiss();
+        Draw("SH M:1 M:1 M:1");
+        for (var x = 1; x <= 3; x++)
+            Hit(x, power: 9);
+        Run.Finish();
+    }
 }
