@@ -237,6 +237,10 @@ public sealed class PieceViewTests : BoardViewTest
         unit.Energy.Current = full - 2;
         var gain = $"+2{Utils.ManaSymbol}";
 
+        // The part comes on again, as the next one would, with the unit as it stands.
+        Screen.StartNextLevel();
+        Assert.Equal(full, unit.Energy.Current);
+
         StepUntil(() => Stage.FindAll<TextRenderer>().Exists(text => TextMarkup.Visible(text.Text) == gain), "the refill to be shown");
         Assert.Equal(full, unit.Energy.Current);
     }

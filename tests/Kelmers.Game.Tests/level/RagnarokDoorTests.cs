@@ -16,6 +16,8 @@ public sealed class RagnarokDoorTests : LevelTest
         PlayLevel(level);
         Run.Level.Stage = part;
         Run.BuildStage();
+        // The part comes on, and its units enter at full energy, before the shooter spends it.
+        Game.Act(() => { });
         var tank = Run.Board.OfType<CLogicKelmerTankPiece>().Single();
         ((ILife)tank.Life).TakeDamage(tank.Life.CurrentLife);
         var shooter = Run.Board.OfType<CLogicKelmerShooterPiece>().Single();

@@ -291,4 +291,43 @@ public sealed class RunTests : LevelTest
         game.Walk(0, 2, 9);
         Assert.Equal((ELevelOutcome.Playing, 1), (game.Outcome, game.Run.Level.Stage));
     }
+
+    [Fact]
+    public void WithoutAWindowEachPartBeginsAtFullEnergyTheLadderCountsTheLevelFromNothingAndAChainOfHitsIsACombo()
+    {
+        var combos = new Combos();
+        DataGathering.Achievements = combos;
+        // What a level played before this one left on the ladder's count.
+        ZazedariManager.NotifyXp(500);
+        ZazedariManager.NotifyPartPass(4);
+        Play("""
+            goals: AdvanceParts 2
+            parts:
+              - layout: SH - - M - - - - -
+              - layout: SH - - - - - - - -
+            """);
+        Assert.Equal((0, 0), (ZazedariManager.RunXp, ZazedariManager.RunParts));
+        var shooter = (LogicKelmerPiece)At(0);
+
+        Cast(0, 3, 0);
+        Assert.Equal(shooter.Energy.Maximum - 1, shooter.Energy.Current);
+        Assert.Equal(1, combos.Lengths.FirstOrDefault());
+        March();
+
+        Assert.Equal(1, ZazedariManager.RunParts);
+        var entered = (LogicKelmerPiece)At(0);
+        Assert.Equal(entered.Energy.Maximum, entered.Energy.Current);
+    }
+
+    private sealed class Combos : IAchievementRules
+    {
+        public List<int> Lengths { get; } = [];
+
+        public void NotifyCombo(int combo) => Lengths.Add(combo);
+        public void NotifyHatAcquire() { }
+        public void CheckHatAcheivements() { }
+        public void CheckPartyHatAcheivements() { }
+        public void CheckShipUpgrades() { }
+        public void NotifyFirstClear(IWorldNode node) { }
+    }
 }

@@ -25,14 +25,14 @@ public sealed partial class CBoard
         if (m_currentPopUp != null)
             m_currentPopUp.Destroy();
         DestroyBrokenPieces();
-        m_currentRun.ResetLevel();
+        Rules.Retry();
         StartNextLevel();
     }
 
     private void OnPartEnd(ILevelPart part, int stage)
     {
         Log.Message($"OnStageEnd {stage}");
-        ZazedariManager.NotifyPartPass(stage);
+        LevelRules.PartPassed(stage);
         TimeCounter.Sync();
         SetPlaying(false);
         StartPartRoutine(EndStageAndBeginNextAfter());
@@ -62,8 +62,7 @@ public sealed partial class CBoard
     private void OnPartyRessurected()
     {
         SetPlaying(false);
-        Backpack.Instance.Load();
-        RevertPartyData();
+        Attempt(Rules.Revive);
         StartPartRoutine(PartyRessurectedRoutine());
     }
 
@@ -136,7 +135,6 @@ public sealed partial class CBoard
 
     private IEnumerator PartyRessurectedRoutine()
     {
-        Attempt(Broadcaster.TriggerEnd);
         yield return WaitForViews();
         var message = DialogService.Message("CantDieReviveMessage");
         while (message is { IsComplete: false })
@@ -144,6 +142,7 @@ public sealed partial class CBoard
 
         m_dropManager.DestroyAllDrops();
         DestroyAllPieces();
+        Attempt(Rules.Reenter);
         Attempt(_onStart.Trigger);
         Attempt(CreateMissingViews);
 
@@ -157,7 +156,7 @@ public sealed partial class CBoard
     private IEnumerator CloseThePart()
     {
         m_dropManager.CollectAllDrops();
-        Attempt(Broadcaster.TriggerEnd);
+        Attempt(Rules.ClosePart);
         return WaitForViews();
     }
 

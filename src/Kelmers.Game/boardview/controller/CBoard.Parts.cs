@@ -16,14 +16,10 @@ public sealed partial class CBoard
     private readonly List<Routine> _partRoutines = [];
     private bool _first = true;
 
-    public static void SnapPartyData() => PartyManager.Party.Pool.ForEach(unit => unit.SnapXP());
-
-    public static void RevertPartyData() => PartyManager.Party.Pool.ForEach(unit => unit.RevertXP());
-
     public void StartNextLevel()
     {
         StopPartRoutines();
-        SnapPartyData();
+        Attempt(Rules.BeginPart);
         m_dropManager.DestroyAllDrops();
         DestroyAllPieces();
         SetStage(m_currentRun.Level, m_currentRun.CurrentPart);
@@ -120,7 +116,7 @@ public sealed partial class CBoard
     {
         yield return Wait.Seconds(delaySeconds);
         yield return WaitForEntrance();
-        Attempt(Broadcaster.TriggerBegin);
+        Attempt(Rules.OpenPart);
         yield return WaitForReading();
 
         if (_first)
@@ -133,7 +129,7 @@ public sealed partial class CBoard
             GameScenarioManager.StartMusic(m_currentRun.Level.MusicTheme);
         }
 
-        Attempt(Broadcaster.TriggerAfterBegin);
+        Attempt(Rules.AfterOpening);
         yield return WaitForReading();
         SetPlaying(true);
     }

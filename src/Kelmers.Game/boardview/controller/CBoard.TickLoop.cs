@@ -9,7 +9,7 @@ public sealed partial class CBoard
     private readonly Queue<Action> m_actionsForNextTick = [];
 
     /// <summary>How many ticks in a row have hit something.</summary>
-    public int ComboCount { get; set; }
+    public int ComboCount => Rules.ComboCount;
 
     /// <summary>No command is queued and no window is open.</summary>
     public bool IsAtRest => !Board.GameStack.Working && !ViewStack.IsValid && ViewStack.IsPreTickDone && ViewStack.IsPosTickDone;
@@ -45,7 +45,7 @@ public sealed partial class CBoard
 
     private IEnumerator TickStack()
     {
-        Action tickRules = TickRules, broadcastTick = Broadcaster.TriggerTick, removeBroken = DestroyBrokenPieces;
+        Action tickRules = TickRules, broadcastTick = Rules.TickSeen, removeBroken = DestroyBrokenPieces;
         for (var pass = 1; ; pass++)
         {
             Attempt(tickRules);
@@ -81,30 +81,9 @@ public sealed partial class CBoard
 
     private void TickRules()
     {
-        if (!CanTick)
-        {
-            BreakCombo();
-            return;
-        }
-
-        var stack = Board.GameStack;
-        var hits = stack.Where(command => command.AcumulateCombo).ToList();
-        if (hits.Select(command => command.Source).OfType<LogicKelmerPiece>().FirstOrDefault() is { } igniter)
-            XpAcumulator.Igniter(igniter);
-
-        if (hits.Count > 0)
-        {
-            ComboCount++;
-            DataGathering.Achievements.NotifyCombo(ComboCount);
-        }
+        if (CanTick)
+            Rules.Tick();
         else
-            BreakCombo();
-        stack.Tick();
-    }
-
-    private void BreakCombo()
-    {
-        ComboCount = 0;
-        XpAcumulator.EventsOver();
+            Rules.Rest();
     }
 }

@@ -46,6 +46,9 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
     public CViewStack ViewStack { get; }
 
+    /// <summary>The rules of the level being played, which this board calls between its animation windows.</summary>
+    public LevelRules Rules { get; private set; } = null!;
+
     public InGameGestureManager InGameGestureManager { get; private set; } = null!;
 
     /// <summary>The caster that was last announced.</summary>
@@ -90,16 +93,17 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
         TimeCounter.Sync();
         m_currentRun = new CRun();
+        // The rules' own dice, so that what the views draw for their looks decides nothing.
+        Rules = new LevelRules(m_currentRun, (ulong)Rng.Range(int.MinValue, int.MaxValue) << 32 ^ (uint)Rng.Range(int.MinValue, int.MaxValue));
         RegisterListeners(m_currentRun);
-        m_currentRun.Start();
+        Rules.Start();
         InGameGestureManager = new InGameGestureManager(m_currentRun);
         SaveInitialData();
     }
 
     protected override void WhenStarted()
     {
-        ZazedariManager.ResetData();
-        DataGathering.Init();
+        LevelRules.Launch();
         m_fade = Create<SpriteColorAlphaControl>("GUI/Fade");
 
         // The banners and the question after a loss must show over it.
@@ -118,12 +122,15 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
         if (IsBlocked())
             return;
 
+        // Between two speakers nobody is talking, but the talk is not over.
+        if (!DialogSystem.HasContent)
+            Attempt(Rules.TalkOver);
         var caster = m_currentRun.Caster;
         CreateMissingViews();
         UpdateFocus(caster);
         UpdateCaster(caster);
         if (IsInGame && !IsPaused)
-            m_currentRun.IncreaseTimer(Time.Delta);
+            Rules.RunClock(Time.Delta);
     }
 
     protected override void WhenDestroyed()
@@ -146,7 +153,6 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
         run.Events.OnPartEnd.Register(OnPartEnd);
         run.Events.OnLevelCompleted.Register(OnLevelCompleted);
         run.Events.OnLevelFail.Register(OnLevelFail);
-        run.Events.BeforeKelmerFinish.Register(Broadcaster.TriggerKelmerFinish);
         run.AllPiecesCleared.Register(AllClear);
         run.MonsterExplosion.Register(OnMonsterExplosion);
         run.OnDescriptionRequest.Register(OnDescriptionRequest);

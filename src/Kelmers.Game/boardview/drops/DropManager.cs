@@ -53,8 +53,7 @@ public sealed partial class DropManager(CBoard board)
     {
         // First, so that what fell in this very tick is still seen to fly.
         NoteNewDrops();
-        foreach (var square in PiecePosition.All)
-            board.Board.PickUpDrops(square);
+        board.Rules.CollectDrops();
         UpdateDropView();
     }
 

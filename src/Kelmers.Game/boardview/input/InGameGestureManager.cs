@@ -46,7 +46,7 @@ public sealed class InGameGestureManager
         var caster = m_run.Caster;
         if (square is not null && _mouseOverEffect is null && GetEffect(caster, square) is { } preview)
             _mouseOverEffect = new DragEffectMouseManager(caster, preview);
-        m_run.Tap(square ?? CLogicBoard.K_OUT_OF_BOARD_POSITION);
+        Order(() => m_run.Tap(square ?? CLogicBoard.K_OUT_OF_BOARD_POSITION));
         return false;
     }
 
@@ -77,7 +77,7 @@ public sealed class InGameGestureManager
         {
             preview?.Clear();
             if (CanOrder(piece) && !IsBusy(piece) && (PieceAt(drag.LastPoint)?.Position ?? preview?.GetLastPosition()) is { } end)
-                m_run.Drag([piece.Position, end]);
+                Order(() => m_run.Drag([piece.Position, end]));
         });
         return true;
     }
@@ -101,6 +101,15 @@ public sealed class InGameGestureManager
     private static IPiece? PieceAt(Vector2 pixel) => ViewAt(pixel)?.LogicPiece;
 
     // A drag may be held across a change of part, or the death of its unit.
+    // An order reaches the run through the level's rules, which roll their own dice for what it does.
+    private void Order(Action order)
+    {
+        if (m_run.Rules is { } rules)
+            rules.Act(order);
+        else
+            order();
+    }
+
     private bool CanOrder(IPiece piece) => !CBoard.IsBlocked() && m_run.Board.Holds(piece);
 
     private bool IsBusy(IPiece piece) =>

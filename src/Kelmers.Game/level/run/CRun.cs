@@ -36,6 +36,9 @@ public sealed partial class CRun : IRun
     public IGameEvents GameEventsRelay => _gameEvents;
     public int KelmerInBoardCount => Board.Count(piece => piece.IsKelmer && IsAlive(piece));
 
+    /// <summary>The rules that play this run, once they are made.</summary>
+    public LevelRules? Rules { get; internal set; }
+
     /// <summary>True between <see cref="Start"/> and <see cref="Finish"/>.</summary>
     public bool IsStarted { get; private set; }
 

@@ -4,28 +4,34 @@ namespace Kelmers.Game.Levels;
 public enum ELevelOutcome { Playing, Won, Lost }
 
 /// <summary>
-/// Plays the chosen level with no scene, doing for the run what the board view does: it ticks until the board is at rest,
-/// hands out XP, opens and ends parts and sweeps up their drops. It never waits for speech, and no time passes unasked.
+/// Plays the chosen level with no scene, calling the level's rules where the board on screen calls them between its
+/// animation windows, with no windows between: it ticks until the board is at rest, and opens and ends parts. It never
+/// waits for speech, and no time passes unasked.
 /// </summary>
 public sealed class ViewlessBoard
 {
     private const int MOST_TICKS_IN_AN_ACTION = 1000;
 
     private bool _opening;
+    private bool _reentering;
 
-    public ViewlessBoard()
+    /// <param name="dice">Where the rules' dice begin: those of a level on screen play it alike.</param>
+    public ViewlessBoard(ulong? dice = null)
     {
+        Rules = new LevelRules(Run, dice);
         Run.OnPartyDestruction.Register(Lose);
         Run.OnPartyRessurection.Register(Revive);
         Run.Events.OnLevelFail.Register(Lose);
         Run.Events.OnLevelCompleted.Register(Win);
         Run.Events.OnPartEnd.Register(EndPart);
-        Run.Events.BeforeKelmerFinish.Register(CBoard.Broadcaster.TriggerKelmerFinish);
-        Run.Start();
+        Rules.Start();
+        LevelRules.Launch();
         OpenPart();
+        Settle();
     }
 
     public CRun Run { get; } = new();
+    public LevelRules Rules { get; }
     public ELevelOutcome Outcome { get; private set; }
 
     public void Tap(int x, int y) => Act(() => Run.Tap(PiecePosition.Get(x, y)));
@@ -36,7 +42,7 @@ public sealed class ViewlessBoard
     public void Walk(int x, int y, int steps = 1) => Drag(PiecePosition.Get(x, y), PiecePosition.Get(x + steps, y));
 
     /// <summary>Lets the level's clock run.</summary>
-    public void Wait(float seconds) => Act(() => Run.IncreaseTimer(seconds));
+    public void Wait(float seconds) => Act(() => Rules.RunClock(seconds));
 
     /// <summary>Does something to the run, unless the level is over, and plays out all that follows from it.</summary>
     public void Act(Action action)
@@ -44,75 +50,88 @@ public sealed class ViewlessBoard
         if (Outcome != ELevelOutcome.Playing)
             return;
 
-        action();
-        for (var ticks = 0; Run.Board.GameStack.Working; ticks++)
+        Rules.Act(action);
+        PlayOut();
+        if (_reentering && !Run.HasEnded)
         {
-            if (ticks == MOST_TICKS_IN_AN_ACTION)
-                throw new InvalidOperationException($"Part {Run.Level.Stage} of {Run.Level.Name} does not come to rest.");
-            Tick(Run.Board.GameStack);
-            Run.CheckConditions();
+            _reentering = false;
+            Rules.Reenter();
         }
 
-        XpAcumulator.EventsOver();
         if (_opening && !Run.HasEnded)
             OpenPart();
-        Run.CheckConditions();
+        Settle();
     }
 
     public void Retry()
     {
         Outcome = ELevelOutcome.Playing;
-        Run.ResetLevel();
+        Rules.Retry();
         OpenPart();
+        Settle();
     }
 
     public void Leave() => Run.Finish();
 
-    private static void Tick(IGameStack stack)
+    // Ticks until nothing is queued, as the tick loop on screen does between the player's orders.
+    private void PlayOut()
     {
-        var combo = stack.Where(command => command.AcumulateCombo).ToList();
-        if (combo.Select(command => command.Source).OfType<LogicKelmerPiece>().FirstOrDefault() is { } igniter)
-            XpAcumulator.Igniter(igniter);
-        if (combo.Count == 0)
-            XpAcumulator.EventsOver();
-        stack.Tick();
-        CBoard.Broadcaster.TriggerTick();
+        for (var ticks = 0; Run.Board.GameStack.Working; ticks++)
+        {
+            if (ticks == MOST_TICKS_IN_AN_ACTION)
+                throw new InvalidOperationException($"Part {Run.Level.Stage} of {Run.Level.Name} does not come to rest.");
+            Rules.Tick();
+            Rules.TickSeen();
+            Rules.Check();
+        }
+
+        Rules.Rest();
     }
 
-    private static void Revive()
+    // Nothing waits for speech here, so the talk is over at once, and what waited for it plays out too.
+    private void Settle()
     {
-        foreach (var unit in PartyManager.Party.Pool)
-            unit.RevertXP();
-        CBoard.Broadcaster.TriggerEnd();
+        Rules.TalkOver();
+        PlayOut();
+        Rules.Check();
+    }
+
+    private void Revive()
+    {
+        Rules.Revive();
+        _reentering = true;
     }
 
     private void OpenPart()
     {
         _opening = false;
-        foreach (var unit in PartyManager.Party.Pool)
-            unit.SnapXP();
-        CBoard.Broadcaster.TriggerBegin();
-        CBoard.Broadcaster.TriggerAfterBegin();
+        Rules.BeginPart();
+        Rules.OpenPart();
+        Rules.AfterOpening();
     }
 
-    private void EndPart()
+    private void EndPart(ILevelPart part, int stage)
+    {
+        LevelRules.PartPassed(stage);
+        Close();
+    }
+
+    private void Close()
     {
         _opening = true;
-        foreach (var square in PiecePosition.All)
-            Run.Board.PickUpDrops(square);
-        CBoard.Broadcaster.TriggerEnd();
+        Rules.ClosePart();
         PartyManager.RequestSave();
     }
 
     private void Win()
     {
         Outcome = ELevelOutcome.Won;
-        EndPart();
+        Close();
     }
 
     private void Lose()
     {
         Outcome = ELevelOutcome.Lost;
-        EndPart();
+        Close();
     }
 }

@@ -1,14 +1,17 @@
 namespace Kelmers.Game.Presentation;
 
-/// <summary>Sends every ambassador off the board once all has been said.</summary>
+/// <summary>Sends every ambassador off the board once all has been said: the level's rules keep it until then.</summary>
 public sealed class VanishAmbassadorAfterDialog : SceneBehaviour
 {
-    protected override void EachFrame()
+    protected override void WhenCreated() => CRun.Current?.Rules?.AfterTalk(SendOff);
+
+    private void SendOff()
     {
-        // Between two speakers nobody is talking, but the talk is not over.
-        if (DialogSystem.HasContent || CBoard.IsBlocked())
+        // Taken off before the talk was over, it sends nobody off.
+        if (this == null)
             return;
-        foreach (var ambassador in CBoard.CurrentMatch?.Board.OfType<LogicAmbassadorPiece>().ToList() ?? [])
+
+        foreach (var ambassador in CRun.Current?.Board.OfType<LogicAmbassadorPiece>().ToList() ?? [])
             ambassador.Vanish();
         SceneObject.Destroy();
     }

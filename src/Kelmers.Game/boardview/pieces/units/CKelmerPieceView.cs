@@ -16,7 +16,7 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
     /// <summary>Seconds from leaving the board until it is hidden.</summary>
     [Editable] private float _teleportHideTime = 1.3f;
 
-    /// <summary>Heard when its energy is refilled after the walk-in.</summary>
+    /// <summary>Heard at the end of the walk-in when the unit came on with energy to regain.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _stageBeginManaRegenSFX;
 
     // Where the walk-in began; a resize moves it with the stage.
@@ -95,7 +95,7 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
             }
 
             WalkStopAnimation();
-            RefillEnergy(unit.Energy);
+            ShowRefill(Board.Rules.Refilled(unit));
             ShoutAnimation();
             yield return Wait.Seconds(ShoutSeconds);
         }
@@ -108,13 +108,12 @@ public abstract class CKelmerPieceView<T> : CKelmerPieceView where T : LogicKelm
 
     protected override void WhenStageMoved(Matrix3x2 move) => _walkStart = Moved(_walkStart, move);
 
-    private void RefillEnergy(EnergyComponent energy)
+    // The rules filled the unit up as the part came on; it is heard and read once the unit stands on its square.
+    private void ShowRefill(int given)
     {
-        var missing = energy.Maximum - energy.Current;
-        if (missing <= 0)
+        if (given <= 0)
             return;
-        energy.Reset(energy.Maximum);
         PlaySound(_stageBeginManaRegenSFX);
-        NotificationQueue.EnqueueTextMessage($"GLB<+{missing}>NC<{Utils.ManaSymbol}");
+        NotificationQueue.EnqueueTextMessage($"GLB<+{given}>NC<{Utils.ManaSymbol}");
     }
 }

@@ -41,10 +41,19 @@ public sealed class BackPackOpenView : SceneBehaviour
 
         _picked = true;
         if (BackpackInUse.GetItem(slot).QuickUse)
-            BackpackInUse.UseItem(slot, run.Board);
+            Order(run, () => BackpackInUse.UseItem(slot, run.Board));
         else
             run.SelectedItem = slot;
         StartRoutine(CloseSoon());
+    }
+
+    // The level's rules roll their own dice for what an item does.
+    private static void Order(CRun run, Action use)
+    {
+        if (run.Rules is { } rules)
+            rules.Act(use);
+        else
+            use();
     }
 
     public void CloseBackPack()
