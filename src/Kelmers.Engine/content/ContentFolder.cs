@@ -37,6 +37,14 @@ public sealed class ContentFolder
     public ContentFolder With(string file, string text) =>
         new(this) { _files = { [file] = new Entry(() => new MemoryStream(Encoding.UTF8.GetBytes(text))) } };
 
+    /// <summary>This folder without that file.</summary>
+    public ContentFolder Without(string file)
+    {
+        var copy = new ContentFolder(this);
+        copy._files.Remove(file);
+        return copy;
+    }
+
     public bool Exists(string file) => _files.ContainsKey(file);
 
     public Stream? Open(string file) => _files.GetValueOrDefault(file)?.Open();

@@ -20,6 +20,14 @@ internal sealed class ResourceStore(ContentFolder content, ContentOrigins? origi
 
     public void Add(string path, string yaml) => Content = Content.With(path + ContentFolder.DocumentExtension, yaml);
 
+    public void Forget(string path)
+    {
+        Content = Content.Without(path + ContentFolder.DocumentExtension);
+        _documents.Remove(path);
+        foreach (var key in _baked.Keys.Where(key => key.Item2 == path).ToList())
+            _baked.Remove(key);
+    }
+
     public object? Load(Type type, string path)
     {
         if (type == typeof(byte[]))

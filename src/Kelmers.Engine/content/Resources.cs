@@ -41,4 +41,7 @@ public static class Resources
 
     /// <summary>Adds a template or record that is not on disk, for a test or a tool. Add it before anything asks for it.</summary>
     public static void Add(string path, string yaml) => Store.Add(path, yaml);
+
+    /// <summary>Drops what <see cref="Add"/> added, and what was loaded from it, once nothing will ask for it again.</summary>
+    public static void Forget(string path) => Store.Forget(path);
 }

@@ -41,6 +41,19 @@ public class TemplateTests : EngineTest
     }
 
     [Fact]
+    public void A_forgotten_template_is_gone_and_one_added_again_under_its_path_loads_anew()
+    {
+        Resources.Add("Fixtures/Passing", "Lamp: { label: first }");
+        Assert.Equal("first", Resources.Require<Lamp>("Fixtures/Passing").Label);
+
+        Resources.Forget("Fixtures/Passing");
+        Assert.Null(Resources.Load<Lamp>("Fixtures/Passing"));
+        Resources.Add("Fixtures/Passing", "Lamp: { label: second }");
+        Assert.Equal("second", Resources.Require<Lamp>("Fixtures/Passing").Label);
+        Assert.Equal("plain lamp", Resources.Require<Lamp>("Fixtures/Lamp").Label);
+    }
+
+    [Fact]
     public void A_copy_owns_its_data_shares_records_and_wakes_with_its_fields_set()
     {
         AddContent("Fixtures/Mains", "{ record: Supply, volts: 230, phases: [1, 2] }");
