@@ -110,6 +110,24 @@ public class CampaignTests
     }
 
     [Fact]
+    public void A_copy_of_the_board_wears_the_hats_of_the_screen_and_several_copies_at_once_choose_as_one_does()
+    {
+        using var player = new Player();
+        HatManager.Set(new Hat(EHatType.BACOSMIC, 5), PartyManager.Party.GetKelmerData(0));
+        player.EnterLevel("Act1Level1-3");
+        player.Settle();
+        var board = Sandbox.Take(CBoard.CurrentMatch!);
+        static List<int> Lives(ILogicBoard board) => [.. board.OfType<LogicKelmerPiece>().Select(unit => unit.Life.MaxLife)];
+
+        using var one = new Sandbox(games: 1);
+        using var several = new Sandbox(games: 4);
+        var lives = one.Inside(() => Lives(one.Build(board).Run.Board));
+
+        Assert.Equal(Lives(CBoard.CurrentMatch!.Board), lives);
+        Assert.Equal(new Brain(one).Choose(board)?.ToString(), new Brain(several).Choose(board)?.ToString());
+    }
+
+    [Fact]
     public void Moves_thought_over_to_the_end_of_a_level_save_nothing_to_the_disk_and_the_move_played_saves_as_ever()
     {
         using var player = new Player();

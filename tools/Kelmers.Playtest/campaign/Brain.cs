@@ -74,10 +74,11 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     /// <summary>A move that changes nothing on the board but lets the turns go by; null when the units can do nothing at all.</summary>
     public Move? Idle(Sandbox.Snapshot snapshot) => sandbox.Inside(() => Moves(snapshot).FirstOrDefault());
 
-    private List<Rated> Rate(Sandbox.Snapshot snapshot) => sandbox.Inside(() =>
+    // Each move is tried on a copy of its own, and the copies are played side by side.
+    private List<Rated> Rate(Sandbox.Snapshot snapshot)
     {
-        List<Rated> rated = [];
-        foreach (var move in Moves(snapshot))
+        var moves = sandbox.Inside(() => Moves(snapshot).ToList());
+        return [.. sandbox.Across(moves, move =>
         {
             var copy = Build(snapshot);
             move.PlayOn(copy.Game);
@@ -86,13 +87,9 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
                 : null;
 
             // A move that changes nothing only lets the turns go by.
-            if (after is not null && after.Key == snapshot.Key)
-                continue;
-            rated.Add(new Rated(move, Worth(copy), after));
-        }
-
-        return rated;
-    });
+            return after is not null && after.Key == snapshot.Key ? null : new Rated(move, Worth(copy), after);
+        }).OfType<Rated>()];
+    }
 
     private Copy Build(Sandbox.Snapshot snapshot)
     {

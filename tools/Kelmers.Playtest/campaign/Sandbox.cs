@@ -1,23 +1,74 @@
 namespace Kelmers.Playtest;
 
 /// <summary>
-/// A second game beside the one being played, with no scene, where a copy of the board on screen is rebuilt from its
-/// pieces and a move is tried on it. The game being played is put aside while the copy runs, and is never touched. What
-/// the copies save stays in memory, and their data folder is never made.
+/// Games beside the one being played, with no scene, where a copy of the board on screen is rebuilt from its pieces and
+/// a move is tried on it. The game being played is put aside while a copy runs, and is never touched. What the copies
+/// save stays in memory, and their data folder is never made. Moves can be tried on several copies at once, one game
+/// to each core used.
 /// </summary>
 public sealed class Sandbox : IDisposable
 {
-    private readonly ProcessState _state;
-    private int _copies;
+    /// <summary>How many boards each game keeps built for the copies it may be asked for again.</summary>
+    private const int KEPT_BOARDS = 32;
 
-    public Sandbox()
+    private readonly List<Game> _games = [];
+    private readonly int _most;
+
+    /// <param name="games">How many games may try moves at once; by default, one to every two cores, and at most six.</param>
+    public Sandbox(int? games = null)
+    {
+        _most = games ?? Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+        _games.Add(NewGame());
+    }
+
+    /// <summary>Where the copies' files would go, if they were ever written.</summary>
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), $"kelmers-sandbox-{Guid.NewGuid():N}");
+
+    /// <summary>Runs something in the sandbox, and puts the game being played back afterwards.</summary>
+    public T Inside<T>(Func<T> work) => In(_games[0], () => work());
+
+    /// <summary>
+    /// Runs the work on each item, on as many of the sandbox's games at once as it has, and gives the results in the
+    /// items' order. Each game runs one item at a time, so the work may do anything <see cref="Inside"/> allows.
+    /// </summary>
+    public List<TResult> Across<TItem, TResult>(IReadOnlyList<TItem> items, Func<TItem, TResult> work)
+    {
+        while (_games.Count < Math.Min(_most, items.Count))
+            _games.Add(NewGame());
+
+        var results = new TResult[items.Count];
+        var next = -1;
+        void Run(Game game) => In(game, () =>
+        {
+            for (int item; (item = Interlocked.Increment(ref next)) < items.Count;)
+                results[item] = work(items[item]);
+            return 0;
+        });
+
+        var helpers = _games.Skip(1).Take(items.Count - 1).Select(game => Task.Run(() => Run(game))).ToList();
+        try
+        {
+            Run(_games[0]);
+        }
+        finally
+        {
+            // None is left running on a game, even when one of them failed.
+            Task.WaitAll([.. helpers.Select(helper => helper.ContinueWith(_ => { }))]);
+        }
+
+        if (helpers.FirstOrDefault(helper => helper.IsFaulted) is { } failed)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
+        return [.. results];
+    }
+
+    private Game NewGame()
     {
         var live = ProcessState.Current;
         try
         {
             _ = new GameRuntime(new RuntimeOptions(Player.Content, DataFolder) { Seed = 1, Log = _ => { } });
             SaveJournal.KeepInMemory();
-            _state = ProcessState.Current;
+            return new Game(ProcessState.Current);
         }
         finally
         {
@@ -25,14 +76,10 @@ public sealed class Sandbox : IDisposable
         }
     }
 
-    /// <summary>Where the copies' files would go, if they were ever written.</summary>
-    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), $"kelmers-sandbox-{Guid.NewGuid():N}");
-
-    /// <summary>Runs something in the sandbox, and puts the game being played back afterwards.</summary>
-    public T Inside<T>(Func<T> work)
+    private static T In<T>(Game game, Func<T> work)
     {
         var live = ProcessState.Current;
-        ProcessState.Current = _state;
+        ProcessState.Current = game.State;
         try
         {
             return work();
@@ -77,8 +124,10 @@ public sealed class Sandbox : IDisposable
         // A level that lends the blue backpack plays its items, and the party's own wait.
         var items = Enumerable.Range(0, 5).Select(slot => BlueBackpackLogic.IsActive ? BlueBackpackLogic.GetItem(slot) : Backpack.Instance.GetItem(slot))
             .Select(item => item.IsEmpty ? "" : item.ToString()!).ToArray();
+        // What a unit wears is kept beside the party, and adds to its life, energy and blows.
+        var hats = string.Join(';', HatManager.All.Where(hat => hat.IsWorn).Select(hat => $"{hat.Type}:{hat.Rank}:{hat.Onwner}"));
         return new Snapshot(board.Rows, squares, party.Serialize(), items, Modifiers.Fury, Modifiers.Vigor,
-            LogicBeastGloopPiece.GLOBAL_LIFE.Value);
+            LogicBeastGloopPiece.GLOBAL_LIFE.Value, hats);
     }
 
     public void Dispose()
@@ -87,22 +136,32 @@ public sealed class Sandbox : IDisposable
             Directory.Delete(DataFolder, recursive: true);
     }
 
-    /// <summary>Builds a copy of the board that was written down. Call it inside.</summary>
+    /// <summary>Builds a copy of the board that was written down. Call it inside, or across.</summary>
     public ViewlessBoard Build(Snapshot snapshot)
     {
-        if (snapshot.Path is null)
+        var inside = _games.Find(game => game.State == ProcessState.Current)
+            ?? throw new InvalidOperationException("A copy is built inside the sandbox.");
+        lock (snapshot)
         {
-            snapshot.Path = $"Sandbox/Copy{_copies++}";
-            var lanes = Enumerable.Range(0, snapshot.Rows).Reverse().Select(y => string.Join(' ', Enumerable.Range(0, 9)
-                .Select(x => snapshot.Squares.FirstOrDefault(square => (square.X, square.Y) == (x, y))?.Code ?? "-")));
-            // Fury and vigor change every blow and every life, so the copy keeps them.
-            Resources.Add(snapshot.Path, "LevelInstance:\n  scenario: Data/GameScenario/ShipBackground\n  goals: AdvanceParts 1\n"
-                + $"  modifiers: {{ fury: {snapshot.Fury}, vigor: {snapshot.Vigor} }}\n"
-                + "  parts:\n    - layout: |\n        " + string.Join("\n        ", lanes));
+            if (snapshot.Layout is null)
+            {
+                var lanes = Enumerable.Range(0, snapshot.Rows).Reverse().Select(y => string.Join(' ', Enumerable.Range(0, 9)
+                    .Select(x => snapshot.Squares.FirstOrDefault(square => (square.X, square.Y) == (x, y))?.Code ?? "-")));
+                // Fury and vigor change every blow and every life, so the copy keeps them.
+                snapshot.Layout = "LevelInstance:\n  scenario: Data/GameScenario/ShipBackground\n  goals: AdvanceParts 1\n"
+                    + $"  modifiers: {{ fury: {snapshot.Fury}, vigor: {snapshot.Vigor} }}\n"
+                    + "  parts:\n    - layout: |\n        " + string.Join("\n        ", lanes);
+                // Named once for every sandbox, since a snapshot may be rebuilt in several.
+                snapshot.Path = $"Sandbox/Copy{Guid.NewGuid():N}";
+            }
         }
 
-        Rng.Seed(1);
+        inside.Add(snapshot.Path!, snapshot.Layout);
+        // The last copy's run is over before anything of this one is made, so that whatever its end draws from the dice
+        // is drawn before they are set: every copy of the board then plays alike, on whichever game of the sandbox.
+        CRun.Current?.Finish();
         PartyManager.Reconstruct(new TextParty(snapshot.Party));
+        inside.Wear(snapshot.Hats);
         for (var slot = 0; slot < 5; slot++)
             Backpack.Instance.DeleteItem(slot);
         // Items keep their slots, gaps too, or a move names a slot that holds something else on screen.
@@ -117,7 +176,8 @@ public sealed class Sandbox : IDisposable
 
         // The beast's life outlasts its boards, and its piece is made with no more than is left of it.
         LogicBeastGloopPiece.GLOBAL_LIFE.Value = snapshot.BossLife;
-        LevelManager.Choose(Resources.Load<SceneObject>(snapshot.Path));
+        LevelManager.Choose(Resources.Load<SceneObject>(snapshot.Path!));
+        Rng.Seed(1);
         var game = new ViewlessBoard();
         foreach (var square in snapshot.Squares)
         {
@@ -142,6 +202,43 @@ public sealed class Sandbox : IDisposable
         return game;
     }
 
+    /// <summary>One game of the sandbox, and the copies' boards it has been given and the hats it has handed out.</summary>
+    private sealed class Game(ProcessState state)
+    {
+        private readonly Queue<string> _kept = [];
+        private string _hats = "";
+
+        public ProcessState State { get; } = state;
+
+        /// <summary>Gives the game a copy's board, unless it has it, and forgets the boards not asked for in a long while.</summary>
+        public void Add(string path, string layout)
+        {
+            if (_kept.Contains(path))
+                return;
+            Resources.Add(path, layout);
+            _kept.Enqueue(path);
+            if (_kept.Count > KEPT_BOARDS)
+                Resources.Forget(_kept.Dequeue());
+        }
+
+        /// <summary>Puts the hats on the rebuilt party as they were worn on screen, if they are not on already.</summary>
+        public void Wear(string hats)
+        {
+            if (hats == _hats)
+                return;
+            foreach (var hat in HatManager.All.ToList())
+                HatManager.Delete(hat);
+            foreach (var worn in hats.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (type, rank, wearer) = worn.Split(':') is [var t, var r, var w] ? (t, r, w) : throw new FormatException(worn);
+                if (PartyManager.Party.Pool.Find(unit => unit.GUID == Guid.Parse(wearer)) is { } unit)
+                    HatManager.Set(new Hat(Enum.Parse<EHatType>(type), int.Parse(rank)), unit);
+            }
+
+            _hats = hats;
+        }
+    }
+
     private sealed class TextParty(string text) : IKelmerPartyFactory
     {
         public IKelmerParty ConstructParty() => CKelmerParty.Construct(text);
@@ -159,10 +256,12 @@ public sealed class Sandbox : IDisposable
     /// What the board on screen holds: its pieces with their life and energy, the party, the backpack, and the level's
     /// fury and vigor, and the beast's life.
     /// </summary>
+    /// <param name="Hats">Who wears which hat: its type, rank and wearer, for each hat worn.</param>
     public sealed record Snapshot(int Rows, List<Square> Squares, string Party, string[] Items, int Fury = 0, int Vigor = 0,
-        int BossLife = Constants.K_BEAST_GLOOP_GLOBAL_LIFE)
+        int BossLife = Constants.K_BEAST_GLOOP_GLOBAL_LIFE, string Hats = "")
     {
         internal string? Path { get; set; }
+        internal string? Layout { get; set; }
 
         /// <summary>The same for the same board.</summary>
         public string Key { get; } = string.Join(' ', Squares.Select(square => $"{square}")) + string.Join(',', Items);
