@@ -79,11 +79,11 @@ public sealed partial class CBoard
 
     private bool CanTick => Board.GameStack.Working && !DialogSystem.HasContent;
 
+    // While someone speaks the chain under way waits, unbroken, as it does on a board with no view, where speech takes no
+    // time; with nothing queued the rules end the chain themselves.
     private void TickRules()
     {
-        if (CanTick)
+        if (!DialogSystem.HasContent || !Board.GameStack.Working)
             Rules.Tick();
-        else
-            Rules.Rest();
     }
 }
