@@ -72,13 +72,12 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     }
 
     /// <summary>A move that changes nothing on the board but lets the turns go by; null when the units can do nothing at all.</summary>
-    public Move? Idle(Sandbox.Snapshot snapshot) => sandbox.Inside(() => Moves(snapshot).FirstOrDefault());
+    public Move? Idle(Sandbox.Snapshot snapshot) => Moves(snapshot).FirstOrDefault();
 
     // Each move is tried on a copy of its own, and the copies are played side by side.
     private List<Rated> Rate(Sandbox.Snapshot snapshot)
     {
-        var moves = sandbox.Inside(() => Moves(snapshot).ToList());
-        return [.. sandbox.Across(moves, move =>
+        return [.. sandbox.Across(Moves(snapshot), move =>
         {
             var copy = Build(snapshot);
             move.PlayOn(copy.Game);
@@ -102,37 +101,43 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         return copy;
     }
 
-    private IEnumerable<Move> Moves(Sandbox.Snapshot snapshot)
+    // Every move there is: each unit's walks and the aims of its skill, then the items in their slots. What can act is read
+    // off one copy, and the aims of each skill and item are found on copies of their own, side by side.
+    private List<Move> Moves(Sandbox.Snapshot snapshot)
     {
-        var copy = Build(snapshot);
-        foreach (var unit in copy.Units)
+        var found = sandbox.Inside(() =>
         {
-            var (x, y) = (unit.Position.X, unit.Position.Y);
-            for (var steps = 1; x + steps < copy.Board.Columns; steps++)
-                yield return Move.Walk(x, y, steps);
-            if (unit.Energy.Has(1))
+            var copy = Build(snapshot);
+            List<(Move? Ready, Aimer? Aimer)> found = [];
+            foreach (var unit in copy.Units)
             {
-                foreach (var aimed in Aims(snapshot, game => game.Tap(x, y)))
-                    yield return Move.Cast(x, y, aimed);
-            }
-        }
-
-        for (var slot = 0; slot < 5; slot++)
-        {
-            var item = Backpack.Instance.GetItem(slot);
-            if (item.IsEmpty)
-                continue;
-            if (item.QuickUse)
-            {
-                yield return Move.Item(slot);
-                continue;
+                var (x, y) = (unit.Position.X, unit.Position.Y);
+                for (var steps = 1; x + steps < copy.Board.Columns; steps++)
+                    found.Add((Move.Walk(x, y, steps), null));
+                if (unit.Energy.Has(1))
+                    found.Add((null, new Aimer((x, y), -1)));
             }
 
-            var chosen = slot;
-            foreach (var aimed in Aims(snapshot, game => game.Act(() => game.Run.SelectedItem = chosen)))
-                yield return Move.Item(slot, aimed);
-        }
+            for (var slot = 0; slot < 5; slot++)
+            {
+                var item = Backpack.Instance.GetItem(slot);
+                if (!item.IsEmpty)
+                    found.Add(item.QuickUse ? (Move.Item(slot), null) : (null, new Aimer(null, slot)));
+            }
+
+            return found;
+        });
+
+        var aimers = found.Select(each => each.Aimer).OfType<Aimer>().ToList();
+        var aims = sandbox.Across(aimers, aimer => aimer.Unit is var (x, y)
+            ? Aims(snapshot, game => game.Tap(x, y)).Select(aimed => Move.Cast(x, y, aimed)).ToList()
+            : Aims(snapshot, game => game.Act(() => game.Run.SelectedItem = aimer.Slot)).Select(aimed => Move.Item(aimer.Slot, aimed)).ToList());
+        var aimed = aimers.Zip(aims).ToDictionary(pair => pair.First, pair => pair.Second);
+        return [.. found.SelectMany(each => each.Ready is { } move ? [move] : aimed[each.Aimer!])];
     }
+
+    /// <summary>A unit's skill, or an item from its slot, still to be aimed.</summary>
+    private sealed record Aimer((int X, int Y)? Unit, int Slot);
 
     /// <summary>Every way of aiming what the first act picks up: one square, or two for what takes two.</summary>
     private IEnumerable<(int X, int Y)[]> Aims(Sandbox.Snapshot snapshot, Action<ViewlessBoard> pick)
