@@ -47,6 +47,42 @@ public class CampaignTests
     }
 
     [Fact]
+    public void A_level_that_asks_for_a_class_no_tavern_offers_waits_for_the_next_mornings_stock_and_hires_it()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var ragnarok = worlds.Single(world => world.Name == "World Act4 - Ragnarok");
+        foreach (var node in worlds.SelectMany(world => world.NodeEnumerable)
+            .Where(node => node.Data is not LevelInstance { Name: "Act4BerzerkerChallenge" }))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        party.Economy.GiveGold(8000);
+        // The last tavern's stock of the day holds no berzerker, and the day has hours to go.
+        var tavern = ragnarok.NodeEnumerable.Select(node => node.Data).OfType<TavernInstance>().Single();
+        var stock = new TavernInstance.TavernStock();
+        stock.SetNewStock([.. new[] { LevelRequirement.EKelmerClass.TANK, LevelRequirement.EKelmerClass.SNIPER }
+            .Select(kind => new TavernInstance.TaverKelmerData(kind))]);
+        PersistencyAdapter.Current.Save(tavern.FilePath, stock);
+        WorldScreenData.SaveCurrentWorld(ragnarok);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act4BerzerkerChallenge", (next?.Data as LevelInstance)?.Name);
+        Assert.True(Time.WallClock > stock.DueDate, $"{Time.WallClock} is before {stock.DueDate}");
+        Assert.Contains(party.Pool, unit => unit.ClassId() == EKelmerClassId.BERZERKER);
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_won_is_tried_again_a_few_times_and_then_given_up()
     {
         using var player = new Player();

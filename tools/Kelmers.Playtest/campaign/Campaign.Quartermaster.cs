@@ -165,6 +165,38 @@ public sealed partial class Campaign
             && (Crew().Count < OpenSeats() || missing.Contains(offer.KelmerClass)));
     }
 
+    /// <summary>How many mornings the ship waits, all told, for a tavern to offer a class that a level asks for.</summary>
+    private const int Mornings = 7;
+
+    private int _waited;
+
+    /// <summary>
+    /// Whether an open tavern of the world, on a world the ship has seen, offers a recruit that the purse can pay, of a
+    /// class that a level asks for and nobody has.
+    /// </summary>
+    private bool OffersMissing(WorldInstance world) => _seen.Contains(world.Name) && MissingClasses() is { Count: > 0 } missing
+        && world.NodeEnumerable.Any(node => node.Data is TavernInstance tavern && IsOpen(node)
+            && tavern.List().Any(offer => missing.Contains(offer.KelmerClass)
+                && CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold));
+
+    /// <summary>
+    /// A tavern's stock stays the same until the next morning's restock hour. With nothing else left to play, while a
+    /// level asks for a class that nobody has and no tavern offers, the player comes back the next morning, when every
+    /// open tavern has a new stock.
+    /// </summary>
+    /// <returns>Whether the night went by.</returns>
+    private bool WaitForRestock()
+    {
+        if (_waited == Mornings || MissingClasses().Count == 0
+            || !Worlds().Any(world => _seen.Contains(world.Name) && world.NodeEnumerable.Any(node => node.Data is TavernInstance && IsOpen(node))))
+            return false;
+        _waited++;
+        var morning = TavernInstance.TavernStock.CalculateDueDate(Time.WallClock).AddMinutes(5);
+        _player.SetClock(morning);
+        _spent.Add($"waited for the taverns' new stock, to {morning:ddd d MMM HH:mm}");
+        return true;
+    }
+
     /// <summary>The classes that some level not yet won and still to be played asks for, and that no unit of the pool has.</summary>
     private HashSet<LevelRequirement.EKelmerClass> MissingClasses()
     {

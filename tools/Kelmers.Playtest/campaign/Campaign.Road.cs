@@ -60,12 +60,13 @@ public sealed partial class Campaign
         // A shop left behind is worth going back to once the purse can pay what is saved for, as the mystery detector
         // that shows the hidden nodes.
         var way = Passage(world, next => !_seen.Contains(next.Name)) ?? Passage(world, HoldsLevels)
-            ?? Passage(world, SellsWanted);
+            ?? Passage(world, OffersMissing) ?? Passage(world, SellsWanted);
         if (way is not var (passage, destination))
         {
-            // With nothing else to play, the levels put aside get another round.
+            // With nothing else to play, the levels put aside get another round; then a level that asks for a class
+            // nobody has waits for the taverns' next stock.
             if (_aside.Count == 0)
-                return null;
+                return WaitForRestock() ? NextNode() : null;
             _aside.Clear();
             return NextNode();
         }
