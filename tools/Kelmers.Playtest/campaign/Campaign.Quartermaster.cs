@@ -65,6 +65,12 @@ public sealed partial class Campaign
             }
         }
 
+        // With a tavern of its own open here, a level of this world that asks for a class nobody has and no tavern
+        // offers waits for the next morning's stock.
+        if (!visited && world.NodeEnumerable.Any(node => node.Data is TavernInstance && IsOpen(node))
+            && WaitForRestock(world.NodeEnumerable))
+            return true;
+
         if (ShipOpens(world) && (Crew().Any(CanLearn) || !Seated(next)))
         {
             VisitShip(next);
@@ -180,15 +186,18 @@ public sealed partial class Campaign
                 && CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold));
 
     /// <summary>
-    /// A tavern's stock stays the same until the next morning's restock hour. With nothing else left to play, while a
-    /// level asks for a class that nobody has and no tavern offers, the player comes back the next morning, when every
-    /// open tavern has a new stock.
+    /// A tavern's stock stays the same until the next morning's restock hour. While a level asks for a class that
+    /// nobody has and no open tavern of a world the ship has seen offers at any price, the player comes back the next
+    /// morning, when every open tavern has a new stock.
     /// </summary>
+    /// <param name="levels">The nodes whose levels are looked at; those of every world when none are given.</param>
     /// <returns>Whether the night went by.</returns>
-    private bool WaitForRestock()
+    private bool WaitForRestock(IEnumerable<WorldNode>? levels = null)
     {
-        if (_waited == Mornings || MissingClasses().Count == 0
-            || !Worlds().Any(world => _seen.Contains(world.Name) && world.NodeEnumerable.Any(node => node.Data is TavernInstance && IsOpen(node))))
+        var taverns = Worlds().Where(world => _seen.Contains(world.Name)).SelectMany(world => world.NodeEnumerable)
+            .Where(node => node.Data is TavernInstance && IsOpen(node)).Select(node => (TavernInstance)node.Data!).ToList();
+        if (_waited == Mornings || taverns.Count == 0 || MissingClasses(levels) is not { Count: > 0 } missing
+            || taverns.Any(tavern => tavern.List().Any(offer => missing.Contains(offer.KelmerClass))))
             return false;
         _waited++;
         var morning = TavernInstance.TavernStock.CalculateDueDate(Time.WallClock).AddMinutes(5);
@@ -198,13 +207,14 @@ public sealed partial class Campaign
     }
 
     /// <summary>The classes that some level not yet won and still to be played asks for, and that no unit of the pool has.</summary>
-    private HashSet<LevelRequirement.EKelmerClass> MissingClasses()
+    /// <param name="levels">The nodes looked at; those of every world when none are given.</param>
+    private HashSet<LevelRequirement.EKelmerClass> MissingClasses(IEnumerable<WorldNode>? levels = null)
     {
         var have = Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>().ToHashSet();
         var progress = Party.Progression;
         return
         [
-            .. Worlds().SelectMany(world => world.NodeEnumerable)
+            .. (levels ?? Worlds().SelectMany(world => world.NodeEnumerable))
                 .Where(node => node.Data is LevelInstance level && !progress.Cleared(node) && (!Story || IsStory(level.Name)))
                 .SelectMany(node => ((LevelInstance)node.Data!).Requirements)
                 .Select(ClassesOf).Where(classes => classes.Count > 0 && !classes.Overlaps(have))
@@ -226,6 +236,8 @@ public sealed partial class Campaign
         var choice = popup.List.Kelmers.Where(offer => popup.List.CardOf(offer) is not null && price(offer) <= Party.Economy.Gold)
             .OrderByDescending(offer => missing.Contains(offer.KelmerClass))
             .ThenByDescending(offer => !have.Contains(offer.KelmerClass))
+            // Of the class a level asks for, the one who starts strongest, as a veteran does.
+            .ThenByDescending(offer => missing.Contains(offer.KelmerClass) ? popup.List.CardOf(offer)!.Data.CalculateLevel() : 0)
             .ThenBy(price)
             .FirstOrDefault();
         if (choice is not null && (Crew().Count < OpenSeats() || missing.Contains(choice.KelmerClass)))
