@@ -174,6 +174,8 @@ public sealed class Player : IDisposable
             WallClock = () => _clock,
             Log = entry => _logged ??= entry.Exception,
         };
+        if (_setup.SideBySide)
+            options = options with { CompactsAfterLoading = false };
         var game = KelmersGame.Start(options);
         if (_setup.Language is not null)
             RosettaStone.ChangeCulture(_setup.Language);
@@ -264,4 +266,10 @@ public sealed record PlayerSetup
 
     /// <summary>Of the frames watched, one in so many is shown.</summary>
     public int ShowEvery { get; init; } = 1;
+
+    /// <summary>
+    /// Whether other games share the process, as the bot's copies of the board do: then loading a scene does not compact
+    /// the memory of them all, as it does for a game alone in its process.
+    /// </summary>
+    public bool SideBySide { get; init; }
 }

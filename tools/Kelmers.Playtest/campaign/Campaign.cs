@@ -44,7 +44,7 @@ public sealed partial class Campaign : IDisposable
     /// <param name="story">Plays only the main road's levels.</param>
     public static string Run(PlayerSetup setup, string? stopAfter, bool marches, bool story, TextWriter output)
     {
-        using var player = new Player(setup);
+        using var player = new Player(setup with { SideBySide = true });
         using var campaign = new Campaign(player) { Marches = marches, Story = story };
         if (stopAfter is not null && !Levels().Contains(stopAfter))
             throw new PlaytestFailure($"There is no level '{stopAfter}'.");
