@@ -45,7 +45,7 @@ public sealed class Sandbox : IDisposable
             return 0;
         });
 
-        var helpers = _games.Skip(1).Take(items.Count - 1).Select(game => Task.Run(() => Run(game))).ToList();
+        var others = _games.Skip(1).Take(items.Count - 1).Select(game => Task.Run(() => Run(game))).ToList();
         try
         {
             Run(_games[0]);
@@ -53,10 +53,10 @@ public sealed class Sandbox : IDisposable
         finally
         {
             // None is left running on a game, even when one of them failed.
-            Task.WaitAll([.. helpers.Select(helper => helper.ContinueWith(_ => { }))]);
+            Task.WaitAll([.. others.Select(other => other.ContinueWith(_ => { }))]);
         }
 
-        if (helpers.FirstOrDefault(helper => helper.IsFaulted) is { } failed)
+        if (others.FirstOrDefault(other => other.IsFaulted) is { } failed)
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
         return [.. results];
     }
