@@ -36,12 +36,7 @@ public sealed class DailyQuestTests : QuestTest
     [Fact]
     public void A_finished_daily_pays_once_and_the_next_waits_for_nine_o_clock_while_its_count_survives_a_restart()
     {
-        Only(EKelmerClassId.SHOOTER);
-        FinishActOne();
-        Clock = new DateTime(2030, 3, 4, 9, 30, 0);
-        Pick(0, 2);
-        Party.Economy.GiveGold(100);
-        QuestSystem.SaveState();
+        StartGoldDaily(100);
         Restart();
         DataGathering.Achievements = _rules;
         Assert.Equal((100, 250), (Daily.Active!.Progress, Daily.Active.Total));
@@ -72,12 +67,7 @@ public sealed class DailyQuestTests : QuestTest
     [Fact]
     public void A_kill_at_any_write_of_a_dailys_reward_leaves_all_of_it_or_none_of_it()
     {
-        Only(EKelmerClassId.SHOOTER);
-        FinishActOne();
-        Clock = new DateTime(2030, 3, 4, 9, 30, 0);
-        Pick(0, 2);
-        Party.Economy.GiveGold(250);
-        QuestSystem.SaveState();
+        StartGoldDaily(250);
         PartyManager.ForceSaveToDisk();
         Clock = new DateTime(2030, 3, 4, 10, 0, 0);
 
@@ -178,6 +168,17 @@ public sealed class DailyQuestTests : QuestTest
         quest.SetData(pool, id);
         quest.Start();
         quest.Save();
+    }
+
+    /// <summary>A lone shooter after the first act, on a daily quest for 250 gold that already holds some of it.</summary>
+    private void StartGoldDaily(uint gold)
+    {
+        Only(EKelmerClassId.SHOOTER);
+        FinishActOne();
+        Clock = new DateTime(2030, 3, 4, 9, 30, 0);
+        Pick(0, 2);
+        Party.Economy.GiveGold(gold);
+        QuestSystem.SaveState();
     }
 
     private void FinishActOne()
