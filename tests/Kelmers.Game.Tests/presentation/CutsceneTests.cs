@@ -94,6 +94,20 @@ public class CutsceneTests : EngineTest
         Assert.Equal(MusicCollection.GetMusic(EMusicTheme.Pirate), MusicPlayer.Instance.Current);
     }
 
+    /// <summary>The say box keeps a place for a face; only the narrator fills it with the ship instead.</summary>
+    [Fact]
+    public void Everyone_who_speaks_in_a_story_but_the_narrator_has_a_face()
+    {
+        var speakers = Resources.Paths<Character>("Cutscenes/Speakers")
+            .Select(path => (path, speaker: Resources.Require<Character>(path))).ToList();
+        Assert.NotEmpty(speakers);
+        var faceless = speakers
+            .Where(each => !string.Equals(each.speaker.NameText, "narrator", StringComparison.OrdinalIgnoreCase))
+            .Where(each => each.speaker.Portrait is null)
+            .Select(each => each.path);
+        Assert.Empty(faceless);
+    }
+
     [Fact]
     public void A_cutscene_with_nothing_to_do_still_lasts_a_second()
     {
