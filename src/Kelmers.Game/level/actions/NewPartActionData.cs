@@ -45,6 +45,14 @@ public sealed class NewPartActionData : ILevelAction, ITransformPositionProvider
 
     private ILevelAction? _action;
 
+    public EPartActionType Type => _type;
+
+    /// <summary>The text of a line of speech or help, or the title of a popup.</summary>
+    public string TextCode => _string0;
+
+    /// <summary>The board place the action is anchored to, as the file numbers columns and lanes; null if elsewhere.</summary>
+    public Vector2? BoardPlace => _positioningType == ETemplatePositioning.BOARD ? new Vector2(_posX, _posY) : null;
+
     public bool IsInUse => _action is not null;
     public bool isPlaying => _action?.isPlaying ?? false;
     public bool RepeatOnRetry => true;
