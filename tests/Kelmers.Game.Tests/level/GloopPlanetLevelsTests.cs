@@ -48,4 +48,29 @@ public sealed class GloopPlanetLevelsTests : LevelTest
         Assert.Equal(up.Name, down.Name);
         Assert.NotEmpty(up.IncomingPaths.Concat(down.IncomingPaths));
     }
+
+    /// <summary>Gundrel's word in the bog's third part: the first trap breaks the second, and the second shoots his putrid.</summary>
+    [Fact]
+    public void TheBogsArrowsReachThePutridInGundrelsLane()
+    {
+        BoardTrio(3);
+        PlayLevel("Act2Level1-2");
+        Cast(2, 5, 2);
+        Cast(2, 5, 0);
+        March(2);
+        March(1);
+        March(0);
+        Cast(2, 6, 2);
+        Cast(2, 5, 0);
+        March(2);
+        March(1);
+        March(0);
+        Assert.True(Run.Level.Stage == 2, $"Part {Run.Level.Stage + 1} ends with {Picture()}");
+        var putrid = Assert.IsType<LogicPutridPiece>(At(5, 3));
+
+        Game.Walk(0, 2, 2);
+        Game.Walk(2, 2);
+
+        Assert.False(Run.Board.Holds(putrid), $"The arrows leave {Picture()}");
+    }
 }
