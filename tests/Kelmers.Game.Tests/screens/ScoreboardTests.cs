@@ -97,6 +97,35 @@ public class ScoreboardTests : ScreenTest
         Assert.True(Shows("<Gundrel"));
     }
 
+    /// <summary>A full backpack turns a prize into gold, and a full purse keeps what gold it cannot hold: both are said.</summary>
+    [Theory]
+    [InlineData(false, 0, null, false)]
+    [InlineData(true, 0, "PrizeSold&<200>", false)]
+    [InlineData(true, 2400, "PrizeSold&<100>", true)]
+    [InlineData(true, 2500, "PrizeLost", true)]
+    public void A_prize_or_gold_that_finds_no_room_says_so_where_it_is_shown(bool backpackFull, uint purse, string? card, bool capped)
+    {
+        var economy = PartyManager.Party.Economy;
+        economy.GiveGold(purse);
+        while (backpackFull && !Backpack.Instance.IsFull)
+            Backpack.Instance.GiveItem(ItemFactory.AllItems[0]);
+        CBoard.LevelBeginGold = economy.Gold;
+        CBoard.NotifyKelmer(0, Gundrel);
+        RewardsCollection rewards = [new ItemReward(1), new GoldReward(150)];
+        rewards.GiveAll();
+
+        Enter("Scoreboard");
+        Advance(1.1f);
+        Assert.True(Shows($"{ItemFactory.AllItems[1]}"));
+        string[] notes = ["PrizeSold&<200>", "PrizeSold&<100>", "PrizeLost"];
+        Assert.Equal(card is null ? [] : [card], notes.Where(Shows));
+        Click("Ok");
+        Advance(1);
+
+        Assert.True(Shows($"GY<+{economy.Gold - CBoard.LevelBeginGold}"));
+        Assert.Equal(capped, Shows($"PurseFull&<{economy.MaxGold}>"));
+    }
+
     [Fact]
     public void A_column_opens_the_upgrades_of_its_unit_and_an_empty_one_opens_nothing()
     {

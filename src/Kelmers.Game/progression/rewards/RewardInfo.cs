@@ -4,11 +4,15 @@ namespace Kelmers.Game.Progression;
 public sealed class RewardInfo
 {
     public RewardInfo(Hat hat) => HatReward = hat;
-    public RewardInfo(IItem item) => Item = item;
+    /// <param name="soldFor">The gold that came instead of an item that found the backpack full; null when it went in.</param>
+    public RewardInfo(IItem item, int? soldFor = null) => (Item, SoldFor) = (item, soldFor);
     public RewardInfo(IShipUpgrade upgrade) => Upgrade = upgrade;
 
     public Hat? HatReward { get; }
     public IItem? Item { get; }
     public IShipUpgrade? Upgrade { get; }
+
+    /// <summary>The gold that a full backpack took for the item: 0 when the purse was full as well.</summary>
+    public int? SoldFor { get; }
     public bool IsValid => HatReward is not null || Item is not null || Upgrade is not null;
 }

@@ -39,10 +39,17 @@ public sealed class ItemReward(uint index) : IReward
         if (item.IsEmpty)
             return;
 
+        var economy = PartyManager.Party.Economy;
+        var before = economy.Gold;
+        int? soldFor = null;
         if (!Backpack.Instance.GiveItem(item))
+        {
+            soldFor = int.CreateSaturating(economy.Gold - before);
             PartyManager.RequestSave();
+        }
+
         Backpack.Instance.RequestSave();
-        RewardScreen.Notify(item);
+        RewardScreen.Notify(item, soldFor);
     }
 }
 

@@ -21,6 +21,9 @@ public sealed class RewardResultInfo : SceneBehaviour
     /// <summary>Played when it turns over. Optional.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _reviewSFX;
 
+    /// <summary>Says that the backpack was full, and what the item was sold for. Optional.</summary>
+    [Editable] private TextRenderer? _soldNote;
+
     /// <summary>Opens the details.</summary>
     [Editable] private ZelqButton _button = null!;
 
@@ -38,6 +41,13 @@ public sealed class RewardResultInfo : SceneBehaviour
 
         _hat.SceneObject.SetActive(reward.HatReward is not null);
         _icon.SceneObject.SetActive(reward.HatReward is null);
+        if (_soldNote != null)
+        {
+            _soldNote.SceneObject.SetActive(reward.SoldFor is not null);
+            if (reward.SoldFor is { } gold)
+                _soldNote.SetLocalizedText(gold > 0 ? $"PrizeSold&<{gold}>" : "PrizeLost");
+        }
+
         if (reward.HatReward is { } hat)
             _hat.Show(hat, null, _icon.Order);
         else if (reward.Item is { } item)

@@ -15,7 +15,7 @@ public sealed class RewardScreen : SceneBehaviour
     public static bool ToShow => RewardsToShow.Count > 0;
 
     public static void Notify(Hat hat) => _rewardsToShow.Value.Add(new RewardInfo(hat));
-    public static void Notify(IItem item) => _rewardsToShow.Value.Add(new RewardInfo(item));
+    public static void Notify(IItem item, int? soldFor = null) => _rewardsToShow.Value.Add(new RewardInfo(item, soldFor));
     public static void Notify(IShipUpgrade upgrade) => _rewardsToShow.Value.Add(new RewardInfo(upgrade));
     public static void ResetData() => _rewardsToShow.Value.Clear();
 
