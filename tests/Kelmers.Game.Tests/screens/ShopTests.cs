@@ -292,7 +292,7 @@ public sealed class ShopTests : ScreenTest
     }
 
     [Fact]
-    public void The_sell_box_shows_on_the_items_tab_once_he_stands_and_the_hint_on_selling_stays_on_both_tabs()
+    public void The_sell_box_and_the_hint_on_selling_show_on_the_items_tab_once_he_stands_and_leave_on_the_upgrades_tab()
     {
         Open(wait: 0.2f);
         var crate = Find("Crate").Require<Animator>();
@@ -303,9 +303,17 @@ public sealed class ShopTests : ScreenTest
         Advance(1);
         Assert.Equal((true, true), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
 
+        Assert.True(Shows("SHOP_BACKPACK"));
+
+        // The upgrades tab has no crate, so nothing there may speak of one.
         Click("UpgradesTab");
         Advance(0.4f);
-        Assert.Equal((false, true), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
+        Assert.Equal((false, false), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
+        Assert.False(Shows("SHOP_BACKPACK"));
+
+        Click("ItemsTab");
+        Advance(0.4f);
+        Assert.Equal((true, true), (crate.GetBool("IsActive"), hint.GetBool("IsActive")));
         Assert.True(Shows("SHOP_BACKPACK"));
     }
 
