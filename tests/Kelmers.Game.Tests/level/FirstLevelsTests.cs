@@ -22,6 +22,35 @@ public sealed class FirstLevelsTests : LevelTest
         MarchBoth(0, 2);
     });
 
+    /// <summary>The mortar's lesson: the word to click the Gloop stands only while Gundrel's skill is ready.</summary>
+    [Fact]
+    public void TheSecondSaysToClickTheGloopOnlyWhileGundrelIsSelected()
+    {
+        PlayLevel("Act1Level1-2");
+        var (select, aim) = (RosettaStone.Interpret("Act1Level1-2_Select"), RosettaStone.Interpret("Act1Level1-2_Aim"));
+        Assert.Equal([select], Help());
+
+        Game.Tap(0, 0);
+        Assert.Equal([aim], Help());
+        Run.Cancel();
+        Assert.Empty(Help());
+        Game.Tap(0, 0);
+        Assert.Equal([aim], Help());
+        Game.Tap(5, 0);
+        Assert.Empty(Help());
+
+        // Once the Gloop is down, by the shell or else by blows, the word is over for good.
+        for (var blows = 0; At(5) is not CLogicEmptyPiece; blows++)
+        {
+            Assert.True(blows < 5, Picture());
+            Game.Walk(UnitIn(0)!.Position.X, 0, 5 - UnitIn(0)!.Position.X);
+        }
+
+        Game.Tap(UnitIn(0)!.Position.X, 0);
+        Assert.True(Run.HasSelectedKelmer);
+        Assert.Empty(Help());
+    }
+
     [Fact]
     public void TrapsWinTheThird() => Win("Act1Level1-3", () =>
     {
@@ -162,6 +191,13 @@ public sealed class FirstLevelsTests : LevelTest
             var gloop = gloops.Dequeue();
             Cast(2, gloop.Position.X, gloop.Position.Y);
         }
+    }
+
+    /// <summary>The lines of help on the board once those that were stopped have faded.</summary>
+    private string[] Help()
+    {
+        Advance(1.2f);
+        return [.. Stage.FindAll<ActionAnimatorController>().Select(help => help.GetInChildren<TextRenderer>()!.Text)];
     }
 
     private void UseItem(int slot, int x, int y)

@@ -17,9 +17,13 @@ public interface IBoardEventsBroadcaster
     /// <summary>A unit has been selected.</summary>
     IEventRegister<IPiece> PieceCastEvent { get; }
 
+    /// <summary>A selected unit has been let go of: its skill was used or cancelled, or another was chosen.</summary>
+    IEventRegister<IPiece> PieceReleaseEvent { get; }
+
     IEventRegister<IItem> ItemUse { get; }
 
     void TriggerCastMode(IPiece piece);
+    void TriggerRelease(IPiece piece);
     void TriggerItemUse(IItem item);
 }
 
@@ -33,6 +37,7 @@ public partial class CLogicBoard
         private readonly CEventSlot<IPiece, PiecePosition> _set = new();
         private readonly CEventSlot<IPiece, PiecePosition> _destroy = new();
         private readonly CEventSlot<IPiece> _pieceCast = new();
+        private readonly CEventSlot<IPiece> _pieceRelease = new();
         private readonly CEventSlot<IItem> _itemUse = new();
 
         public IBroadEventRegister<string> CastEvent { get; } = new BroadEvent<string>();
@@ -41,9 +46,12 @@ public partial class CLogicBoard
         public IEventRegister<IPiece, PiecePosition> NewSetEvent => _set;
         public IEventRegister<IPiece, PiecePosition> NewDestroyEvent => _destroy;
         public IEventRegister<IPiece> PieceCastEvent => _pieceCast;
+        public IEventRegister<IPiece> PieceReleaseEvent => _pieceRelease;
         public IEventRegister<IItem> ItemUse => _itemUse;
 
         public void TriggerCastMode(IPiece piece) => _pieceCast.Trigger(piece);
+
+        public void TriggerRelease(IPiece piece) => _pieceRelease.Trigger(piece);
 
         public void TriggerItemUse(IItem item) => _itemUse.Trigger(item);
 

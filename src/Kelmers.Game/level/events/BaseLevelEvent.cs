@@ -1,6 +1,9 @@
 namespace Kelmers.Game.Levels;
 
-/// <summary>Starts its actions once every start condition has fired, and stops them for good once every stop condition has.</summary>
+/// <summary>
+/// Starts its actions once every start condition has fired, and stops them for good once every stop condition has. A start
+/// condition that holds no longer, as a selection that ends, pauses the actions until it holds again.
+/// </summary>
 public abstract class BaseLevelEvent : ILevelEvent
 {
     private readonly List<IBoardEvent> _fired = [];
@@ -44,6 +47,16 @@ public abstract class BaseLevelEvent : ILevelEvent
             _fired.Add(ev);
         TryStop();
         TryStart();
+    }
+
+    public void Untrigger(IBoardEvent ev)
+    {
+        if (!StartConditions.Contains(ev) || !_fired.Remove(ev) || !_started || DestroyFlags)
+            return;
+
+        _started = false;
+        foreach (var action in Actions)
+            action.Stop();
     }
 
     public override string ToString() => $"{Describe(StartConditions)} | {Describe(StopConditions)} | {{ {Listed(Actions)} }}";

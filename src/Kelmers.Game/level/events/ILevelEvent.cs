@@ -13,6 +13,9 @@ public interface ILevelEvent
     /// <summary>Called by one of the entry's own conditions.</summary>
     void Trigger(IBoardEvent ev);
 
+    /// <summary>Called by a condition that holds no longer: a unit's selection, once the unit is let go of.</summary>
+    void Untrigger(IBoardEvent ev);
+
     bool Activate(ILevelPart part);
     bool Deactivate();
 }

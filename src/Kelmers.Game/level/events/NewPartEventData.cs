@@ -14,6 +14,9 @@ public enum EPartEventType
     BEFORE_KELMER_FINISH,
     AFTER_BEGIN,
     ON_BOSS_REAL_DEATH,
+
+    /// <summary>Holds while a unit is selected: an entry that starts on it pauses when the unit is let go of.</summary>
+    SELECTED,
 }
 
 /// <summary>Whether a condition watches the whole board or one square.</summary>
@@ -41,6 +44,9 @@ public sealed class NewPartEventData : IBoardEvent
     private ILevelEvent? _ev;
     private IExpirableTrigger? _eventListener;
 
+    /// <summary>Hears a selected unit let go of, after which a selection holds no longer.</summary>
+    private IExpirableTrigger? _releaseListener;
+
     public bool IsInUse => _eventListener is not null;
     public bool Triggered { get; private set; }
 
@@ -49,6 +55,8 @@ public sealed class NewPartEventData : IBoardEvent
         (_ev, _part) = (ev, part);
         KillCallback();
         _eventListener = Listen();
+        if (_type == EPartEventType.SELECTED)
+            _releaseListener = Listen(CLogicBoard.EventBroadcaster.PieceReleaseEvent, OnRelease);
         Triggered = false;
     }
 
@@ -72,7 +80,7 @@ public sealed class NewPartEventData : IBoardEvent
         if (!line.HasMore)
             return;
 
-        if (_type is EPartEventType.CAST or EPartEventType.BEFORE_KELMER_FINISH)
+        if (_type is EPartEventType.CAST or EPartEventType.SELECTED or EPartEventType.BEFORE_KELMER_FINISH)
             _int0 = line.PieceIn(PieceUtils.K_KELMERS, "a class") + 1;
         else if (_type is EPartEventType.USE_ITEM)
             _int0 = line.IndexIn(ItemFactory.AllItems, "an item") + 1;
@@ -100,7 +108,8 @@ public sealed class NewPartEventData : IBoardEvent
     {
         Log.Warning($"Kill Callback {this}");
         _eventListener?.Expire();
-        _eventListener = null;
+        _releaseListener?.Expire();
+        (_eventListener, _releaseListener) = (null, null);
     }
 
     private IExpirableTrigger? Listen() => _type switch
@@ -109,7 +118,7 @@ public sealed class NewPartEventData : IBoardEvent
         EPartEventType.EXIT => Listen(CBoard.EventBroadcaster.NewEnd),
         EPartEventType.SET => ListenToPieces(CLogicBoard.EventBroadcaster.NewSetEvent),
         EPartEventType.DESTROY => ListenToPieces(CLogicBoard.EventBroadcaster.NewDestroyEvent),
-        EPartEventType.CAST => Listen(CLogicBoard.EventBroadcaster.PieceCastEvent, OnUnit),
+        EPartEventType.CAST or EPartEventType.SELECTED => Listen(CLogicBoard.EventBroadcaster.PieceCastEvent, OnUnit),
         EPartEventType.OPEN_BACKPACK => Listen(BackPackOpenView.OnOpen),
         EPartEventType.CLOSE_BACKPACK => Listen(BackPackOpenView.OnClose),
         EPartEventType.USE_ITEM => Listen(CLogicBoard.EventBroadcaster.ItemUse, OnItem),
@@ -156,10 +165,21 @@ public sealed class NewPartEventData : IBoardEvent
     private bool IsWatched(PiecePosition square) =>
         _posType == EPartEventBoardPositionType.ANY || (square.X == _posX && square.Y == (_part?.virtualY(_posY) ?? _posY));
 
+    private bool IsWatchedUnit(IPiece piece) => piece.IsKelmer && Passes(_int0, PieceUtils.K_KELMERS.IndexOf(PieceUtils.ToEnum(piece)));
+
     private void OnUnit(IPiece piece)
     {
-        if (piece.IsKelmer && Passes(_int0, PieceUtils.K_KELMERS.IndexOf(PieceUtils.ToEnum(piece))))
+        if (IsWatchedUnit(piece))
             Fire();
+    }
+
+    private void OnRelease(IPiece piece)
+    {
+        if (IsWatchedUnit(piece))
+        {
+            Triggered = false;
+            _ev?.Untrigger(this);
+        }
     }
 
     private void OnItem(IItem item)

@@ -145,7 +145,11 @@ public abstract partial class LogicKelmerPiece
         StartCasting();
     }
 
-    public void OnUnselection() => StopCasting();
+    public void OnUnselection()
+    {
+        StopCasting();
+        CLogicBoard.EventBroadcaster.TriggerRelease(this);
+    }
 
     public void StartCasting() => _events.SkillModeStart.Trigger();
     public void StopCasting() => _events.SkillModeStop.Trigger();
