@@ -182,6 +182,27 @@ public sealed class WorldMapTests : UnitTest
         Assert.True(place.X > 0);
     }
 
+    /// <summary>A level that places units by class takes them whoever is aboard, and its briefing says whom.</summary>
+    [Fact]
+    public void ABriefingNamesWhomALevelTakesAlongWhoeverIsAboard()
+    {
+        AddContent("Fixtures/ByClass", """LevelInstance: { goals: AdvanceParts 1, parts: [{ layout: "SH - - - - - - - F" }, { layout: "SNP - - - - - - - F" }] }""");
+        AddContent("Fixtures/BySlot", """LevelInstance: { goals: AdvanceParts 1, parts: [{ layout: "- - - - - - - - F" }] }""");
+        var content = Resources.Require<SceneObject>(LevelInfoShower.TEMPLATE).Copy();
+        var briefing = content.Require<LevelInfoShower>();
+        var gundrel = Party.Pool.Single(unit => unit.ClassId() == EKelmerClassId.SHOOTER);
+
+        briefing.SetLevel(Spawn("WorldNode: { level: Fixtures/ByClass }").Require<WorldNode>());
+        var crew = content.Find("Crew");
+        Assert.True(crew is { IsActive: true }, "The briefing says nothing of the crew it takes.");
+        var said = crew.Require<TextRenderer>().Text;
+        Assert.Contains(gundrel.Name, said);
+        Assert.Contains(RosettaStone.Interpret("CREW_ON_LOAN&SNIPER"), said);
+
+        briefing.SetLevel(Spawn("WorldNode: { level: Fixtures/BySlot }").Require<WorldNode>());
+        Assert.False(crew.IsActive);
+    }
+
     [Fact]
     public void APartyThatLacksWhatALevelNeedsCanOnlyReadItsBriefing()
     {

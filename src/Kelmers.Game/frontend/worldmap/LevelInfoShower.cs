@@ -1,6 +1,9 @@
 namespace Kelmers.Game.Frontend;
 
-/// <summary>The inside of a level's briefing: what it is about, its goals, its prizes, its modifiers and whom it needs.</summary>
+/// <summary>
+/// The inside of a level's briefing: what it is about, its goals, its prizes, its modifiers, whom it needs and whom it
+/// takes along whoever is aboard.
+/// </summary>
 public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
 {
     public const string TEMPLATE = "Dialog/Content/LevelDetails";
@@ -9,6 +12,9 @@ public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
     [Editable] private TextRenderer? _goals;
     [Editable] private TextRenderer? _goalsLabel;
     [Editable] private TextRenderer? _warning;
+
+    /// <summary>Names the units that the level places by class, whether or not they are aboard. Optional.</summary>
+    [Editable] private TextRenderer? _crew;
     [Editable] private RewardsLister? _rewards;
 
     /// <summary>Shown only when a prize can be shown.</summary>
@@ -47,6 +53,14 @@ public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
                 _warning.SetLocalizedText(RequirementsCode(level));
         }
 
+        if (_crew != null)
+        {
+            var code = CrewCode(level);
+            _crew.SceneObject.SetActive(code is not null);
+            if (code is not null)
+                _crew.SetLocalizedText(code);
+        }
+
         _modifiers?.SetLevel(level);
 
         // From where the goals stood at first, so that a refill does not move them again.
@@ -79,6 +93,16 @@ public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
 
     public static string RequirementsCode(LevelInstance level) =>
         "REQUIRE_LABEL< " + string.Join(", ", level.Requirements.Select(r => RosettaStone.Interpret(r.CodeDescription)));
+
+    /// <summary>Whom the level takes along by class, a stranger on loan where the pool has nobody of it; null if nobody.</summary>
+    public static string? CrewCode(LevelInstance level)
+    {
+        var names = level.UnitsPlacedByClass
+            .Select(type => PartyManager.Party.DefaultKelmer(PieceUtils.GetKelmerClass(type).GetIdEnum())?.Name
+                            ?? RosettaStone.Interpret($"CREW_ON_LOAN&{type}"))
+            .ToList();
+        return names.Count == 0 ? null : $"CREW_TAKEN&<{string.Join(", ", names)}>";
+    }
 
     public void TryUpdateSize()
     {

@@ -69,6 +69,9 @@ public sealed class LevelInstance : SceneBehaviour, ILevelProvider, IContentChec
     public List<VipMonsterDefinition> VipsMonsters => _vipMonsters;
     public IChancesCollection ScenarioFlags => new FlagChances(_flagsChances);
     public string CodeDescription => Name + "Description";
+
+    /// <summary>The unit classes that some part places by class, whoever is aboard the ship.</summary>
+    public IEnumerable<PieceUtils.EType> UnitsPlacedByClass => PieceUtils.K_KELMERS.Where(type => Parts.Exists(part => part.MayHold(type)));
     public string GameMode => "<Game Mode>";
 
     public ILevelData BuildLevelData() => new LevelCapsule(this);

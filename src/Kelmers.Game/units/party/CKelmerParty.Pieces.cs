@@ -33,12 +33,14 @@ public sealed partial class CKelmerParty
         if (type == EKelmerClassId.NULL || last is { IsAlive: false })
             return new CLogicEmptyPiece(pos, board);
 
-        var data = m_internal.KelmerPool.Find(member => member.ClassId() == type) ?? CStore.RandomRecruit(type);
+        var data = DefaultKelmer(type) ?? CStore.RandomRecruit(type);
         var piece = LogicKelmerPiece.Build(data, pos, board);
         if (piece is LogicKelmerPiece unit)
             m_defautKelmerObservers[type] = Observe(unit, last);
         return piece;
     }
+
+    public IKelmerData? DefaultKelmer(EKelmerClassId type) => m_internal.KelmerPool.Find(member => member.ClassId() == type);
 
     public bool IsAlive(int id) => id < 0 || id >= MAX_PARTY_SIZE || m_kelmerObservers[id] is not { IsAlive: false };
 

@@ -38,6 +38,9 @@ public interface IKelmerParty
     bool IsInUse(IKelmerData data);
     bool CanUseGundrel();
 
+    /// <summary>Whom a level that places a class rather than a slot brings in: the first of the pool, or null for a stranger.</summary>
+    IKelmerData? DefaultKelmer(EKelmerClassId type);
+
     /// <summary>Does nothing unless the pool is empty.</summary>
     void AddStartingParty(IEnumerable<IKelmerData> datas);
 
