@@ -6,8 +6,8 @@ namespace Kelmers.Game.Tests;
 
 /// <summary>
 /// Every line of speech and help of every level, read against the part it is spoken in: what it names must be on that
-/// board, a trap said to aim at something must have it first in its line, and a line of help over a column must stand
-/// over what it speaks of.
+/// board or a later one, a trap said to aim at something must have it in its line, and a line of help over a column must
+/// stand over what it speaks of.
 /// </summary>
 public sealed partial class HintScanTests : EngineTest
 {
@@ -19,22 +19,22 @@ public sealed partial class HintScanTests : EngineTest
     /// The words by which the lines name pieces, and the pieces each may mean. A plain "Gloop" is also said of Gloops in
     /// general, so only where a line points does it have to be there.
     /// </summary>
-    private static readonly (Regex Word, EType[] Pieces)[] s_names =
+    private static readonly Name[] s_names =
     [
-        (Word("putrids?"), [PUTRID, PIRATE_PUTRID]),
-        (Word("vulcans?|kettles?"), [VULCAN_GLOOP, VULCAN_GLOOP_ARMORED, PIRATE_VULCAN]),
-        (Word("spiders?"), [SPIDER, TOXIC_SPIDER]),
-        (Word("levers?"), [.. K_LEVERS]),
-        (Word("doors?"), [.. K_DOORS]),
-        (Word("chests?"), [.. K_CHESTS, CURSED_CHEST]),
-        (Word("traps?"), s_traps),
-        (Word("spikes"), [SPIKE_TRAP]),
-        (Word("dummy"), [DUMMY]),
-        (Word("fat (ones|Gloops?)"), [FAT_GLOOP]),
-        (Word("lava Gloops?"), [LAVA_GLOOP, LAVA_GLOOP_ARMORED]),
-        (Word("treasure Gloops?"), [TREASURE_GLOOP]),
-        (Word("gold (flowers?|plants?)"), [GOLD_FLOWER, GOLD_BUSH]),
-        (Word("Gloops?"), s_anyGloop),
+        new("putrid", "putrids?", [PUTRID, PIRATE_PUTRID]),
+        new("vulcan", "vulcans?|kettles?", [VULCAN_GLOOP, VULCAN_GLOOP_ARMORED, PIRATE_VULCAN]),
+        new("spider", "spiders?", [SPIDER, TOXIC_SPIDER]),
+        new("lever", "levers?", [.. K_LEVERS]),
+        new("door", "doors?", [.. K_DOORS]),
+        new("chest", "chests?", [.. K_CHESTS, CURSED_CHEST]),
+        new("trap", "traps?", s_traps),
+        new("spike trap", "spikes", [SPIKE_TRAP]),
+        new("dummy", "dummy", [DUMMY]),
+        new("fat Gloop", "fat (ones|Gloops?)", [FAT_GLOOP]),
+        new("lava Gloop", "lava Gloops?", [LAVA_GLOOP, LAVA_GLOOP_ARMORED]),
+        new("treasure Gloop", "treasure Gloops?", [TREASURE_GLOOP]),
+        new("gold plant", "gold (flowers?|plants?)", [GOLD_FLOWER, GOLD_BUSH]),
+        new("Gloop", "Gloops?", s_anyGloop),
     ];
 
     /// <summary>What a trap's line may be said to meet, besides the pieces above.</summary>
@@ -114,11 +114,11 @@ public sealed partial class HintScanTests : EngineTest
 
     private static IEnumerable<string> Misfits(PartBoard board, NewPartActionData action, string text)
     {
-        var named = s_names.Where(name => name.Word.IsMatch(Unnamed(text, name.Word))).ToList();
-        foreach (var (word, pieces) in named.Where(name => name.Pieces != s_anyGloop))
+        var named = s_names.Where(name => name.Word.IsMatch(Unnamed(text, name))).ToList();
+        foreach (var name in named.Where(name => name.Pieces != s_anyGloop))
         {
-            if (!board.MayHold(pieces))
-                yield return $"it speaks of a {Noun(word)}, and the level has none from here on";
+            if (!board.MayHold(name.Pieces))
+                yield return $"it speaks of a {name.Noun}, and the level has none from here on";
         }
 
         foreach (var aim in Aims().Matches(text).Cast<Match>())
@@ -132,19 +132,15 @@ public sealed partial class HintScanTests : EngineTest
 
         // Help is shown over the column of the one piece it speaks of, or between two of them; help that speaks of the
         // backpack points at that instead.
-        var pointed = named.Where(name => Singular(name.Word).IsMatch(Unnamed(text, name.Word))).ToList();
+        var pointed = named.Where(name => name.One.IsMatch(Unnamed(text, name))).ToList();
         if (action is { Type: EPartActionType.MESSAGE, BoardPlace: { } place } && pointed.Count > 0
             && !text.Contains("backpack", StringComparison.OrdinalIgnoreCase))
         {
             int left = (int)MathF.Floor(place.X) - 1, right = (int)MathF.Ceiling(place.X) + 1;
             if (!pointed.Any(name => board.InColumns(left, right, name.Pieces)))
-                yield return $"it is shown over column {place.X}, and no {string.Join(" or ", pointed.Select(name => Noun(name.Word)))} stands by it";
+                yield return $"it is shown over column {place.X}, and no {string.Join(" or ", pointed.Select(name => name.Noun))} stands by it";
         }
     }
-
-    /// <summary>The word as it names one piece: "the trap", "a putrid".</summary>
-    private static Regex Singular(Regex word) =>
-        new(@"\b(the|a|an)\s+" + word.ToString().Replace("s?", "", StringComparison.Ordinal), word.Options);
 
     /// <summary>What an aiming verb points at: the first piece named after it in its sentence, or else the last named before it.</summary>
     private static (string Noun, EType[] Pieces)? Target(string text, Match aim)
@@ -162,10 +158,10 @@ public sealed partial class HintScanTests : EngineTest
         var before = text[..aim.Index];
         (string, EType[])? last = null;
         var lastAt = -1;
-        foreach (var (word, pieces) in s_names.Where(name => name.Pieces != s_traps))
+        foreach (var name in s_names.Where(name => name.Pieces != s_traps))
         {
-            foreach (var match in word.Matches(Unnamed(before, word)).Cast<Match>().Where(match => match.Index > lastAt))
-                (last, lastAt) = ((Noun(word), pieces), match.Index);
+            foreach (var match in name.Word.Matches(Unnamed(before, name)).Cast<Match>().Where(match => match.Index > lastAt))
+                (last, lastAt) = ((name.Noun, name.Pieces), match.Index);
         }
 
         return last;
@@ -174,46 +170,57 @@ public sealed partial class HintScanTests : EngineTest
     private static bool Named(string text, out (string Noun, EType[] Pieces) piece, out int at)
     {
         (piece, at) = (default, int.MaxValue);
-        foreach (var (word, pieces) in s_names)
+        foreach (var name in s_names)
         {
-            if (pieces == s_traps || word.Match(Unnamed(text, word)) is not { Success: true } match || match.Index >= at)
+            if (name.Pieces == s_traps || name.Word.Match(Unnamed(text, name)) is not { Success: true } match || match.Index >= at)
                 continue;
 
-            (piece, at) = ((Noun(word), pieces), match.Index);
+            (piece, at) = ((name.Noun, name.Pieces), match.Index);
         }
 
         return at != int.MaxValue;
     }
 
     /// <summary>The text with the longer names that hold this word blanked out: a "treasure Gloop" is no plain Gloop.</summary>
-    private static string Unnamed(string text, Regex word)
+    private static string Unnamed(string text, Name name)
     {
-        foreach (var (other, _) in s_names.TakeWhile(name => name.Word != word))
-        {
-            if (other.ToString().Contains(' ', StringComparison.Ordinal))
-                text = other.Replace(text, match => new string('_', match.Length));
-        }
+        foreach (var other in s_names.TakeWhile(other => other != name).Where(other => other.Noun.Contains(' ', StringComparison.Ordinal)))
+            text = other.Word.Replace(text, match => new string('_', match.Length));
 
         return text;
     }
-
-    private static string Noun(Regex word) => word.ToString()[3..^3].Split('|')[0].Replace("s?", "", StringComparison.Ordinal)
-        .Replace("(", "", StringComparison.Ordinal).Replace(")", "", StringComparison.Ordinal);
 
     private static Regex Word(string words) => new($@"\b({words})\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     [GeneratedRegex(@"\b(points?|pointing|aims?|aimed)\b(\s+\w+){0,2}?\s+at\b|\b(arrow|shot|bolt) reaches\b", RegexOptions.IgnoreCase)]
     private static partial Regex Aims();
 
+    /// <summary>A kind of piece as the lines name it: its noun, the words for it, and the pieces they may mean.</summary>
+    private sealed record Name(string Noun, string Words, EType[] Pieces)
+    {
+        public Regex Word { get; } = Word(Words);
+
+        /// <summary>The words as they name one piece: "the trap", "a putrid".</summary>
+        public Regex One { get; } = Word(@"(the|a|an)\s+(" + Words.Replace("s?", "", StringComparison.Ordinal) + ")");
+    }
+
     /// <summary>A part's squares as its file fixes them; a square left to the dice holds whatever it may draw.</summary>
     private sealed class PartBoard(LevelPartData part, IEnumerable<LevelPartData>? later = null)
     {
         private static readonly Dictionary<EType, (int X, int Y)> s_shots = new()
         {
-            [WOODEN_TRAP_NORTH] = (0, 1), [STONE_TRAP_NORTH] = (0, 1), [FIRE_TRAP_NORTH] = (0, 1),
-            [WOODEN_TRAP_SOUTH] = (0, -1), [STONE_TRAP_SOUTH] = (0, -1), [FIRE_TRAP_SOUTH] = (0, -1),
-            [WOODEN_TRAP_EAST] = (1, 0), [STONE_TRAP_EAST] = (1, 0), [FIRE_TRAP_EAST] = (1, 0),
-            [WOODEN_TRAP_WEST] = (-1, 0), [STONE_TRAP_WEST] = (-1, 0), [FIRE_TRAP_WEST] = (-1, 0),
+            [WOODEN_TRAP_NORTH] = (0, 1),
+            [STONE_TRAP_NORTH] = (0, 1),
+            [FIRE_TRAP_NORTH] = (0, 1),
+            [WOODEN_TRAP_SOUTH] = (0, -1),
+            [STONE_TRAP_SOUTH] = (0, -1),
+            [FIRE_TRAP_SOUTH] = (0, -1),
+            [WOODEN_TRAP_EAST] = (1, 0),
+            [STONE_TRAP_EAST] = (1, 0),
+            [FIRE_TRAP_EAST] = (1, 0),
+            [WOODEN_TRAP_WEST] = (-1, 0),
+            [STONE_TRAP_WEST] = (-1, 0),
+            [FIRE_TRAP_WEST] = (-1, 0),
         };
 
         private IEnumerable<PiecePosition> Squares => PiecePosition.All.Where(square => square.X < 9 && square.Y < part.Lanes);
