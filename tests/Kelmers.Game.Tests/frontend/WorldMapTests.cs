@@ -196,7 +196,7 @@ public sealed class WorldMapTests : UnitTest
         var crew = content.Find("Crew");
         Assert.True(crew is { IsActive: true }, "The briefing says nothing of the crew it takes.");
         var said = crew.Require<TextRenderer>().Text;
-        Assert.Contains(gundrel.Name, said);
+        Assert.Contains(gundrel.ShownName(), said);
         Assert.Contains(RosettaStone.Interpret("CREW_ON_LOAN&SNIPER"), said);
 
         briefing.SetLevel(Spawn("WorldNode: { level: Fixtures/BySlot }").Require<WorldNode>());

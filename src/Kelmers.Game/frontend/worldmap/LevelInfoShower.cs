@@ -98,7 +98,7 @@ public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
     public static string? CrewCode(LevelInstance level)
     {
         var names = level.UnitsPlacedByClass
-            .Select(type => PartyManager.Party.DefaultKelmer(PieceUtils.GetKelmerClass(type).GetIdEnum())?.Name
+            .Select(type => PartyManager.Party.DefaultKelmer(PieceUtils.GetKelmerClass(type).GetIdEnum())?.ShownName()
                             ?? RosettaStone.Interpret($"CREW_ON_LOAN&{type}"))
             .ToList();
         return names.Count == 0 ? null : $"CREW_TAKEN&<{string.Join(", ", names)}>";
