@@ -7,6 +7,10 @@ internal sealed class InputState
 
     private int _nextFingerId;
 
+    // What the last press that counted came down on, and whether the left button is held by a press that did not count.
+    private Collider? _pressedOn;
+    private bool _refusedHeld;
+
     public static InputState Instance => s_instance.Value;
 
     public InputFrame Now { get; private set; }
@@ -18,10 +22,11 @@ internal sealed class InputState
     /// <summary>The front-most collider under the pointer.</summary>
     public Collider? Pointed { get; private set; }
 
-    public void Advance(in InputFrame frame)
+    public void Advance(InputFrame frame)
     {
-        (Before, Now) = (Now, frame);
         Pointed = Picking.AtScreen(frame.Pointer);
+        frame = Refuse(frame);
+        (Before, Now) = (Now, frame);
         var overInterface = Pointed != null && Pointed.Role == ColliderRole.Interface;
 
         if (Finger is { Phase: not TouchPhase.Ended } held)
@@ -47,5 +52,25 @@ internal sealed class InputState
         }
 
         Touches.Set(Finger);
+    }
+
+    /// <summary>
+    /// A press made before the player could see what the one ahead of it did was aimed at what that one came down on.
+    /// If that is no longer under the pointer, the screen has changed under it, and the press, up to its release, is
+    /// dropped rather than acting on whatever has appeared there.
+    /// </summary>
+    private InputFrame Refuse(InputFrame frame)
+    {
+        var held = frame.Holds(PointerButton.Left);
+        if (!held)
+            _refusedHeld = false;
+        else if (!_refusedHeld && !Now.Holds(PointerButton.Left))
+        {
+            _refusedHeld = frame.Unseen && !ReferenceEquals(Pointed, _pressedOn);
+            if (!_refusedHeld)
+                _pressedOn = Pointed;
+        }
+
+        return _refusedHeld ? frame with { Buttons = frame.Buttons & ~PointerButton.Left } : frame;
     }
 }
