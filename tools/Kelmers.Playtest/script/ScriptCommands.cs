@@ -20,6 +20,9 @@ public sealed partial class ScriptCommands(Player player, TextWriter output, str
 
     public void DragAt(float x, float y, float toX, float toY) => player.Drag(Pixel(x, y), Pixel(toX, toY));
 
+    /// <summary>Moves the pointer there, in pixels from the top left corner, as between a hold and a let-go.</summary>
+    public void PointAt(float x, float y) => player.PointAt(Pixel(x, y));
+
     public void Hold() => player.Hold();
 
     public void LetGo() => player.LetGo();
