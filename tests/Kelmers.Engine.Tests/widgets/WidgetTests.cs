@@ -63,9 +63,40 @@ public sealed class WidgetTests : EngineTest
         Assert.Equal(expected, string.Join(' ', ears.Heard));
         Assert.Equal(fingers, began);
 
-        // A click of a later frame is made on what the player sees by then.
+        // A click made once the player has had the time to see what came acts on it.
+        Advance(0.3f);
         Click(Vector3.Zero);
         Assert.Equal(closes ? "Under" : "Over", ears.Heard[^1]);
+    }
+
+    // Three clicks of a quick triple click, each in a frame of its own, as a fast hand or a touchpad gives them. Where the
+    // first one took away what it pressed, the later ones are dropped; where it stayed, or the player has had the time
+    // to see what came, or the later ones are aimed away from it, every one counts.
+    [Theory]
+    [InlineData(true, 0.15f, 0f, "Over")]
+    [InlineData(false, 0.15f, 0f, "Over Over Over")]
+    [InlineData(true, 0.4f, 0f, "Over Under Under")]
+    [InlineData(false, 0.15f, 0.22f, "Over Under Under")]
+    public void Quick_clicks_of_their_own_frames_act_only_on_what_stays_under_the_pointer(bool closes, float gap, float aside,
+        string expected)
+    {
+        var screen = Spawn("""
+            WidgetEars:
+            children:
+              Under: { BoxCollider: { size: 0.5, role: interface }, Button: { onClick: Choose Under } }
+              Over: { at: [0, 0, -0.1], BoxCollider: { size: 0.3, role: interface }, Button: { onClick: Choose Over } }
+            """);
+        var ears = screen.Require<WidgetEars>();
+        ears.Closes = closes ? screen.Find("Over") : null;
+        for (var i = 0; i < 3; i++)
+        {
+            PointAt(new Vector3(i == 0 ? 0 : aside, 0, 0));
+            Input.Press();
+            Input.Release();
+            Advance(gap - FrameTime);
+        }
+
+        Assert.Equal(expected, string.Join(' ', ears.Heard));
     }
 
     [Theory]
