@@ -38,14 +38,7 @@ public sealed class WidgetTests : EngineTest
     [InlineData(true, "Over", 1)]
     public void Quick_presses_of_one_frame_act_only_on_what_the_first_of_them_pressed(bool closes, string expected, int fingers)
     {
-        var screen = Spawn("""
-            WidgetEars:
-            children:
-              Under: { BoxCollider: { size: 0.5, role: interface }, Button: { onClick: Choose Under } }
-              Over: { at: [0, 0, -0.1], BoxCollider: { size: 0.3, role: interface }, Button: { onClick: Choose Over } }
-            """);
-        var ears = screen.Require<WidgetEars>();
-        ears.Closes = closes ? screen.Find("Over") : null;
+        var ears = SpawnButtonOverButton(closes);
         PointAt(Vector3.Zero);
         for (var i = 0; i < 3; i++)
         {
@@ -80,14 +73,7 @@ public sealed class WidgetTests : EngineTest
     public void Quick_clicks_of_their_own_frames_act_only_on_what_stays_under_the_pointer(bool closes, float gap, float aside,
         string expected)
     {
-        var screen = Spawn("""
-            WidgetEars:
-            children:
-              Under: { BoxCollider: { size: 0.5, role: interface }, Button: { onClick: Choose Under } }
-              Over: { at: [0, 0, -0.1], BoxCollider: { size: 0.3, role: interface }, Button: { onClick: Choose Over } }
-            """);
-        var ears = screen.Require<WidgetEars>();
-        ears.Closes = closes ? screen.Find("Over") : null;
+        var ears = SpawnButtonOverButton(closes);
         for (var i = 0; i < 3; i++)
         {
             PointAt(new Vector3(i == 0 ? 0 : aside, 0, 0));
@@ -97,6 +83,20 @@ public sealed class WidgetTests : EngineTest
         }
 
         Assert.Equal(expected, string.Join(' ', ears.Heard));
+    }
+
+    /// <summary>A button over a larger one, which the first click on it may take away.</summary>
+    private WidgetEars SpawnButtonOverButton(bool closes)
+    {
+        var screen = Spawn("""
+            WidgetEars:
+            children:
+              Under: { BoxCollider: { size: 0.5, role: interface }, Button: { onClick: Choose Under } }
+              Over: { at: [0, 0, -0.1], BoxCollider: { size: 0.3, role: interface }, Button: { onClick: Choose Over } }
+            """);
+        var ears = screen.Require<WidgetEars>();
+        ears.Closes = closes ? screen.Find("Over") : null;
+        return ears;
     }
 
     [Theory]
