@@ -111,6 +111,19 @@ public sealed class Player : IDisposable
         LetGo(button);
     }
 
+    /// <summary>Every press and release within one frame.</summary>
+    public void QuickClicks(Vector2 pixel, int times)
+    {
+        PointAt(pixel);
+        for (var i = 0; i < times; i++)
+        {
+            _input.Press();
+            _input.Release();
+        }
+
+        Step();
+    }
+
     public void Drag(Vector2 from, Vector2 to)
     {
         PointAt(from);

@@ -6,6 +6,12 @@ namespace Kelmers.Engine.Input;
 /// <param name="Pointer">In pixels from the bottom left corner of the window.</param>
 public readonly record struct InputFrame(Vector2 Pointer, PointerButton Buttons = 0, ImmutableArray<Key> Keys = default)
 {
+    /// <summary>
+    /// Made before the frame ahead of it was shown, as the second press of a quick double click whose clicks came
+    /// in at once: the player could not yet see what the earlier ones did.
+    /// </summary>
+    public bool Unseen { get; init; }
+
     public bool Holds(PointerButton button) => (Buttons & button) != 0;
 
     public bool Holds(Key key) => !Keys.IsDefault && Keys.Contains(key);

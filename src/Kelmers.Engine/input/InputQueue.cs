@@ -6,9 +6,11 @@ namespace Kelmers.Engine.Input;
 /// </summary>
 public sealed class InputQueue
 {
-    private readonly Queue<InputFrame> _pending = new();
+    // Each event with the number of frames handed out before it came.
+    private readonly Queue<(InputFrame Frame, int Takes)> _pending = new();
     private InputFrame _latest = new(default, 0, []);
     private InputFrame _taken = new(default, 0, []);
+    private int _takes;
 
     /// <summary>True when every event has been handed out.</summary>
     public bool IsEmpty => _pending.Count == 0;
@@ -34,15 +36,18 @@ public sealed class InputQueue
     /// <summary>The next frame: any number of moves, then at most one press or release.</summary>
     public InputFrame Take()
     {
+        var unseen = false;
         while (_pending.TryDequeue(out var next))
         {
-            var onlyMoved = next with { Pointer = _taken.Pointer } == _taken;
-            _taken = next;
+            var onlyMoved = next.Frame with { Pointer = _taken.Pointer } == _taken;
+            _taken = next.Frame;
+            unseen = next.Takes < _takes;
             if (!onlyMoved)
                 break;
         }
 
-        return _taken;
+        _takes++;
+        return _taken with { Unseen = unseen };
     }
 
     private void Record(InputFrame state)
@@ -50,6 +55,6 @@ public sealed class InputQueue
         if (state == _latest)
             return;
         _latest = state;
-        _pending.Enqueue(state);
+        _pending.Enqueue((state, _takes));
     }
 }

@@ -50,6 +50,8 @@ public sealed class PointerTests : EngineTest
         Assert.Equal((false, true), OverInterface(from: 0, to: -0.3f));
 
         Spawn("{ at: [0, 0, -0.1], Blocker: {}, children: { Item: { at: [1, 0], BoxCollider: { size: 0.2 } } } }");
+        // Long enough after the last press for the player to see the blocker: a press sooner would be dropped.
+        Advance(0.3f);
         Assert.Equal((true, true), OverInterface(from: 0, to: 1));
         Assert.Equal((false, false), OverInterface(from: 1, to: -0.3f));
         Assert.IsType<Blocker>(Picking.At(new Vector2(-0.4f, 0)));

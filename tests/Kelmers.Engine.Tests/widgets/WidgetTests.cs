@@ -31,6 +31,74 @@ public sealed class WidgetTests : EngineTest
         Assert.Equal(["easy", "True", "5", "10"], screen.Require<WidgetEars>().Heard);
     }
 
+    // Three clicks whose presses and releases all came in one frame, as a touchpad gives them. Those after the first were
+    // aimed at what the first one pressed: where that is gone, they must not act on what lies beneath it.
+    [Theory]
+    [InlineData(false, "Over Over Over", 3)]
+    [InlineData(true, "Over", 1)]
+    public void Quick_presses_of_one_frame_act_only_on_what_the_first_of_them_pressed(bool closes, string expected, int fingers)
+    {
+        var ears = SpawnButtonOverButton(closes);
+        PointAt(Vector3.Zero);
+        for (var i = 0; i < 3; i++)
+        {
+            Input.Press();
+            Input.Release();
+        }
+
+        var began = 0;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Step();
+            began += Touches.Current.ToArray().Count(touch => touch.Phase == TouchPhase.Began);
+        }
+
+        Assert.Equal(expected, string.Join(' ', ears.Heard));
+        Assert.Equal(fingers, began);
+
+        // A click made once the player has had the time to see what came acts on it.
+        Advance(0.3f);
+        Click(Vector3.Zero);
+        Assert.Equal(closes ? "Under" : "Over", ears.Heard[^1]);
+    }
+
+    // Three clicks of a quick triple click, each in a frame of its own, as a fast hand or a touchpad gives them. Where the
+    // first one took away what it pressed, the later ones are dropped; where it stayed, or the player has had the time
+    // to see what came, or the later ones are aimed away from it, every one counts.
+    [Theory]
+    [InlineData(true, 0.15f, 0f, "Over")]
+    [InlineData(false, 0.15f, 0f, "Over Over Over")]
+    [InlineData(true, 0.4f, 0f, "Over Under Under")]
+    [InlineData(false, 0.15f, 0.22f, "Over Under Under")]
+    public void Quick_clicks_of_their_own_frames_act_only_on_what_stays_under_the_pointer(bool closes, float gap, float aside,
+        string expected)
+    {
+        var ears = SpawnButtonOverButton(closes);
+        for (var i = 0; i < 3; i++)
+        {
+            PointAt(new Vector3(i == 0 ? 0 : aside, 0, 0));
+            Input.Press();
+            Input.Release();
+            Advance(gap - FrameTime);
+        }
+
+        Assert.Equal(expected, string.Join(' ', ears.Heard));
+    }
+
+    /// <summary>A button over a larger one, which the first click on it may take away.</summary>
+    private WidgetEars SpawnButtonOverButton(bool closes)
+    {
+        var screen = Spawn("""
+            WidgetEars:
+            children:
+              Under: { BoxCollider: { size: 0.5, role: interface }, Button: { onClick: Choose Under } }
+              Over: { at: [0, 0, -0.1], BoxCollider: { size: 0.3, role: interface }, Button: { onClick: Choose Over } }
+            """);
+        var ears = screen.Require<WidgetEars>();
+        ears.Closes = closes ? screen.Find("Over") : null;
+        return ears;
+    }
+
     [Theory]
     [InlineData("NoSuchHandler", "no component has a method 'NoSuchHandler'")]
     [InlineData("{ target: /, method: Choose }", "has no method 'Choose'")]
@@ -66,6 +134,9 @@ public sealed class WidgetTests : EngineTest
     {
         public List<string> Heard { get; } = [];
 
+        /// <summary>Taken away by the first click on it, as a popup's button closes its popup.</summary>
+        public SceneObject? Closes { get; set; }
+
         private void OnHover(bool isOver) => Heard.Add(isOver ? "over" : "out");
 
         private void OnPress(bool isPressed) => Heard.Add(isPressed ? "down" : "up");
@@ -74,7 +145,12 @@ public sealed class WidgetTests : EngineTest
 
         private void OnDoubleClick() => Heard.Add("double");
 
-        private void Choose(string choice) => Heard.Add(choice);
+        private void Choose(string choice)
+        {
+            Heard.Add(choice);
+            if (choice == "Over" && Closes != null)
+                Closes.SetActive(false);
+        }
 
         private void Switch(bool isOn) => Heard.Add($"{isOn}");
 

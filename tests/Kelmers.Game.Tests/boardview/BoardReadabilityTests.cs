@@ -12,7 +12,11 @@ public sealed class BoardReadabilityTests : BoardViewTest
     {
         Enter(Lanes);
         Settle();
-        var badge = ViewOf(0, 4).Find("manaPivot")!.GetAllInChildren<TextRenderer>(includeInactive: true).Single(text => text.Text == "-1");
+        var pivot = ViewOf(0, 4).Find("manaPivot")!;
+        var badge = pivot.GetAllInChildren<TextRenderer>(includeInactive: true).Single(text => text.Text == "-1");
+        var pill = pivot.GetInChildren<Animator>()!.SceneObject.Find("Back")!;
+        Vector2 PillAt() => Camera.Main.WorldToScreen(Renderer.BoundsOf(pill).Center);
+        var atRest = PillAt();
 
         Click(Square(0, 4));
         PointAt(Square(1, 3));
@@ -22,6 +26,15 @@ public sealed class BoardReadabilityTests : BoardViewTest
         PointAt(Square(4, 4));
         Step(3);
         Assert.True(badge.SceneObject.IsActive, "the cost does not show over a target");
+        // It throbs in its place.
+        var farthest = 0f;
+        for (var frame = 0; frame < 45; frame++)
+        {
+            Step();
+            farthest = MathF.Max(farthest, Vector2.Distance(atRest, PillAt()));
+        }
+
+        Assert.True(farthest < 2, $"the energy pill throbs {farthest:0} pixels out of its place");
 
         Click(Square(4, 4));
         StepUntil(() => IsReady, "the shell to land");

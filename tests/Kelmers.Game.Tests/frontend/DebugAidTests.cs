@@ -116,6 +116,18 @@ public sealed class DebugAidTests : ScreenTest
     }
 
     [Fact]
+    public void An_arrow_has_its_head_at_the_tip_and_its_shaft_back_through_the_point()
+    {
+        var arrow = Drawn(() => DebugUtils.Arrow(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, 1, Ink));
+        var tip = Vector3.UnitX;
+        Assert.All(arrow, line => Assert.Equal(tip, line.From));
+        // Two barbs back to either side of the point, and a shaft through the point to as far behind it.
+        Assert.Equal(
+            [new Vector3(-1, 0, 0), new Vector3(0, -1, 0), new Vector3(0, 1, 0)],
+            arrow.Select(line => new Vector3(MathF.Round(line.To.X, 3), MathF.Round(line.To.Y, 3), 0)).OrderBy(to => to.X).ThenBy(to => to.Y));
+    }
+
+    [Fact]
     public void Copies_spread_out_on_both_sides_and_a_late_one_waits()
     {
         Assert.Equal([0, -0.1f, 0.1f, -0.2f, 0.2f], Enumerable.Range(0, 5).Select(IntantiationTest.PlaceOf));

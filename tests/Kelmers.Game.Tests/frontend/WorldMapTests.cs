@@ -289,6 +289,46 @@ public sealed class WorldMapTests : UnitTest
     }
 
     [Fact]
+    public void APanThatCrossesAButtonGoesOnOnceThePointerIsBackOnTheMap()
+    {
+        // The ship's button wakes beyond the first world.
+        Runtime.Resize(800, 600);
+        var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();
+        foreach (var node in manager.InitialWorld.NodeEnumerable)
+            Map.Clear(node);
+        manager.GoToWorld(Resources.Require<SceneObject>("Data/Worlds/World Act2 - Gloop Planet").Require<WorldInstance>());
+        Advance(1);
+        var shipButton = manager.SceneObject.Find("Hud/Ship")!;
+        Assert.True(shipButton.Require<ButtonView>().Enabled);
+        var camera = Camera.Main.SceneObject;
+        var over = Camera.Main.WorldToScreen(new Vector3(shipButton.GetInChildren<Collider>()!.WorldCenter, 0));
+
+        // Down on the map beneath the button, up over it and back down, then 600 pixels to the left.
+        var start = over - new Vector2(0, 120);
+        Input.MovePointer(start);
+        Step();
+        Input.Press();
+        Step();
+        foreach (var y in new[] { -80, -40, 0, -40, -80, -120 })
+        {
+            Input.MovePointer(over + new Vector2(0, y));
+            Step();
+        }
+
+        Advance(0.5f);
+        var before = camera.Position.X;
+        for (var x = 20; x <= 600; x += 20)
+        {
+            Input.MovePointer(start - new Vector2(x, 0));
+            Step();
+        }
+
+        Input.Release();
+        Advance(1);
+        Assert.True(camera.Position.X - before > 1, $"the camera went from {before:0.000} to {camera.Position.X:0.000}");
+    }
+
+    [Fact]
     public void TheShipIgnoresTapsWhileFlyingInThenStopsOnItsTargetAndSavesItAtTheStart()
     {
         var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();

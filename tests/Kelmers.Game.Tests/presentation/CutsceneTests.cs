@@ -136,6 +136,21 @@ public class CutsceneTests : EngineTest
     }
 
     [Fact]
+    public void A_loop_command_without_its_loop_is_logged_and_the_block_goes_on()
+    {
+        Play("""
+            - ZelqPlayAudioLoop
+            - ZelqStopAudioLoop
+            - ZelqSay: { textCode: <Still here> }
+            """);
+        Advance(0.5f);
+
+        Assert.Equal("Still here", Said);
+        Assert.Single(Logged, entry => entry is { Level: LogLevel.Error, Text: "Null loop on ZelqPlayAudioLoop command" });
+        Assert.Empty(Stage.FindAll<LoopController>());
+    }
+
+    [Fact]
     public void A_line_said_once_is_said_again_only_after_a_reset()
     {
         Play("""

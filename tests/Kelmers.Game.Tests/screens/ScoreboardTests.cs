@@ -91,6 +91,11 @@ public class ScoreboardTests : ScreenTest
 
         Click("Prize2");
         Assert.True(Shows($"{upgrade}Description"));
+        // The card's button alone: the prizes' own, under the card's shade, would read as a second one.
+        var buttons = from button in Stage.FindAll<ButtonView>()
+                      where button.SceneObject.IsActive && button.GetInParents<MessageDialog>() != null
+                      select button.SceneObject.Path;
+        Assert.Single(buttons);
         Click("Ok");
         Assert.Empty(Stage.FindAll<AnimatedScoreboardXpBar>());
         Click("Ok");

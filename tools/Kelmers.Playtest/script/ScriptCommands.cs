@@ -13,9 +13,15 @@ public sealed partial class ScriptCommands(Player player, TextWriter output, str
 
     public void ClickAt(float x, float y, PointerButton button = PointerButton.Left) => player.Click(Pixel(x, y), button);
 
+    /// <summary>Clicks so fast that every press and release comes in one frame, as a touchpad's taps do.</summary>
+    public void QuickClicks(string target, int times) => player.QuickClicks(player.Locate(target), times);
+
     public void Drag(string from, string to) => player.Drag(player.Locate(from), player.Locate(to));
 
     public void DragAt(float x, float y, float toX, float toY) => player.Drag(Pixel(x, y), Pixel(toX, toY));
+
+    /// <summary>Moves the pointer there, in pixels from the top left corner, as between a hold and a let-go.</summary>
+    public void PointAt(float x, float y) => player.PointAt(Pixel(x, y));
 
     public void Hold() => player.Hold();
 

@@ -6,6 +6,7 @@ public sealed class DragGesture(Vector2 position)
     private readonly EventSlot<DragGesture> _onDragComplete = new();
     private readonly EventSlot<DragGesture> _onDragCancel = new();
     private readonly EventSlot<DragGesture> _onDrag = new();
+    private readonly EventSlot<DragGesture> _onMove = new();
 
     private List<TimedPosition> _points = [new(position)];
 
@@ -15,6 +16,12 @@ public sealed class DragGesture(Vector2 position)
     public IEventRegister<DragGesture> OnDragCancel => _onDragCancel;
 
     public IEventRegister<DragGesture> OnDrag => _onDrag;
+
+    /// <summary>
+    /// Every move outside the interface for as long as the finger is down, also after the drag has completed: for what
+    /// follows the finger, such as a pan, and orders nothing.
+    /// </summary>
+    public IEventRegister<DragGesture> OnMove => _onMove;
 
     public bool IsComplete { get; private set; }
 
@@ -40,7 +47,7 @@ public sealed class DragGesture(Vector2 position)
     /// <summary>The latest move.</summary>
     public Vector2 DeltaChange => _points.Count > 1 ? LastPoint - _points[^2].Position : Vector2.Zero;
 
-    /// <summary>Also after the drag has completed, for as long as its finger is down; only then no one hears of it.</summary>
+    /// <summary>Also after the drag has completed, for as long as its finger is down; then only <see cref="OnMove"/> hears of it.</summary>
     public void AddPoint(Vector2 point)
     {
         if (Vector2.DistanceSquared(point, LastPoint) < 1e-10f)
@@ -48,6 +55,7 @@ public sealed class DragGesture(Vector2 position)
         _points.Add(new TimedPosition(point));
         if (!IsComplete)
             _onDrag.Trigger(this);
+        _onMove.Trigger(this);
     }
 
     /// <summary>

@@ -70,14 +70,17 @@ public static class DebugUtils
         DeveloperView.DrawLine(pos + TurnDegrees(v, up, 315), pos + TurnDegrees(v, up, 135), color);
     }
 
-    /// <summary>A head at the tip, pos + forward × radius, and the shaft back through pos.</summary>
+    /// <summary>
+    /// A head at the tip, pos + forward × radius, whose barbs reach back to either side of pos, and the shaft back
+    /// through pos to as far behind it.
+    /// </summary>
     public static void Arrow(Vector3 pos, Vector3 forward, Vector3 up, float radius, Color color, float duration = 0)
     {
         var v = Vector3.Normalize(forward) * radius;
         var tip = pos + v;
-        DeveloperView.DrawLine(tip, tip + TurnDegrees(v, up, 90), color, duration);
-        DeveloperView.DrawLine(tip, tip + TurnDegrees(v, up, 270), color, duration);
-        DeveloperView.DrawLine(tip, tip + TurnDegrees(v, up, 180), color, duration);
+        DeveloperView.DrawLine(tip, pos + TurnDegrees(v, up, 90), color, duration);
+        DeveloperView.DrawLine(tip, pos + TurnDegrees(v, up, 270), color, duration);
+        DeveloperView.DrawLine(tip, pos + TurnDegrees(v, up, 180), color, duration);
     }
 
     public static void TravelArrow(Vector3 origin, Vector3 destination, float tipScale, Color color) =>

@@ -325,7 +325,8 @@ public sealed class WorldShower
     {
         _followShip = false;
         _lastDrag = drag.FirstPoint;
-        drag.OnDrag.Register(moved =>
+        // Past a button and back on the map, the pan goes on.
+        drag.OnMove.Register(moved =>
         {
             var camera = Camera.Main;
             var step = (moved.LastPoint.X - _lastDrag.X) * 2 * camera.Size * camera.Aspect / Host.Width;

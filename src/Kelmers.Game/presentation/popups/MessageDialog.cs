@@ -29,6 +29,23 @@ public class MessageDialog : BaseDialog
 
     public virtual void Close() => FadeAndDestroy();
 
+    /// <summary>
+    /// Hides the button while a popup opened over this one is open, until it begins to close: seen through that popup's
+    /// shade, it would read as a second button of its own.
+    /// </summary>
+    public void HideButtonBeneath(IDelayedFuture above)
+    {
+        if (_okButton == null || !_okButton.SceneObject.IsActive || above.IsWarned)
+            return;
+        var button = _okButton.SceneObject;
+        button.SetActive(false);
+        above.OnCompletionWarning = _ =>
+        {
+            if (button != null)
+                button.SetActive(true);
+        };
+    }
+
     protected override void WhenCreated()
     {
         if (_okButton != null)

@@ -24,11 +24,7 @@ public sealed partial class HatButton
         }
     }
 
-    public void ShowInfo()
-    {
-        if (Data is not null)
-            HatManager.Info(Data, _data);
-    }
+    public IDelayedFuture? ShowInfo() => Data is not null ? HatManager.Info(Data, _data) : null;
 
     private void TryEquip(Hat hat, IKelmerData unit) => PopUpProcedure(
         hat, HatManager.EquipDialog(hat, unit)!, "ALREADY_EQUIPED_CONTINUE_EQUIP", () => HatManager.Set(hat, unit), true);

@@ -60,12 +60,15 @@ public sealed class RewardResultInfo : SceneBehaviour
 
     public void OpenDeatils()
     {
-        if (_reward?.Item is { } item)
-            AnyItemDialog.ItemInfo(item);
-        else if (_reward?.Upgrade is { } upgrade)
-            AnyItemDialog.ShipUpgradeInfo(upgrade);
-        else if (_reward?.HatReward is not null)
-            _hat.OpenAction();
+        var details = _reward switch
+        {
+            { Item: { } item } => AnyItemDialog.ItemInfo(item),
+            { Upgrade: { } upgrade } => AnyItemDialog.ShipUpgradeInfo(upgrade),
+            { HatReward: not null } => _hat.ShowInfo(),
+            _ => null,
+        };
+        if (details != null && GetInParents<MessageDialog>() is { } prizes && prizes != null)
+            prizes.HideButtonBeneath(details);
     }
 
     protected override void WhenCreated() => _button.OnClickEvent.Register(OpenDeatils);

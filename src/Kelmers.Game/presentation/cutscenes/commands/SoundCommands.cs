@@ -45,7 +45,7 @@ public sealed class ZelqPlayAudioLoop : FlowCommand
 {
     private static readonly ProcessLocal<Dictionary<AudioClip, ILoopSFX>> s_loops = new(() => []);
 
-    [Editable] private AudioLoop _loop = null!;
+    [Editable] private AudioLoop? _loop;
     [Editable] private SceneObject? _anchor;
 
     internal static ILoopSFX? Running(AudioClip? clip) =>
@@ -53,8 +53,10 @@ public sealed class ZelqPlayAudioLoop : FlowCommand
 
     protected override void OnEnter()
     {
+        if (_loop == null)
+            Log.Error("Null loop on ZelqPlayAudioLoop command");
         // A loop that is already running keeps its entry, or nothing could stop it.
-        if (_loop.Acquire(_anchor) is { } started)
+        else if (_loop.Acquire(_anchor) is { } started)
             s_loops.Value[_loop.Clip!] = started;
         Continue();
     }
