@@ -157,9 +157,10 @@ public sealed partial class CRun : IRun
     {
         Level.Objectives.RevertToSnapshot();
         Level.FailConditions.RevertToSnapshot();
+        // Read back before the revival is told, so that its listeners find the backpack as the part began.
+        Backpack.Instance.Load();
         m_partyRessurection.Trigger();
         QuestSystem.Revert();
-        Backpack.Instance.Load();
         PartyManager.Party.ResetLifeData();
         BuildStage();
     }

@@ -121,27 +121,23 @@ public sealed class LevelRules
     /// <summary>A part was passed: the ladder counts it.</summary>
     public static void PartPassed(int stage) => ZazedariManager.NotifyPartPass(stage);
 
-    /// <summary>Every drop still on the board goes to the purse or the backpack.</summary>
-    public void CollectDrops()
+    /// <summary>
+    /// The part goes off, to the next part, a win or a loss: every drop still on the board goes to the purse or the
+    /// backpack, and the end is told.
+    /// </summary>
+    public void ClosePart()
     {
         foreach (var square in PiecePosition.All)
             Run.Board.PickUpDrops(square);
-    }
-
-    /// <summary>The part goes off, to the next part, a win or a loss: what lies on the board is picked up, and the end is told.</summary>
-    public void ClosePart()
-    {
-        CollectDrops();
         Roll(CBoard.Broadcaster.TriggerEnd);
     }
 
     /// <summary>
-    /// A tutorial party fell and is given the part again: the backpack and every unit's XP go back to where the part began,
-    /// and the end of the part that fell is told.
+    /// A tutorial party fell and is given the part again, whose backpack the run has read back: every unit's XP goes back
+    /// to where the part began, and the end of the part that fell is told.
     /// </summary>
     public void Revive()
     {
-        Backpack.Instance.Load();
         foreach (var unit in PartyManager.Party.Pool)
             unit.RevertXP();
         Roll(CBoard.Broadcaster.TriggerEnd);
