@@ -128,8 +128,8 @@ public class LaterActsBothWaysTests
 
 public class TurnLimitBothWaysTests
 {
-    // The walk is two steps and a blow: the limit falls on the second step, and the spider on the blow. The pause opens
-    // on the first step and closes once all is over, so that the screen decides nothing between the two ticks.
+    // The walk is two steps and a blow: the limit falls on the second step, and the Gloop on the blow. The pause opens on
+    // the first step and closes once all is over, so that the screen has no frame of play between the two ticks.
     [Fact]
     public void A_turn_limit_crossed_a_tick_before_the_last_kill_loses_on_screen_as_with_no_window_though_both_fell_in_a_pause()
     {
@@ -141,7 +141,7 @@ public class TurnLimitBothWaysTests
             failConditions: TURNS 2
             parts:
               - layout: |
-                  T + + SP + + + + +
+                  T + + PT + + + + +
             """;
         player.EnterWrittenLevel(Level);
         player.Settle();
