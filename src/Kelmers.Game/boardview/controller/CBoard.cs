@@ -9,7 +9,6 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine, ILev
     private const float NotificationSeconds = 2;
 
     private static readonly ProcessLocal<bool> m_block = new(() => true);
-    private static readonly ProcessLocal<ViewBoardEventsBroadcaster> m_broadcaster = new(() => new());
 
     private readonly NamedSingletonComponent<NotificationBox> m_notificationBox = new("InGameNotificationBox");
     private readonly EventSlot _onStart = new();
@@ -38,12 +37,10 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine, ILev
         m_dropManager = new DropManager(this);
     }
 
-    public static IViewBoardEventsBroadcaster EventBroadcaster => Broadcaster;
-
     /// <summary>The run of the level being played, if any.</summary>
-    public static CRun? CurrentMatch => CRun.Current is { IsStarted: true } run ? run : null;
+    public static CRun? CurrentMatch => CRun.Playing;
 
-    public static int CurrentAct => CurrentMatch?.Level.Scenario?.Act ?? 1;
+    public static int CurrentAct => CRun.Act;
 
     public static bool IsTemple => CurrentMatch?.Level.Scenario?.Name == "TempleBackground";
 
@@ -65,8 +62,6 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine, ILev
 
     /// <summary>Fires when the stage has been swept for a part, before any of its pieces is shown.</summary>
     public IEventRegister OnSceneStart => _onStart;
-
-    internal static ViewBoardEventsBroadcaster Broadcaster => m_broadcaster.Value;
 
     internal ILogicBoard Board => m_currentRun.Board;
 
