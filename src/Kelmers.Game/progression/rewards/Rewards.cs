@@ -42,7 +42,7 @@ public sealed class ItemReward(uint index) : IReward
         if (!Backpack.Instance.GiveItem(item))
             PartyManager.RequestSave();
         Backpack.Instance.RequestSave();
-        RewardScreen.Notify(item);
+        RewardsToReveal.Notify(item);
     }
 }
 
@@ -60,7 +60,7 @@ public sealed class ShipUpgradeReward(uint index) : IReward
 
         PartyManager.Party.Ship.Acquire(upgrade);
         PartyManager.RequestSave();
-        RewardScreen.Notify(upgrade);
+        RewardsToReveal.Notify(upgrade);
     }
 }
 
