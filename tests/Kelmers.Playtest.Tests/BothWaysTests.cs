@@ -18,15 +18,8 @@ public static class BothWays
         var (party, items) = (PartyManager.Party.Serialize(), Enumerable.Range(0, 5).Select(Backpack.Instance.GetItem).ToList());
 
         player.EnterLevel(level);
-        var (live, dice) = (CBoard.CurrentMatch!, BoardPlay.Screen!.Rules.Dice);
-        var game = offScreen.Inside(() =>
-        {
-            PartyManager.Reconstruct(new TextParty(party));
-            foreach (var item in items.Where(item => !item.IsEmpty))
-                Backpack.Instance.GiveItem(item);
-            LevelManager.Choose(level);
-            return new ViewlessBoard(dice);
-        });
+        var live = CBoard.CurrentMatch!;
+        var game = Alike(offScreen, party, items, () => LevelManager.Choose(level));
 
         var brain = new Brain(thinking);
         var tried = new Dictionary<string, HashSet<string>>();
@@ -54,6 +47,21 @@ public static class BothWays
         }
 
         Assert.True(played.Count > 0, $"Nothing was played on {level}.");
+    }
+
+    /// <summary>The level on screen, begun with no window in a second game with the same party, backpack and dice.</summary>
+    /// <param name="choose">Chooses the same level in the second game.</param>
+    public static ViewlessBoard Alike(Sandbox offScreen, string party, List<IItem> items, Action choose)
+    {
+        var dice = BoardPlay.Screen!.Rules.Dice;
+        return offScreen.Inside(() =>
+        {
+            PartyManager.Reconstruct(new TextParty(party));
+            foreach (var item in items.Where(item => !item.IsEmpty))
+                Backpack.Instance.GiveItem(item);
+            choose();
+            return new ViewlessBoard(dice);
+        });
     }
 
     /// <summary>What a player can read of a level, a line to each thing, in a fixed order.</summary>
@@ -116,4 +124,52 @@ public class LaterActsBothWaysTests
     [Fact]
     public void A_level_of_Ragnarok_plays_alike_on_screen_and_with_no_window() =>
         BothWays.PlaysAlike("Act4Level1-1", () => RagnarokCampaign.Bring("Act4Level1-1"));
+}
+
+public class TurnLimitBothWaysTests
+{
+    // The walk is two steps and a blow: the limit falls on the second step, and the Gloop on the blow. The pause opens on
+    // the first step and closes once all is over, so that the screen has no frame of play between the two ticks.
+    [Fact]
+    public void A_turn_limit_crossed_a_tick_before_the_last_kill_loses_on_screen_as_with_no_window_though_both_fell_in_a_pause()
+    {
+        using var player = new Player();
+        using var offScreen = new Sandbox();
+        const string Level = """
+            scenario: Data/GameScenario/ShipBackground
+            goals: KillEnemies 1
+            failConditions: TURNS 2
+            parts:
+              - layout: |
+                  T + + PT + + + + +
+            """;
+        player.EnterWrittenLevel(Level);
+        player.Settle();
+        var live = CBoard.CurrentMatch!;
+        ELevelOutcome? seen = null;
+        live.Events.OnLevelCompleted.Register(_ => seen ??= ELevelOutcome.Won);
+        live.Events.OnLevelFail.Register(_ => seen ??= ELevelOutcome.Lost);
+        var items = Enumerable.Range(0, 5).Select(Backpack.Instance.GetItem).ToList();
+        var game = BothWays.Alike(offScreen, PartyManager.Party.Serialize(), items, () =>
+        {
+            Resources.Add("Playtest/TurnLimit", "LevelInstance:\n  " + Level.ReplaceLineEndings("\n  "));
+            LevelManager.Choose(Resources.Load<SceneObject>("Playtest/TurnLimit"));
+        });
+
+        var walk = Move.Walk(0, 0, 3);
+        walk.PlayBy(player);
+        player.Press(Key.Escape);
+        player.Wait(2);
+        if (seen is null)
+            player.Click("Resume");
+        player.Wait(0.5f);
+        offScreen.Inside(() =>
+        {
+            walk.PlayOn(game);
+            return 0;
+        });
+
+        Assert.Equal(ELevelOutcome.Lost, offScreen.Inside(() => game.Outcome));
+        Assert.True(seen == ELevelOutcome.Lost, $"On screen the level was {seen?.ToString() ?? "not decided"}, with no window it was lost.");
+    }
 }

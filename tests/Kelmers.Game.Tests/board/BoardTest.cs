@@ -39,8 +39,7 @@ public abstract class BoardTest : EngineTest
         {
             var piece = Board.GetPiece(square);
             var life = (LifeComponent)piece.Life;
-            life.CurrentLife = int.Parse(text[1]);
-            life.MaxLife = Math.Max(life.MaxLife, life.CurrentLife);
+            life.Resume(int.Parse(text[1]));
             _drawnWithLife.Add(piece);
         }
     }

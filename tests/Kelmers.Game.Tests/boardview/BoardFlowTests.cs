@@ -136,7 +136,7 @@ public sealed class BoardFlowTests : BoardViewTest
         Enter($"{Row} | {Row} | SH M + + + + + + + | {Row} | {Row} || {Row} | {Row} | SH + + + + + + + + | {Row} | {Row}",
             "goals: AdvanceParts 2");
         var openings = 0;
-        CBoard.EventBroadcaster.NewBegin.Register(() => openings++);
+        LevelBroadcaster.Events.NewBegin.Register(() => openings++);
         Step(20);
         Screen.RetryButtonAction();
         Settle();

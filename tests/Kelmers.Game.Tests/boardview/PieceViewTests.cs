@@ -231,18 +231,18 @@ public sealed class PieceViewTests : BoardViewTest
     [Fact]
     public void A_unit_that_walks_in_short_of_energy_is_refilled_and_shows_the_gain_in_the_energy_colour()
     {
-        Enter("SH + + + + + + + +");
+        Enter("SH + + + + + + + + || SH + + + + + + + +", "goals: AdvanceParts 2");
+        Settle();
         var unit = (LogicKelmerPiece)At(0, 0);
         var full = unit.Energy.Maximum;
-        unit.Energy.Current = full - 2;
+        Screen.Rules.Act(() => unit.Energy.Consume(2));
         var gain = $"+2{Utils.ManaSymbol}";
 
-        // The part comes on again, as the next one would, with the unit as it stands.
-        Screen.StartNextLevel();
-        Assert.Equal(full, unit.Energy.Current);
-
-        StepUntil(() => Stage.FindAll<TextRenderer>().Exists(text => TextMarkup.Visible(text.Text) == gain), "the refill to be shown");
-        Assert.Equal(full, unit.Energy.Current);
+        // The unit walks out short of energy, and the next part brings it on with what it spent.
+        Screen.Rules.Act(() => Run.Drag([PiecePosition.Get(0, 0), PiecePosition.Get(9, 0)]));
+        StepUntil(() => Run.Level.Stage == 1 && Stage.FindAll<TextRenderer>().Exists(text => TextMarkup.Visible(text.Text) == gain),
+            "the refill to be shown");
+        Assert.Equal(full, ((LogicKelmerPiece)At(0, 0)).Energy.Current);
     }
 
     [Fact]

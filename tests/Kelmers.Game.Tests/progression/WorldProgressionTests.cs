@@ -15,9 +15,9 @@ public sealed class WorldProgressionTests : UnitTest
         var node = new Node("Level 1_One", level);
 
         Map.Clear(node);
-        Assert.Equal(["Salt", "Sidecar"], RewardScreen.RewardsToShow.Select(reward => $"{reward.Item}{reward.Upgrade}"));
+        Assert.Equal(["Salt", "Sidecar"], RewardsToReveal.Waiting.Select(reward => $"{reward.Item}{reward.Upgrade}"));
         Map.Clear(node);
-        Assert.False(RewardScreen.ToShow);
+        Assert.False(RewardsToReveal.Any);
         Restart();
 
         Assert.Equal(
@@ -51,7 +51,7 @@ public sealed class WorldProgressionTests : UnitTest
     {
         new RewardsCollection { new ItemReward(24), new ItemReward(uint.MaxValue), new ShipUpgradeReward(12) }.GiveAll();
 
-        Assert.Equal((true, 0, false), (Backpack.Instance.IsEmpty, Party.Ship.Upgrades.Count, RewardScreen.ToShow));
+        Assert.Equal((true, 0, false), (Backpack.Instance.IsEmpty, Party.Ship.Upgrades.Count, RewardsToReveal.Any));
     }
 
     [Fact]

@@ -77,11 +77,11 @@ public class ScoreboardTests : ScreenTest
     public void Prizes_are_turned_over_one_by_one_before_the_columns_begin()
     {
         var (item, upgrade) = (ItemFactory.AllItems[1], ShipUpgradeFactory.All[0]);
-        RewardScreen.Notify(item);
-        RewardScreen.Notify(upgrade);
-        RewardScreen.Notify(Hat.CreateNew(EHatType.IRON, 2));
+        RewardsToReveal.Notify(item);
+        RewardsToReveal.Notify(upgrade);
+        RewardsToReveal.Notify(Hat.CreateNew(EHatType.IRON, 2));
         Enter("Scoreboard");
-        Assert.False(RewardScreen.ToShow);
+        Assert.False(RewardsToReveal.Any);
         Assert.Equal(3, Stage.FindAll<RewardResultInfo>().Count);
 
         Advance(1.1f);
@@ -197,7 +197,7 @@ public class ScoreboardTests : ScreenTest
         OnlineServices.GameService = service;
         while (Gundrel.CalculateLevel() < AchievementRules.LEVEL_GOAL)
             Gundrel.GainXP(1000, null, false, false);
-        RewardScreen.Notify(Hat.CreateNew(EHatType.IRON, 2));
+        RewardsToReveal.Notify(Hat.CreateNew(EHatType.IRON, 2));
 
         // Not while the prizes are turned over: only once the columns begin.
         Enter("Scoreboard");

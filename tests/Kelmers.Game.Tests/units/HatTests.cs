@@ -75,7 +75,7 @@ public sealed class HatTests : UnitTest
         new HatZazedariReward([1, 4, 2], [0, 0]).Give();
 
         Assert.Equal([5, 2, 3], HatManager.All.Select(hat => hat.Rank));
-        Assert.Equal(HatManager.All, RewardScreen.RewardsToShow.Select(reward => reward.HatReward));
+        Assert.Equal(HatManager.All, RewardsToReveal.Waiting.Select(reward => reward.HatReward));
     }
 
     [Fact]

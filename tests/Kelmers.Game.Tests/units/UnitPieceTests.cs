@@ -118,7 +118,7 @@ public sealed class UnitPieceTests : UnitTest
         {
             foreach (var unit in new[] { Unit(0), Unit(1) })
             {
-                ((LifeComponent)unit.Life).CurrentLife = unit.Life.MaxLife - 1;
+                ((LifeComponent)unit.Life).Resume(unit.Life.MaxLife - 1);
                 unit.Energy.Reset(unit.Energy.Maximum - 1);
             }
 
@@ -162,7 +162,7 @@ public sealed class UnitPieceTests : UnitTest
             XpAcumulator.EventsOver();
         }));
         AssertChance(20, () => Changes(
-            () => sneaky.Life.CurrentLife, () => ((LifeComponent)sneaky.Life).CurrentLife = 1, () => tank.NotifyKill(Square(1))));
+            () => sneaky.Life.CurrentLife, () => ((LifeComponent)sneaky.Life).Resume(1), () => tank.NotifyKill(Square(1))));
         AssertChance(50, () => Changes(() => sneaky.Life.CurrentLife, () => sneaky.Life.Heal(1), () =>
         {
             sneaky.NotifyKill(Square(3));

@@ -183,9 +183,9 @@ public sealed class Sandbox : IDisposable
         {
             var piece = game.Run.Board.GetPiece(PiecePosition.Get(square.X, square.Y));
             if (piece.Life is LifeComponent life && square.Life > 0)
-                life.CurrentLife = Math.Min(square.Life, life.MaxLife);
+                life.Resume(Math.Min(square.Life, life.MaxLife));
             if (piece is LogicKelmerPiece unit && square.Energy >= 0)
-                unit.Energy.Current = square.Energy;
+                unit.Energy.Reset(square.Energy);
             if (piece is LogicCursedChestPiece chest && square.Awake)
                 chest.Transform();
             if (square.Clock is { } clock)

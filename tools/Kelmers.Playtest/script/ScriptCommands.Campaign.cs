@@ -61,7 +61,7 @@ public sealed partial class ScriptCommands
             progress.Clear(node);
         }
 
-        RewardScreen.ResetData();
+        RewardsToReveal.Clear();
         foreach (var upgrade in ShipUpgradeFactory.All)
             PartyManager.Party.Ship.Acquire(upgrade);
         Crew("SHOOTER TANK SNEAKY SNIPER MECHANIC");
@@ -102,7 +102,7 @@ public sealed partial class ScriptCommands
                 progress.Clear(node);
         }
 
-        RewardScreen.ResetData();
+        RewardsToReveal.Clear();
         Crew("SHOOTER TANK SNEAKY");
         var party = PartyManager.Party;
         foreach (var (index, type) in Hat.ALL_TYPES.Take(3).Index())

@@ -26,7 +26,7 @@ public sealed class PieceFinderDefinition
     private bool HasGroup => _pieceType >= 0 && _pieceType < PieceUtils.K_PIECES_TYPES.Count;
 
     /// <summary>One of the matching pieces of the level being played, at random.</summary>
-    public IPiece? GetPiece() => CBoard.CurrentMatch?.Board is { } board ? GetPiece(board) : null;
+    public IPiece? GetPiece() => CRun.Playing?.Board is { } board ? GetPiece(board) : null;
 
     public IPiece? GetPiece(ILogicBoard board)
     {
@@ -34,26 +34,8 @@ public sealed class PieceFinderDefinition
         return candidates.Count == 0 ? null : candidates[ZelqRandom.Less(candidates.Count)];
     }
 
-    /// <summary>The view of one of the matching pieces. The beast's is found even while it leaves the board.</summary>
-    public PieceView? GetPieceView()
-    {
-        Log.Message($"GetPieceView {_piece}");
-        if (_piece == PieceUtils.EType.BEAST)
-        {
-            var beast = BeastGloop.Instance;
-            Log.Message($"GetPieceView {beast != null}");
-            if (beast != null)
-                return beast;
-        }
-
-        if (GetPiece() is { } piece)
-        {
-            Log.Message($"find {this} at {piece.Position}");
-            return Singleton<CBoard>.Instance?.GetPieceView(piece);
-        }
-        Log.Message($"Cannot find {_piece}");
-        return null;
-    }
+    /// <summary>Whether it looks for the beast, whose view outlives its piece while it leaves the board.</summary>
+    public bool SeeksTheBeast => _piece == PieceUtils.EType.BEAST;
 
     public override string ToString()
     {

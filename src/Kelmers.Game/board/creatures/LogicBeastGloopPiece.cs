@@ -110,7 +110,7 @@ public sealed class LogicBeastGloopPiece : LogicUnreactableMonster
 
     private void DieForGood()
     {
-        CBoard.EventBroadcaster.TriggerBossDeath();
+        LevelBroadcaster.Events.TriggerBossDeath();
         _onRealDeath.Trigger();
         foreach (var piece in Board.Where(piece => !piece.IsKelmer && !piece.IsEmpty && piece != this).ToList())
             piece.Hit(this, AttackHitInfo);

@@ -6,8 +6,8 @@ public sealed class EnergyComponent(int maximum)
     private readonly CEventSlot<int> _onChange = new();
     private readonly CEventSlot<int> _onRecover = new();
 
-    public int Current { get; set; } = maximum;
-    public int Maximum { get; set; } = maximum;
+    public int Current { get; private set; } = maximum;
+    public int Maximum { get; private set; } = maximum;
 
     /// <summary>With the new value.</summary>
     public IEventRegister<int> OnChanged => _onChange;

@@ -31,8 +31,8 @@ public class LifeComponent(int initialLife, int maxLife, ILogicBoard? board, IPi
     private readonly CEventSlot<int> _onHeal = new();
     private readonly CEventSlot _onDeath = new();
 
-    public int CurrentLife { get; set; } = initialLife;
-    public int MaxLife { get; set; } = maxLife;
+    public int CurrentLife { get; private set; } = initialLife;
+    public int MaxLife { get; private set; } = maxLife;
     public bool IsAlive => CurrentLife > 0;
     public IEventRegister<int> OnHitTaken => _onHitTaken;
     public IEventRegister<int> OnHeal => _onHeal;
@@ -46,6 +46,16 @@ public class LifeComponent(int initialLife, int maxLife, ILogicBoard? board, IPi
 
         CurrentLife += restored;
         _onHeal.Trigger(restored);
+    }
+
+    /// <summary>
+    /// Takes the piece up with the life it had where a copy of its board was taken, telling no one: never less than 1,
+    /// and the most it can have grows to it if need be.
+    /// </summary>
+    public void Resume(int life)
+    {
+        CurrentLife = Math.Max(life, 1);
+        MaxLife = Math.Max(MaxLife, CurrentLife);
     }
 
     public virtual void TakeDamage(int hitPower)

@@ -8,89 +8,65 @@ public sealed partial class CBoard
     private const float FadeSeconds = 0.75f;
     private const float GameOverSeconds = 1;
 
-    private bool _finishing;
-    private bool _won;
-
     public static void GoToMenu() => LoadingScreenManager.LoadScene("Menu");
 
     /// <summary>Plays the level again from its first part, whatever was under way, unless it is already won.</summary>
     public void RetryButtonAction()
     {
-        if (_won)
+        if (Life.Phase == ELevelPhase.Won)
             return;
 
         SetPlaying(false);
-        _finishing = false;
         m_actionsForNextTick.Clear();
         if (m_currentPopUp != null)
             m_currentPopUp.Destroy();
         DestroyBrokenPieces();
-        Rules.Retry();
-        StartNextLevel();
+        Life.Retry();
     }
 
-    private void OnPartEnd(ILevelPart part, int stage)
+    private void ShowClosing()
     {
-        Log.Message($"OnStageEnd {stage}");
-        LevelRules.PartPassed(stage);
+        Log.Message($"OnStageEnd {m_currentRun.Level.Stage}");
         TimeCounter.Sync();
         SetPlaying(false);
-        StartPartRoutine(EndStageAndBeginNextAfter());
+        m_dropManager.ShowSwept();
+        StartPartRoutine(TakeOffThePart());
     }
 
-    private void OnLevelCompleted(ILevel level)
-    {
-        Log.Message("OnMissionCompleted ");
-        TimeCounter.Sync();
-        Finish(EndGameWin(level.EndingCutscene));
-    }
-
-    private void OnLevelFail(ILevel level)
-    {
-        Log.Message("OnMissionFail ");
-        TimeCounter.Sync();
-        Finish(EndGame());
-    }
-
-    private void OnPartyDestruction()
-    {
-        Log.Message("OnPartyDestruction ");
-        TimeCounter.Sync();
-        Finish(EndGame());
-    }
-
-    private void OnPartyRessurected()
+    private void ShowRevival()
     {
         SetPlaying(false);
-        Attempt(Rules.Revive);
         StartPartRoutine(PartyRessurectedRoutine());
+    }
+
+    private void ShowReturn()
+    {
+        Attempt(_onStart.Trigger);
+        Attempt(CreateMissingViews);
+        StartPartRoutine(Return());
     }
 
     private void Finish(IEnumerator ending)
     {
+        TimeCounter.Sync();
         SetPlaying(false);
-        if (_finishing)
-            return;
-
-        _finishing = true;
         StopPartRoutines();
+        m_dropManager.ShowSwept();
         StartPartRoutine(ending);
     }
 
-    private IEnumerator EndStageAndBeginNextAfter()
+    private IEnumerator TakeOffThePart()
     {
-        yield return CloseThePart();
+        yield return WaitForViews();
         yield return null;
         m_fade.Set(1);
         yield return Wait.Seconds(FadeSeconds);
-        PartyManager.RequestSave();
-        StartNextLevel();
+        Shown(ELevelPhase.Closing);
     }
 
-    private IEnumerator EndGameWin(FlowchartCutscene? ending)
+    private IEnumerator ShowWin(FlowchartCutscene? ending)
     {
-        _won = true;
-        yield return CloseThePart();
+        yield return WaitForViews();
         yield return null;
 
         GameScenarioManager.StopMusic();
@@ -99,7 +75,7 @@ public sealed partial class CBoard
         if (ending != null)
             banner.RemoveMusicData();
         m_fade.Set(1, acceleration: 1, deacceleration: 1);
-        PartyManager.RequestSave();
+        Shown(ELevelPhase.Won);
         yield return Wait.Seconds(banner.Delay);
 
         if (ending != null && !Cutscenes.SKIP)
@@ -108,12 +84,12 @@ public sealed partial class CBoard
             Scenes.Load(ResultsScene);
     }
 
-    private IEnumerator EndGame()
+    private IEnumerator ShowLoss()
     {
-        yield return CloseThePart();
+        yield return WaitForViews();
         CreatePopUp("GUI/PlayersLose");
         m_fade.Set(1);
-        PartyManager.RequestSave();
+        Shown(ELevelPhase.Lost);
         yield return Wait.Seconds(GameOverSeconds);
 
         var question = DialogService.Confirmation(
@@ -142,22 +118,16 @@ public sealed partial class CBoard
 
         m_dropManager.DestroyAllDrops();
         DestroyAllPieces();
-        Attempt(Rules.Reenter);
-        Attempt(_onStart.Trigger);
-        Attempt(CreateMissingViews);
+        Shown(ELevelPhase.Reviving);
+    }
 
+    private IEnumerator Return()
+    {
         // A unit announces its walk-in in its first frame.
         yield return null;
         yield return null;
         yield return WaitForEntrance();
-        SetPlaying(true);
-    }
-
-    private IEnumerator CloseThePart()
-    {
-        m_dropManager.CollectAllDrops();
-        Attempt(Rules.ClosePart);
-        return WaitForViews();
+        Shown(ELevelPhase.Returning);
     }
 
     // The end is reported from inside a tick, whose windows have not opened yet: hence the frames before each.

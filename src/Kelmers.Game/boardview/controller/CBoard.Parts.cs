@@ -1,6 +1,7 @@
 namespace Kelmers.Game.BoardView;
 
-// How a part comes on: the stage is set, the pieces enter, the opening is read, and play is unblocked.
+// How a part comes on: the stage is set, the pieces enter, the opening is read, and play is unblocked. Each of these is a
+// phase of the level's life, which this board shows and reports as shown.
 public sealed partial class CBoard
 {
     private const string FirstLevel = "Act1Level1-1";
@@ -16,10 +17,43 @@ public sealed partial class CBoard
     private readonly List<Routine> _partRoutines = [];
     private bool _first = true;
 
-    public void StartNextLevel()
+    void ILevelShow.Show(ELevelPhase phase)
+    {
+        switch (phase)
+        {
+            case ELevelPhase.Entering:
+                ShowEntrance();
+                break;
+            case ELevelPhase.Opening:
+                StartPartRoutine(ShowOpening());
+                break;
+            case ELevelPhase.Playing:
+                StartPartRoutine(ShowPlay());
+                break;
+            case ELevelPhase.Closing:
+                ShowClosing();
+                break;
+            case ELevelPhase.Reviving:
+                ShowRevival();
+                break;
+            case ELevelPhase.Returning:
+                ShowReturn();
+                break;
+            case ELevelPhase.Won:
+                Log.Message("OnMissionCompleted ");
+                Finish(ShowWin(m_currentRun.Level.EndingCutscene));
+                break;
+            case ELevelPhase.Lost:
+                Log.Message("OnMissionFail ");
+                Finish(ShowLoss());
+                break;
+        }
+    }
+
+    // The stage is swept and set for the part that was built, and its pieces appear.
+    private void ShowEntrance()
     {
         StopPartRoutines();
-        Attempt(Rules.BeginPart);
         m_dropManager.DestroyAllDrops();
         DestroyAllPieces();
         SetStage(m_currentRun.Level, m_currentRun.CurrentPart);
@@ -31,7 +65,7 @@ public sealed partial class CBoard
         });
         m_fade.Set(0);
         Attempt(_onStart.Trigger);
-        StartPartRoutine(UnblockGameplay(SpawnKelmers()));
+        StartPartRoutine(Entrance(SpawnKelmers()));
     }
 
     /// <summary>The seconds after which each square's piece appears. It also notes the units for the results screen.</summary>
@@ -112,13 +146,16 @@ public sealed partial class CBoard
             CreateView(piece);
     }
 
-    private IEnumerator UnblockGameplay(float delaySeconds)
+    private IEnumerator Entrance(float delaySeconds)
     {
         yield return Wait.Seconds(delaySeconds);
         yield return WaitForEntrance();
-        Attempt(Rules.OpenPart);
-        yield return WaitForReading();
+        Shown(ELevelPhase.Entering);
+    }
 
+    private IEnumerator ShowOpening()
+    {
+        yield return WaitForReading();
         if (_first)
         {
             _startLevelSFX?.PlaySomeClip();
@@ -129,10 +166,18 @@ public sealed partial class CBoard
             GameScenarioManager.StartMusic(m_currentRun.Level.MusicTheme);
         }
 
-        Attempt(Rules.AfterOpening);
+        Shown(ELevelPhase.Opening);
+    }
+
+    private IEnumerator ShowPlay()
+    {
         yield return WaitForReading();
         SetPlaying(true);
+        Shown(ELevelPhase.Playing);
     }
+
+    // What the life does once a phase is shown is a step of the rules, which must not stop the board if it fails.
+    private void Shown(ELevelPhase phase) => Attempt(() => Life.Shown(phase));
 
     private void SetPlaying(bool playing)
     {

@@ -45,7 +45,7 @@ public sealed partial class CBoard
 
     private IEnumerator TickStack()
     {
-        Action tickRules = TickRules, broadcastTick = Rules.TickSeen, removeBroken = DestroyBrokenPieces;
+        Action tickRules = TickRules, tickSeen = Life.TickSeen, removeBroken = DestroyBrokenPieces;
         for (var pass = 1; ; pass++)
         {
             Attempt(tickRules);
@@ -54,7 +54,7 @@ public sealed partial class CBoard
             while (!ViewStack.IsPreTickDone)
                 yield return null;
 
-            Attempt(broadcastTick);
+            Attempt(tickSeen);
             while (DialogSystem.HasContent)
             {
                 ViewStack.HoldPosTick();
@@ -80,10 +80,11 @@ public sealed partial class CBoard
     private bool CanTick => Board.GameStack.Working && !DialogSystem.HasContent;
 
     // While someone speaks the chain under way waits, unbroken, as it does on a board with no view, where speech takes no
-    // time; with nothing queued the rules end the chain themselves.
+    // time; with nothing queued the rules end the chain themselves. Once the tick is seen the level decides its win or
+    // loss, after every tick, as it does with no view.
     private void TickRules()
     {
         if (!DialogSystem.HasContent || !Board.GameStack.Working)
-            Rules.Tick();
+            Life.Tick();
     }
 }

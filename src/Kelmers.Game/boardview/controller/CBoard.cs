@@ -1,12 +1,14 @@
 namespace Kelmers.Game.BoardView;
 
-/// <summary>Runs one level on screen: owns the run, its input, the views of its pieces and the only tick loop.</summary>
-public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
+/// <summary>
+/// Shows one level on screen: the phases of its life, its input, the views of its pieces and the only tick loop. What
+/// happens when is the level's life's to say (<see cref="LevelLife"/>); this board only shows it.
+/// </summary>
+public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine, ILevelShow
 {
     private const float NotificationSeconds = 2;
 
     private static readonly ProcessLocal<bool> m_block = new(() => true);
-    private static readonly ProcessLocal<ViewBoardEventsBroadcaster> m_broadcaster = new(() => new());
 
     private readonly NamedSingletonComponent<NotificationBox> m_notificationBox = new("InGameNotificationBox");
     private readonly EventSlot _onStart = new();
@@ -35,19 +37,20 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
         m_dropManager = new DropManager(this);
     }
 
-    public static IViewBoardEventsBroadcaster EventBroadcaster => Broadcaster;
-
     /// <summary>The run of the level being played, if any.</summary>
-    public static CRun? CurrentMatch => CRun.Current is { IsStarted: true } run ? run : null;
+    public static CRun? CurrentMatch => CRun.Playing;
 
-    public static int CurrentAct => CurrentMatch?.Level.Scenario?.Act ?? 1;
+    public static int CurrentAct => CRun.Act;
 
     public static bool IsTemple => CurrentMatch?.Level.Scenario?.Name == "TempleBackground";
 
     public CViewStack ViewStack { get; }
 
-    /// <summary>The rules of the level being played, which this board calls between its animation windows.</summary>
-    public LevelRules Rules { get; private set; } = null!;
+    /// <summary>The life of the level being played, whose phases this board shows.</summary>
+    public LevelLife Life { get; private set; } = null!;
+
+    /// <summary>The rules of the level being played.</summary>
+    public LevelRules Rules => Life.Rules;
 
     public InGameGestureManager InGameGestureManager { get; private set; } = null!;
 
@@ -59,8 +62,6 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
     /// <summary>Fires when the stage has been swept for a part, before any of its pieces is shown.</summary>
     public IEventRegister OnSceneStart => _onStart;
-
-    internal static ViewBoardEventsBroadcaster Broadcaster => m_broadcaster.Value;
 
     internal ILogicBoard Board => m_currentRun.Board;
 
@@ -92,18 +93,16 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
         Backpack.Instance.OnItemExchangedForGold.Register(OnItemExchangedForGold);
 
         TimeCounter.Sync();
-        m_currentRun = new CRun();
         // The rules' own dice, so that what the views draw for their looks decides nothing.
-        Rules = new LevelRules(m_currentRun, (ulong)Rng.Range(int.MinValue, int.MaxValue) << 32 ^ (uint)Rng.Range(int.MinValue, int.MaxValue));
+        Life = new LevelLife(this, (ulong)Rng.Range(int.MinValue, int.MaxValue) << 32 ^ (uint)Rng.Range(int.MinValue, int.MaxValue));
+        m_currentRun = Life.Run;
         RegisterListeners(m_currentRun);
-        Rules.Start();
-        InGameGestureManager = new InGameGestureManager(m_currentRun);
+        InGameGestureManager = new InGameGestureManager(Rules);
         SaveInitialData();
     }
 
     protected override void WhenStarted()
     {
-        LevelRules.Launch();
         m_fade = Create<SpriteColorAlphaControl>("GUI/Fade");
 
         // The banners and the question after a loss must show over it.
@@ -111,7 +110,7 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
         m_fade.StartValue(1);
         m_fade.Set(0);
         StartRoutine(TickStack());
-        StartNextLevel();
+        Life.Launch();
     }
 
     protected override void EachFrame()
@@ -148,11 +147,6 @@ public sealed partial class CBoard : SceneBehaviour, IDelayedExecuteEngine
 
     private void RegisterListeners(CRun run)
     {
-        run.OnPartyDestruction.Register(OnPartyDestruction);
-        run.OnPartyRessurection.Register(OnPartyRessurected);
-        run.Events.OnPartEnd.Register(OnPartEnd);
-        run.Events.OnLevelCompleted.Register(OnLevelCompleted);
-        run.Events.OnLevelFail.Register(OnLevelFail);
         run.AllPiecesCleared.Register(AllClear);
         run.MonsterExplosion.Register(OnMonsterExplosion);
         run.OnDescriptionRequest.Register(OnDescriptionRequest);

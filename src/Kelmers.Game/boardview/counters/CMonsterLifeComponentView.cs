@@ -33,10 +33,10 @@ public sealed class CMonsterLifeComponentView : SceneBehaviour
             _ho.Enabled = false;
             _ho.UpdateOrganization();
         }
-        CBoard.EventBroadcaster.TickEvent.Register(UpdateLifeCounter);
+        LevelBroadcaster.Events.TickEvent.Register(UpdateLifeCounter);
     }
 
-    protected override void WhenDestroyed() => CBoard.EventBroadcaster.TickEvent.Unregister(UpdateLifeCounter);
+    protected override void WhenDestroyed() => LevelBroadcaster.Events.TickEvent.Unregister(UpdateLifeCounter);
 
     private static SceneObject AddCounter(string path, SceneObject pivot, float height)
     {

@@ -14,21 +14,12 @@ public sealed partial class DropManager(CBoard board)
     private readonly List<DropViewHolder> m_dropViews = [];
     private readonly Dictionary<PiecePosition, SceneObject> _currentAdvices = [];
 
+    // Every drop of the part that was given a view, or is waiting for one: each is shown once, whoever picks it up.
+    private readonly HashSet<IDrop> _noted = new(ReferenceEqualityComparer.Instance);
+
     public static float AngA(TransformTag.ETransformTag tag) => 1.5f * MathF.PI;
 
     public static float AngB(TransformTag.ETransformTag tag) => tag == TransformTag.ETransformTag.BACKPACK ? MathF.PI : MathF.Tau;
-
-    /// <summary>Whether the drop is waiting for its view.</summary>
-    public bool DropAlreadyTaken(IDrop drop)
-    {
-        foreach (var data in m_dropDataList)
-        {
-            if (data.Drop == drop)
-                return true;
-        }
-
-        return false;
-    }
 
     public void UpdateDropView()
     {
@@ -49,11 +40,13 @@ public sealed partial class DropManager(CBoard board)
         NoteNewDrops();
     }
 
-    public void CollectAllDrops()
+    /// <summary>
+    /// The rules have picked up what lay on the board as the part went off: what fell in the last tick, which had no view
+    /// yet, is still seen to fly.
+    /// </summary>
+    public void ShowSwept()
     {
-        // First, so that what fell in this very tick is still seen to fly.
         NoteNewDrops();
-        board.Rules.CollectDrops();
         UpdateDropView();
     }
 
@@ -62,6 +55,7 @@ public sealed partial class DropManager(CBoard board)
         m_dropViews.ForEach(holder => holder.Destroy());
         m_dropViews.Clear();
         m_dropDataList.Clear();
+        _noted.Clear();
         foreach (var hint in _currentAdvices.Values)
             hint.Destroy();
         _currentAdvices.Clear();
@@ -92,21 +86,10 @@ public sealed partial class DropManager(CBoard board)
             var pile = board.Board.GetDrops(square);
             for (var i = 0; i < pile.Count; i++)
             {
-                if (!pile[i].IsCollected && !DropAlreadyTaken(pile[i]) && !HasView(pile[i]))
+                if (_noted.Add(pile[i]))
                     m_dropDataList.Add(new CDropData(Time.Now, square, pile, i));
             }
         }
-    }
-
-    private bool HasView(IDrop drop)
-    {
-        foreach (var holder in m_dropViews)
-        {
-            if (holder.Data.Drop == drop)
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>A drop in its square's pile. It keeps the pile, because a part's last loot outlives its board.</summary>

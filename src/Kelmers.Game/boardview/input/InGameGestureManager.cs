@@ -5,15 +5,17 @@ public sealed class InGameGestureManager
 {
     private static readonly ProcessLocal<bool> _hasMouseOver = new();
 
+    private readonly LevelRules _rules;
     private readonly CRun m_run;
     private bool m_gamePlayBlocked;
     private DragEffectMouseManager? _mouseOverEffect;
     private PieceView? _pieceOver;
     private SceneObject? _mouseOverFX;
 
-    public InGameGestureManager(CRun match)
+    public InGameGestureManager(LevelRules rules)
     {
-        m_run = match;
+        _rules = rules;
+        m_run = rules.Run;
         m_run.OnSelection.Register((IPiece piece) => Guaranteed<CBoard>.Instance.HighlightPiece(piece));
         var gestures = Guaranteed<GestureInterpreter>.Instance;
         gestures.TapEvents.Subscribe(OnTap);
@@ -102,13 +104,7 @@ public sealed class InGameGestureManager
 
     // A drag may be held across a change of part, or the death of its unit.
     // An order reaches the run through the level's rules, which roll their own dice for what it does.
-    private void Order(Action order)
-    {
-        if (m_run.Rules is { } rules)
-            rules.Act(order);
-        else
-            order();
-    }
+    private void Order(Action order) => _rules.Act(order);
 
     private bool CanOrder(IPiece piece) => !CBoard.IsBlocked() && m_run.Board.Holds(piece);
 

@@ -27,7 +27,7 @@ public sealed class GoldBalanceCollection : ContentRecord, IGoldBalanceCollectio
 
     private GoldBalance Find(IPiece? piece)
     {
-        var (minor, major) = CBoard.CurrentAct switch
+        var (minor, major) = CRun.Act switch
         {
             4 => (_act4Minor, _act4Major),
             3 => (_act3Minor, _act3Major),

@@ -114,17 +114,17 @@ public sealed class NewPartEventData : IBoardEvent
 
     private IExpirableTrigger? Listen() => _type switch
     {
-        EPartEventType.BEGIN => Listen(CBoard.EventBroadcaster.NewBegin),
-        EPartEventType.EXIT => Listen(CBoard.EventBroadcaster.NewEnd),
+        EPartEventType.BEGIN => Listen(LevelBroadcaster.Events.NewBegin),
+        EPartEventType.EXIT => Listen(LevelBroadcaster.Events.NewEnd),
         EPartEventType.SET => ListenToPieces(CLogicBoard.EventBroadcaster.NewSetEvent),
         EPartEventType.DESTROY => ListenToPieces(CLogicBoard.EventBroadcaster.NewDestroyEvent),
         EPartEventType.CAST or EPartEventType.SELECTED => Listen(CLogicBoard.EventBroadcaster.PieceCastEvent, OnUnit),
         EPartEventType.OPEN_BACKPACK => Listen(BackPackOpenView.OnOpen),
         EPartEventType.CLOSE_BACKPACK => Listen(BackPackOpenView.OnClose),
         EPartEventType.USE_ITEM => Listen(CLogicBoard.EventBroadcaster.ItemUse, OnItem),
-        EPartEventType.BEFORE_KELMER_FINISH => Listen(CBoard.EventBroadcaster.BeforeKelmerFinish, OnUnit),
-        EPartEventType.AFTER_BEGIN => Listen(CBoard.EventBroadcaster.AfterBegin),
-        EPartEventType.ON_BOSS_REAL_DEATH => Listen(CBoard.EventBroadcaster.OnBossRealDeath),
+        EPartEventType.BEFORE_KELMER_FINISH => Listen(LevelBroadcaster.Events.BeforeKelmerFinish, OnUnit),
+        EPartEventType.AFTER_BEGIN => Listen(LevelBroadcaster.Events.AfterBegin),
+        EPartEventType.ON_BOSS_REAL_DEATH => Listen(LevelBroadcaster.Events.OnBossRealDeath),
         _ => null,
     };
 

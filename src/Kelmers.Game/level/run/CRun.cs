@@ -25,6 +25,12 @@ public sealed partial class CRun : IRun
     /// <summary>The run created last, finished or not.</summary>
     public static CRun? Current => s_current.Value;
 
+    /// <summary>The run of the level being played, if any.</summary>
+    public static CRun? Playing => Current is { IsStarted: true } run ? run : null;
+
+    /// <summary>The act of the level being played, and the first when none is.</summary>
+    public static int Act => Playing?.Level.Scenario?.Act ?? 1;
+
     public ILevel Level => _worldLevel.Level;
     public ILevelPart CurrentPart => Level.GetPart(Level.Stage);
     public ILogicBoard Board => _board!;
@@ -157,9 +163,10 @@ public sealed partial class CRun : IRun
     {
         Level.Objectives.RevertToSnapshot();
         Level.FailConditions.RevertToSnapshot();
+        // Read back before the revival is told, so that its listeners find the backpack as the part began.
+        Backpack.Instance.Load();
         m_partyRessurection.Trigger();
         QuestSystem.Revert();
-        Backpack.Instance.Load();
         PartyManager.Party.ResetLifeData();
         BuildStage();
     }

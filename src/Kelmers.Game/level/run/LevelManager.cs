@@ -97,7 +97,7 @@ public static class LevelManager
             if (provider.LevelProvider?.BuildLevelData() is not { } data)
                 return;
 
-            RewardScreen.ResetData();
+            RewardsToReveal.Clear();
             for (var i = 0; i < data.RewardsCount; i++)
                 data.GetReward(i).Give();
         }

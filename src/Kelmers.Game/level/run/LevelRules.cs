@@ -27,7 +27,7 @@ public sealed class LevelRules
         _own = dice is not null;
         Dice = _dice = dice ?? Rng.State;
         run.Rules = this;
-        run.Events.BeforeKelmerFinish.Register(CBoard.Broadcaster.TriggerKelmerFinish);
+        run.Events.BeforeKelmerFinish.Register(LevelBroadcaster.Current.TriggerKelmerFinish);
     }
 
     public CRun Run { get; }
@@ -99,7 +99,7 @@ public sealed class LevelRules
     public void Rest() => Roll(BreakCombo);
 
     /// <summary>Tells whoever counts the board's ticks that one was seen to happen.</summary>
-    public void TickSeen() => Roll(CBoard.Broadcaster.TriggerTick);
+    public void TickSeen() => Roll(LevelBroadcaster.Current.TriggerTick);
 
     /// <summary>
     /// A part comes on: each unit remembers its XP, should the part be played again, and every unit on the board enters at
@@ -113,38 +113,34 @@ public sealed class LevelRules
     }
 
     /// <summary>The party stands on the board: the part's opening is told.</summary>
-    public void OpenPart() => Roll(CBoard.Broadcaster.TriggerBegin);
+    public void OpenPart() => Roll(LevelBroadcaster.Current.TriggerBegin);
 
     /// <summary>The opening has been read: what waits for it begins.</summary>
-    public void AfterOpening() => Roll(CBoard.Broadcaster.TriggerAfterBegin);
+    public void AfterOpening() => Roll(LevelBroadcaster.Current.TriggerAfterBegin);
 
     /// <summary>A part was passed: the ladder counts it.</summary>
     public static void PartPassed(int stage) => ZazedariManager.NotifyPartPass(stage);
 
-    /// <summary>Every drop still on the board goes to the purse or the backpack.</summary>
-    public void CollectDrops()
+    /// <summary>
+    /// The part goes off, to the next part, a win or a loss: every drop still on the board goes to the purse or the
+    /// backpack, and the end is told.
+    /// </summary>
+    public void ClosePart()
     {
         foreach (var square in PiecePosition.All)
             Run.Board.PickUpDrops(square);
-    }
-
-    /// <summary>The part goes off, to the next part, a win or a loss: what lies on the board is picked up, and the end is told.</summary>
-    public void ClosePart()
-    {
-        CollectDrops();
-        Roll(CBoard.Broadcaster.TriggerEnd);
+        Roll(LevelBroadcaster.Current.TriggerEnd);
     }
 
     /// <summary>
-    /// A tutorial party fell and is given the part again: the backpack and every unit's XP go back to where the part began,
-    /// and the end of the part that fell is told.
+    /// A tutorial party fell and is given the part again, whose backpack the run has read back: every unit's XP goes back
+    /// to where the part began, and the end of the part that fell is told.
     /// </summary>
     public void Revive()
     {
-        Backpack.Instance.Load();
         foreach (var unit in PartyManager.Party.Pool)
             unit.RevertXP();
-        Roll(CBoard.Broadcaster.TriggerEnd);
+        Roll(LevelBroadcaster.Current.TriggerEnd);
     }
 
     /// <summary>The revived party comes back on the rebuilt part, at full energy.</summary>

@@ -1,38 +1,29 @@
 namespace Kelmers.Game.Levels;
 
-/// <summary>How a level stands.</summary>
-public enum ELevelOutcome { Playing, Won, Lost }
-
 /// <summary>
-/// Plays the chosen level with no scene, calling the level's rules where the board on screen calls them between its
-/// animation windows, with no windows between: it ticks until the board is at rest, and opens and ends parts. It never
-/// waits for speech, and no time passes unasked.
+/// Plays the chosen level with no scene. It shows each phase of the level's life at once, as soon as the tick under way
+/// has come to rest, and ticks until the board is at rest after every order. It never waits for speech, and no time
+/// passes unasked.
 /// </summary>
-public sealed class ViewlessBoard
+public sealed class ViewlessBoard : ILevelShow
 {
     private const int MOST_TICKS_IN_AN_ACTION = 1000;
 
-    private bool _opening;
-    private bool _reentering;
+    private ELevelPhase? _toShow;
 
     /// <param name="dice">Where the rules' dice begin: those of a level on screen play it alike.</param>
     public ViewlessBoard(ulong? dice = null)
     {
-        Rules = new LevelRules(Run, dice);
-        Run.OnPartyDestruction.Register(Lose);
-        Run.OnPartyRessurection.Register(Revive);
-        Run.Events.OnLevelFail.Register(Lose);
-        Run.Events.OnLevelCompleted.Register(Win);
-        Run.Events.OnPartEnd.Register(EndPart);
-        Rules.Start();
-        LevelRules.Launch();
-        OpenPart();
+        Life = new LevelLife(this, dice);
+        Life.Launch();
+        ShowWaiting();
         Settle();
     }
 
-    public CRun Run { get; } = new();
-    public LevelRules Rules { get; }
-    public ELevelOutcome Outcome { get; private set; }
+    public LevelLife Life { get; }
+    public CRun Run => Life.Run;
+    public LevelRules Rules => Life.Rules;
+    public ELevelOutcome Outcome => Life.Outcome;
 
     public void Tap(int x, int y) => Act(() => Run.Tap(PiecePosition.Get(x, y)));
 
@@ -52,26 +43,35 @@ public sealed class ViewlessBoard
 
         Rules.Act(action);
         PlayOut();
-        if (_reentering && !Run.HasEnded)
-        {
-            _reentering = false;
-            Rules.Reenter();
-        }
-
-        if (_opening && !Run.HasEnded)
-            OpenPart();
+        ShowWaiting();
         Settle();
     }
 
     public void Retry()
     {
-        Outcome = ELevelOutcome.Playing;
-        Rules.Retry();
-        OpenPart();
+        Life.Retry();
+        ShowWaiting();
         Settle();
     }
 
     public void Leave() => Run.Finish();
+
+    void ILevelShow.Show(ELevelPhase phase) => _toShow = phase;
+
+    // A phase told from inside a tick is shown once that tick's chain has come to rest, as the board on screen shows it
+    // after its windows; showing it leads at once to the next phase, until the level waits for the player or is over.
+    private bool ShowWaiting()
+    {
+        var shown = false;
+        while (_toShow is { } phase)
+        {
+            _toShow = null;
+            Life.Shown(phase);
+            shown = true;
+        }
+
+        return shown;
+    }
 
     // Ticks until nothing is queued, as the tick loop on screen does between the player's orders.
     private void PlayOut()
@@ -80,9 +80,8 @@ public sealed class ViewlessBoard
         {
             if (ticks == MOST_TICKS_IN_AN_ACTION)
                 throw new InvalidOperationException($"Part {Run.Level.Stage} of {Run.Level.Name} does not come to rest.");
-            Rules.Tick();
-            Rules.TickSeen();
-            Rules.Check();
+            Life.Tick();
+            Life.TickSeen();
         }
 
         Rules.Rest();
@@ -91,47 +90,13 @@ public sealed class ViewlessBoard
     // Nothing waits for speech here, so the talk is over at once, and what waited for it plays out too.
     private void Settle()
     {
-        Rules.TalkOver();
-        PlayOut();
+        do
+        {
+            Rules.TalkOver();
+            PlayOut();
+        }
+        while (ShowWaiting());
+
         Rules.Check();
-    }
-
-    private void Revive()
-    {
-        Rules.Revive();
-        _reentering = true;
-    }
-
-    private void OpenPart()
-    {
-        _opening = false;
-        Rules.BeginPart();
-        Rules.OpenPart();
-        Rules.AfterOpening();
-    }
-
-    private void EndPart(ILevelPart part, int stage)
-    {
-        LevelRules.PartPassed(stage);
-        Close();
-    }
-
-    private void Close()
-    {
-        _opening = true;
-        Rules.ClosePart();
-        PartyManager.RequestSave();
-    }
-
-    private void Win()
-    {
-        Outcome = ELevelOutcome.Won;
-        Close();
-    }
-
-    private void Lose()
-    {
-        Outcome = ELevelOutcome.Lost;
-        Close();
     }
 }

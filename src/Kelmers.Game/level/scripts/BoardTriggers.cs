@@ -119,7 +119,7 @@ public abstract class GenericBaseBoardEvent : BroadcastTrigger
 /// <summary>Fires when a part opens.</summary>
 public sealed class LevelBeginEvent : GenericBaseBoardEvent
 {
-    protected override IBroadEventRegister Event => CBoard.EventBroadcaster.BeginEvent;
+    protected override IBroadEventRegister Event => LevelBroadcaster.Events.BeginEvent;
 
     public override string ToString() => "[Begin]";
 }
@@ -127,7 +127,7 @@ public sealed class LevelBeginEvent : GenericBaseBoardEvent
 /// <summary>Fires when a part ends.</summary>
 public sealed class LevelEndEvent : GenericBaseBoardEvent
 {
-    protected override IBroadEventRegister Event => CBoard.EventBroadcaster.EndEvent;
+    protected override IBroadEventRegister Event => LevelBroadcaster.Events.EndEvent;
 
     public override string ToString() => "[End]";
 }

@@ -31,8 +31,20 @@ public sealed class DialogActor : SceneBehaviour, IDialogActor
     public IDialogActor RequestInstance()
     {
         Log.Message("RequestInstance");
-        var view = _piece.IsDefined ? _piece.GetPieceView() : null;
+        var view = _piece.IsDefined ? ViewOf(_piece) : null;
         return view != null ? new SceneDialogActor(view, this) : this.Copy();
+    }
+
+    /// <summary>The view of one of the matching pieces. The beast's is found even while it leaves the board.</summary>
+    private static PieceView? ViewOf(PieceFinderDefinition finder)
+    {
+        if (finder.SeeksTheBeast && BeastGloop.Instance is { } beast)
+            return beast;
+
+        if (finder.GetPiece() is { } piece)
+            return Singleton<CBoard>.Instance?.GetPieceView(piece);
+        Log.Message($"Cannot find {finder}");
+        return null;
     }
 
     public void Apear() => SetFlag("IsActive", true);

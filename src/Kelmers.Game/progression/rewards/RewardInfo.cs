@@ -16,3 +16,17 @@ public sealed class RewardInfo
     public int? SoldFor { get; }
     public bool IsValid => HatReward is not null || Item is not null || Upgrade is not null;
 }
+
+/// <summary>The hats, items and ship upgrades that the last set of rewards gave, waiting for the results to reveal them.</summary>
+public static class RewardsToReveal
+{
+    private static readonly ProcessLocal<List<RewardInfo>> s_waiting = new(() => []);
+
+    public static IReadOnlyList<RewardInfo> Waiting => s_waiting.Value;
+    public static bool Any => Waiting.Count > 0;
+
+    public static void Notify(Hat hat) => s_waiting.Value.Add(new RewardInfo(hat));
+    public static void Notify(IItem item, int? soldFor = null) => s_waiting.Value.Add(new RewardInfo(item, soldFor));
+    public static void Notify(IShipUpgrade upgrade) => s_waiting.Value.Add(new RewardInfo(upgrade));
+    public static void Clear() => s_waiting.Value.Clear();
+}

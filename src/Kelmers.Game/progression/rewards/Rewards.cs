@@ -49,7 +49,7 @@ public sealed class ItemReward(uint index) : IReward
         }
 
         Backpack.Instance.RequestSave();
-        RewardScreen.Notify(item, soldFor);
+        RewardsToReveal.Notify(item, soldFor);
     }
 }
 
@@ -67,7 +67,7 @@ public sealed class ShipUpgradeReward(uint index) : IReward
 
         PartyManager.Party.Ship.Acquire(upgrade);
         PartyManager.RequestSave();
-        RewardScreen.Notify(upgrade);
+        RewardsToReveal.Notify(upgrade);
     }
 }
 

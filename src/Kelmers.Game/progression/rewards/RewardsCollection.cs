@@ -5,7 +5,7 @@ public sealed class RewardsCollection : List<IReward>, IRewardCollection
 {
     public void GiveAll()
     {
-        RewardScreen.ResetData();
+        RewardsToReveal.Clear();
         foreach (var reward in this)
         {
             reward.Give();

@@ -43,6 +43,17 @@ public static partial class CStore
     public static IKelmerData Another(IKelmerData unit) =>
         Recruit(unit.ClassId(), unit.Name, (KelmerColors)unit.Colors, unit.TraitType);
 
+    /// <summary>
+    /// Hires a Kelmer of its own made after an offer that stays on show, and has the party saved when the gold sufficed.
+    /// </summary>
+    public static ITransactionResult Hire(IKelmerData offer)
+    {
+        var result = PartyManager.Party.BuyKelmer(Another(offer));
+        if (result.Successful)
+            PartyManager.RequestSave();
+        return result;
+    }
+
     public static IKelmerData RandomRecruit(EKelmerClassId id)
     {
         var colors = KelmerColors.RandomColors;

@@ -48,7 +48,7 @@ public sealed class WorldProgression : IWorldProgression
         var isFirstClear = ClearNode(node.SaveName);
         if (node.Data is LevelInstance level)
         {
-            RewardScreen.ResetData();
+            RewardsToReveal.Clear();
             foreach (var reward in isFirstClear ? level.Rewards : level.RetryRewards)
                 reward.Build().Give();
         }

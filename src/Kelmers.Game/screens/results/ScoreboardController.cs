@@ -93,7 +93,7 @@ public sealed class ScoreboardController : SceneBehaviour
         GameScenarioManager.StartMusic(NextTheme);
         NextTheme = EMusicTheme.VictoryShort;
 
-        _canStarted = _fakeOnLoading || !RewardScreen.ToShow;
+        _canStarted = _fakeOnLoading || !RewardsToReveal.Any;
         if (_canStarted)
             return;
 

@@ -28,7 +28,7 @@ public sealed class ShopItemList : PageableItemList
         var future = AnyItemDialog.BuyItemDialog(info, _buySFX);
         future.OnCompletionWarning = (yes, _) =>
         {
-            if (!yes || !Pay(info).Successful)
+            if (!yes || !ItemTrade.Buy(info).Successful)
                 return;
             _buySFX?.PlayUnrepeated(SceneObject);
         };
@@ -36,7 +36,7 @@ public sealed class ShopItemList : PageableItemList
 
     public ITransactionResult Buy(ItemShopDetails info)
     {
-        var result = Pay(info);
+        var result = ItemTrade.Buy(info);
         if (result.Successful)
             _onSell.Trigger(info);
 
@@ -62,35 +62,6 @@ public sealed class ShopItemList : PageableItemList
     protected override void InitItem(SceneObject go, int id) => go.Require<ItemShopSlot>().SetHandlers(DropAt, TryBuy);
 
     protected override void SetItem(SceneObject go, int id) => go.Require<ItemShopSlot>().SetInfo(_items![id]);
-
-    // Both halves of the trade are one change on disk: the item in the backpack's file and the gold with the party, so
-    // that a crash at any moment leaves neither a free item nor lost gold. A full backpack is refused before any
-    // gold moves, for giving to a full backpack would turn the item into a little gold.
-    private static ITransactionResult Pay(ItemShopDetails info)
-    {
-        var backpack = Backpack.Instance;
-        if (backpack.IsFull)
-            return new BackpackFullTransactionResult();
-
-        var result = PartyManager.Party.Economy.Make(new GoldTransaction(info.Price));
-        if (!result.Successful)
-            return result;
-
-        using var change = SaveJournal.Together();
-        backpack.GiveItem(info.Item);
-        backpack.Save();
-        PartyManager.SaveNow();
-        return result;
-    }
-
-    /// <summary>There is no room for the item.</summary>
-    public sealed class BackpackFullTransactionResult : ITransactionResult
-    {
-        public string Name => nameof(BackpackFullTransactionResult);
-        public string Description => Name + "Description";
-        public IEconomyTransaction Transaction => null!;
-        public bool Successful => false;
-    }
 }
 
 /// <summary>What a refused drop shows: the reason, and the slot springs home once the message starts to close.</summary>

@@ -60,7 +60,7 @@ public sealed class ShopPageController : SceneBehaviour
         var future = DialogService.Confirmation(
             content, $"{info.Item}", null, "ITEM_BUY_DIALOG_CONFIRM", CanBuy(info), "ITEM_BUY_DIALOG_CANCEL");
         if (future != null && CanBuy(info))
-            future.OnCompletionWarning = (yes, _) => { if (yes) Pay(info); };
+            future.OnCompletionWarning = (yes, _) => { if (yes) ItemTrade.Buy(info); };
     }
 
     public void DropAt(Vector2 point, ItemShopSlot slot, Action releaser)
@@ -68,7 +68,7 @@ public sealed class ShopPageController : SceneBehaviour
         if (slot.Info is { } info && CanBuy(info) && m_backpack != null
             && Picking.AtScreen(point) is { } hit && m_backpack.Slots.Contains(hit))
         {
-            Pay(info);
+            ItemTrade.Buy(info);
         }
 
         releaser();
@@ -78,16 +78,6 @@ public sealed class ShopPageController : SceneBehaviour
 
     private static bool CanBuy(ItemShopDetails info) =>
         PartyManager.Party.Economy.Gold >= info.Price && !Backpack.Instance.IsFull;
-
-    private static void Pay(ItemShopDetails info)
-    {
-        if (Backpack.Instance.IsFull || !PartyManager.Party.Economy.Make(new GoldTransaction(info.Price)).Successful)
-            return;
-        using var change = SaveJournal.Together();
-        Backpack.Instance.GiveItem(info.Item);
-        Backpack.Instance.Save();
-        PartyManager.SaveNow();
-    }
 
     private static List<ItemShopDetails> DefaultMenu()
     {

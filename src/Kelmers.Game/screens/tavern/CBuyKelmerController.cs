@@ -18,15 +18,8 @@ public sealed class CBuyKelmerController : SceneBehaviour
 
     public void RightCycleClass() => m_currentIndex = (m_currentIndex + 1) % m_classes.Count;
 
-    /// <summary>
-    /// Buys the recruit in the middle, who stays on show, so each hire is a Kelmer of its own. The party is saved whether
-    /// or not the gold sufficed.
-    /// </summary>
-    public void BuyKelmer()
-    {
-        PartyManager.Party.BuyKelmer(CStore.Another(Current));
-        PartyManager.RequestSave();
-    }
+    /// <summary>Hires the recruit in the middle, who stays on show, so each hire is a Kelmer of its own.</summary>
+    public void BuyKelmer() => CStore.Hire(Current);
 
     public void VP_BackButton() => LoadingScreenManager.LoadScene("Menu");
 

@@ -38,10 +38,8 @@ public sealed class HireKelmerDialog : SceneBehaviour
             return;
         question.OnCompletionWarning = (yes, _) =>
         {
-            if (!yes)
-                return;
-            if (party.BuyKelmer(CStore.Another(unit)).Successful)
-                PartyManager.RequestSave();
+            if (yes)
+                CStore.Hire(unit);
         };
     }
 

@@ -25,7 +25,7 @@ public sealed class HatReward(EHatType? type, int rank, int chance) : IReward
     internal static void Award(Hat hat)
     {
         HatManager.Add(hat);
-        RewardScreen.Notify(hat);
+        RewardsToReveal.Notify(hat);
     }
 }
 

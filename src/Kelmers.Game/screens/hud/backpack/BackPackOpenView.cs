@@ -40,20 +40,12 @@ public sealed class BackPackOpenView : SceneBehaviour
             return;
 
         _picked = true;
+        // The level's rules roll their own dice for what an item does.
         if (BackpackInUse.GetItem(slot).QuickUse)
-            Order(run, () => BackpackInUse.UseItem(slot, run.Board));
+            Guaranteed<CBoard>.Instance.Rules.Act(() => BackpackInUse.UseItem(slot, run.Board));
         else
             run.SelectedItem = slot;
         StartRoutine(CloseSoon());
-    }
-
-    // The level's rules roll their own dice for what an item does.
-    private static void Order(CRun run, Action use)
-    {
-        if (run.Rules is { } rules)
-            rules.Act(use);
-        else
-            use();
     }
 
     public void CloseBackPack()

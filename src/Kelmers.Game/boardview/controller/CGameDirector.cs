@@ -1,4 +1,4 @@
-namespace Kelmers.Game.Levels;
+namespace Kelmers.Game.BoardView;
 
 /// <summary>Opens the quit popup of the level scene on the back key.</summary>
 public sealed class CGameDirector : SceneBehaviour
