@@ -197,7 +197,8 @@ public sealed class WorldMapTests : UnitTest
         Assert.True(crew is { IsActive: true }, "The briefing says nothing of the crew it takes.");
         var said = crew.Require<TextRenderer>().Text;
         Assert.Contains(gundrel.ShownName(), said);
-        Assert.Contains(RosettaStone.Interpret("CREW_ON_LOAN&SNIPER"), said);
+        Assert.Contains(RosettaStone.Interpret("CREW_ON_LOAN_SNIPER"), said);
+        Assert.Contains("a sniper on loan", said);
 
         briefing.SetLevel(Spawn("WorldNode: { level: Fixtures/BySlot }").Require<WorldNode>());
         Assert.False(crew.IsActive);

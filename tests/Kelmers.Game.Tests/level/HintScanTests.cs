@@ -37,6 +37,17 @@ public sealed partial class HintScanTests : EngineTest
         new("Gloop", "Gloops?", s_anyGloop),
     ];
 
+    /// <summary>Whose lane a line may put a piece in: the unit that starts in it.</summary>
+    private static readonly Dictionary<string, EType> s_owners = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Captain"] = SHOOTER,
+        ["Gundrel"] = SHOOTER,
+        ["Kestle"] = TANK,
+        ["Ysmi"] = MECHANIC,
+    };
+
+    private static readonly Regex s_lanes = Word("Captain|Gundrel|Kestle|Ysmi");
+
     /// <summary>What a trap's line may be said to meet, besides the pieces above.</summary>
     private static readonly Regex s_atUnit = Word("you|me|your|Captain|Gundrel|Kestle|Ysmi");
 
@@ -96,6 +107,28 @@ public sealed partial class HintScanTests : EngineTest
         Assert.Empty(met);
     }
 
+    [Fact]
+    public void The_scan_finds_a_piece_put_in_the_wrong_lane()
+    {
+        AddContent("Fixtures/Lanes", """
+            LevelInstance:
+              parts:
+                - layout: |
+                    SH -  -  -  L0 D0 -  -  F
+                    +  -  -  -  -  -  -  -  -
+                    T  -  -  -  -  -  -  -  B
+                  events:
+                    - { on: BEGIN, do: say Kestle Lanes }
+            """);
+        var part = Resources.Require<SceneObject>("Fixtures/Lanes").Require<LevelInstance>().Parts[0];
+        var said = Actions(part).Single();
+        string[] Misfit(string text) => [.. Misfits(new PartBoard(part), said, text)];
+
+        Assert.Empty(Misfit("The Captain's door. Its lever is in his own lane."));
+        Assert.Equal(["it puts a lever in Kestle's lane, and there is none"], Misfit("Its lever is in Kestle's lane."));
+        Assert.Equal(["it puts a lever in nobody's lane, and there is none"], Misfit("Another door, and its lever is in nobody's lane."));
+    }
+
     private static IEnumerable<NewPartActionData> Actions(LevelPartData part)
     {
         if (part.Events is not NewPartEvents events)
@@ -128,6 +161,20 @@ public sealed partial class HintScanTests : EngineTest
 
             if (!board.Traps().Any(trap => board.InLine(trap, target.Pieces)))
                 yield return $"a trap is said to aim at a {target.Noun}, but none has one in its line";
+        }
+
+        foreach (var claim in LaneClaims().Matches(text).Cast<Match>())
+        {
+            if (s_names.FirstOrDefault(name => name.Word.IsMatch(claim.Groups["piece"].Value)) is not { } piece)
+                continue;
+
+            var owner = claim.Groups["owner"].Value;
+            if (owner is "his own" or "her own")
+                owner = s_lanes.Matches(text[..claim.Index]).LastOrDefault()?.Value ?? owner;
+
+            EType? unit = s_owners.TryGetValue(s_lanes.Match(owner).Value, out var kind) ? kind : null;
+            if ((unit is not null || owner == "nobody's") && !board.InLaneOf(unit, piece.Pieces))
+                yield return $"it puts a {piece.Noun} in {(unit is null ? "nobody" : s_lanes.Match(owner).Value)}'s lane, and there is none";
         }
 
         // Help is shown over the column of the one piece it speaks of, or between two of them; help that speaks of the
@@ -192,6 +239,10 @@ public sealed partial class HintScanTests : EngineTest
 
     private static Regex Word(string words) => new($@"\b({words})\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
+    /// <summary>"its lever is in his own lane", "the chest is in Kestle's lane", "a lever in nobody's lane".</summary>
+    [GeneratedRegex(@"\b(?<piece>\w+) (is )?in (?<owner>nobody's|his own|her own|\w+'s) lane\b", RegexOptions.IgnoreCase)]
+    private static partial Regex LaneClaims();
+
     [GeneratedRegex(@"\b(points?|pointing|aims?|aimed)\b(\s+\w+){0,2}?\s+at\b|\b(arrow|shot|bolt) reaches\b", RegexOptions.IgnoreCase)]
     private static partial Regex Aims();
 
@@ -231,6 +282,12 @@ public sealed partial class HintScanTests : EngineTest
         /// <summary>Whether one of the columns may hold one of the pieces, in any lane of the board.</summary>
         public bool InColumns(int left, int right, EType[] pieces) => Squares
             .Where(square => square.X >= left && square.X <= right)
+            .Any(square => pieces.Any(piece => part.Layout.Balance(square).Weight(piece) > 0));
+
+        /// <summary>Whether a lane that starts with the unit, or with none when it is null, may hold one of the pieces.</summary>
+        public bool InLaneOf(EType? unit, EType[] pieces) => Squares
+            .Where(square => Fixed(PiecePosition.Get(0, square.Y)) is var start
+                             && (unit is { } kind ? start == kind : start is not { } piece || !K_KELMERS.Contains(piece)))
             .Any(square => pieces.Any(piece => part.Layout.Balance(square).Weight(piece) > 0));
 
         public IEnumerable<PiecePosition> Traps() => Squares.Where(square => Fixed(square) is { } piece && s_shots.ContainsKey(piece));

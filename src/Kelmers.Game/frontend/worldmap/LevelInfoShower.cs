@@ -99,7 +99,7 @@ public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
     {
         var names = level.UnitsPlacedByClass
             .Select(type => PartyManager.Party.DefaultKelmer(PieceUtils.GetKelmerClass(type).GetIdEnum())?.ShownName()
-                            ?? RosettaStone.Interpret($"CREW_ON_LOAN&{type}"))
+                            ?? RosettaStone.Interpret($"CREW_ON_LOAN_{type}"))
             .ToList();
         return names.Count == 0 ? null : $"CREW_TAKEN&<{string.Join(", ", names)}>";
     }
