@@ -23,11 +23,11 @@ public static class AtomicFile
             SaveHealth.ThrowIfFaulty(path);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (Standings.At(path) is Standing.Folder or Standing.Link)
-                BinaryFile.SetAside(path);
+                BinaryFile.MoveAside(path);
             switch (Standings.At(temporary))
             {
                 case Standing.Folder:
-                    BinaryFile.SetAside(temporary);
+                    BinaryFile.MoveAside(temporary);
                     break;
                 case Standing.File or Standing.Link:
                     File.Delete(temporary);

@@ -43,9 +43,17 @@ public static class BinaryFile
 
     /// <summary>
     /// Moves a file that the game cannot use out of its way, keeping it beside its place; so too a folder or a link that
-    /// stands where a file belongs. A link is moved itself, never what it points at.
+    /// stands where a file belongs. A link is moved itself, never what it points at. A file whose next version waits in
+    /// the <see cref="SaveJournal"/> (its deletion among them) is left for that version to replace.
     /// </summary>
     public static void SetAside(string path)
+    {
+        if (!SaveJournal.Waits(path))
+            MoveAside(path);
+    }
+
+    /// <summary>Moves whatever stands at the path beside it, as <see cref="SetAside"/> does, whatever waits to be written there.</summary>
+    internal static void MoveAside(string path)
     {
         try
         {

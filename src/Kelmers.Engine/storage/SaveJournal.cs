@@ -68,12 +68,15 @@ public static class SaveJournal
                 return new FileInfo(full).Length == 0 ? [] : File.ReadAllBytes(full);
             case Standing.Folder or Standing.Link:
                 Log.Warning($"Ignoring {full}, which is not a file of its own");
-                BinaryFile.SetAside(full);
+                BinaryFile.MoveAside(full);
                 return null;
             default:
                 return null;
         }
     }
+
+    /// <summary>Whether a write or a deletion of the file waits in memory.</summary>
+    public static bool Waits(string path) => Relative(s_state.Value, path) is { } relative && s_state.Value.Pending.ContainsKey(relative);
 
     public static bool Exists(string path)
     {
@@ -254,7 +257,7 @@ public static class SaveJournal
         foreach (var folder in Folders(state, relative))
         {
             if (Standings.At(folder) == Standing.Link)
-                BinaryFile.SetAside(folder);
+                BinaryFile.MoveAside(folder);
         }
         AtomicFile.Write(full, bytes);
     }
@@ -320,7 +323,7 @@ public static class SaveJournal
                 return state;
             case Standing.Folder or Standing.Link:
                 Log.Warning($"Ignoring the journal {state.Journal}, which is not a file of its own");
-                BinaryFile.SetAside(state.Journal);
+                BinaryFile.MoveAside(state.Journal);
                 return state;
         }
 
@@ -346,7 +349,7 @@ public static class SaveJournal
         {
             Log.Warning($"Ignoring the unreadable journal {state.Journal}: {error.Message}");
             state.Pending.Clear();
-            BinaryFile.SetAside(state.Journal);
+            BinaryFile.MoveAside(state.Journal);
             return state;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -359,7 +362,7 @@ public static class SaveJournal
         {
             Log.Warning($"The journal {state.Journal} was not written by the game, so it is kept aside and only its files of the "
                 + $"data folder are written; it also names {string.Join(", ", refused.Select(path => $"\"{path}\""))}");
-            BinaryFile.SetAside(state.Journal);
+            BinaryFile.MoveAside(state.Journal);
         }
         else
             state.JournalOnDisk = true;
