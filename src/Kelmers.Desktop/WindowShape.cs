@@ -74,17 +74,8 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
         return null;
     }
 
-    private static void SetAside(string path)
-    {
-        try
-        {
-            DamagedFile.SetAside(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Then the next save replaces it.
-        }
-    }
+    // Read as the window opens, while the game is still starting on another thread; a failure is logged there.
+    private static void SetAside(string path) => BinaryFile.MoveAside(path);
 
     /// <summary>Through the save journal, as every file of the data folder, while the game still runs.</summary>
     public void Save(string dataFolder) =>

@@ -52,8 +52,11 @@ public static class BinaryFile
             MoveAside(path);
     }
 
-    /// <summary>Moves whatever stands at the path beside it, as <see cref="SetAside"/> does, whatever waits to be written there.</summary>
-    internal static void MoveAside(string path)
+    /// <summary>
+    /// Moves whatever stands at the path beside it, as <see cref="SetAside"/> does, whatever waits to be written there:
+    /// for the writer itself, and for a file read before the game has started.
+    /// </summary>
+    public static void MoveAside(string path)
     {
         try
         {

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Kelmers.Engine.Storage;
 
 /// <summary>
@@ -298,10 +300,9 @@ public static class SaveJournal
             && !part.EndsWith('.') && !part.EndsWith(' ') && !part.Any(letter => letter < ' ' || "\\:*?\"<>|".Contains(letter))
             && !s_devices.Contains(part.Split('.')[0].TrimEnd()));
 
-    private static readonly HashSet<string> s_devices = new(
+    private static readonly FrozenSet<string> s_devices = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
         ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. Enumerable.Range(0, 10).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" }),
-            "COM¹", "COM²", "COM³", "LPT¹", "LPT²", "LPT³"],
-        StringComparer.OrdinalIgnoreCase);
+            "COM¹", "COM²", "COM³", "LPT¹", "LPT²", "LPT³"]);
 
     /// <summary>
     /// The largest journal that is read: some hundred times the data folder of a finished campaign, whose files together
