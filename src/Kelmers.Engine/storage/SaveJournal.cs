@@ -305,9 +305,9 @@ public static class SaveJournal
             "COM¹", "COM²", "COM³", "LPT¹", "LPT²", "LPT³"]);
 
     /// <summary>
-    /// The largest journal that is read: some hundred times the data folder of a finished campaign, whose files together
-    /// hold less than a hundred kilobytes. Anything larger was not written by the game, and reading it would cost a
-    /// start seconds and the memory of a level.
+    /// The largest journal that is read. A journal holds each file of a change once, in base 64; the whole data folder of a
+    /// game well under way holds some 60 kilobytes, and a crew of a thousand would take its party file to a few megabytes.
+    /// Anything larger was not written by the game, and reading it would cost a start seconds and the memory of a level.
     /// </summary>
     public const long LargestJournal = 16 << 20;
 
