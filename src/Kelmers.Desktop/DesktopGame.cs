@@ -45,8 +45,16 @@ public static class DesktopGame
 
         var input = new InputQueue();
         var lastFrame = Stopwatch.GetTimestamp();
-        while (!signalled && !window.ShouldClose && !Host.QuitRequested)
+        while (!signalled && !Host.QuitRequested)
         {
+            // With progress waiting for a disk that refuses it, the game asks first; a second close that it has not
+            // taken up yet closes all the same.
+            if (window.ShouldClose)
+            {
+                if (!SaveJournal.Waiting || Host.QuitAsked)
+                    break;
+                Host.AskToQuit();
+            }
             window.Show(picture);
             afterFrame?.Invoke();
             window.Poll(runtime, input);

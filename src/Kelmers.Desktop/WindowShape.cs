@@ -44,11 +44,17 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
     public static WindowShape? Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
-            return null;
+        switch (Standings.At(path))
+        {
+            case Standing.Missing:
+                return null;
+            case Standing.Folder or Standing.Link:
+                SetAside(path);
+                return null;
+        }
         try
         {
-            if (NrbfReader.Read<int[]>(File.ReadAllBytes(path)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
+            if (NrbfReader.Read<int[]>(new FileInfo(path).Length == 0 ? [] : File.ReadAllBytes(path)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
                 var maximized and (0 or 1)])
             {
                 return new WindowShape(width, height, maximized == 1);
@@ -68,28 +74,10 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
         return null;
     }
 
-    private static void SetAside(string path)
-    {
-        try
-        {
-            DamagedFile.SetAside(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Then the next save replaces it.
-        }
-    }
+    // Read as the window opens, while the game is still starting on another thread; a failure is logged there.
+    private static void SetAside(string path) => BinaryFile.MoveAside(path);
 
-    /// <summary>A shape that cannot be kept is lost, and nothing else.</summary>
-    public void Save(string dataFolder)
-    {
-        try
-        {
-            AtomicFile.Write(Path.Combine(dataFolder, FileName), NrbfWriter.Write(new[] { Width, Height, Maximized ? 1 : 0 }));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // The next run opens at the size of the one before.
-        }
-    }
+    /// <summary>Through the save journal, as every file of the data folder, while the game still runs.</summary>
+    public void Save(string dataFolder) =>
+        SaveJournal.Write(Path.Combine(dataFolder, FileName), NrbfWriter.Write(new[] { Width, Height, Maximized ? 1 : 0 }));
 }

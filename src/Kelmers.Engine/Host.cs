@@ -49,6 +49,23 @@ public static class Host
     /// <summary>Asks the host to close after this frame.</summary>
     public static void Quit() => s_state.Value.QuitRequested = true;
 
+    /// <summary>Whether the player asked the window to close and the game has not yet taken the question.</summary>
+    public static bool QuitAsked => s_state.Value.QuitAsked;
+
+    /// <summary>
+    /// Tells the game that the player asks the window to close while progress waits to be saved, for it to ask the player
+    /// in turn, and <see cref="Quit"/> or not.
+    /// </summary>
+    public static void AskToQuit() => s_state.Value.QuitAsked = true;
+
+    /// <summary>Whether the player asked to close since the last call.</summary>
+    public static bool TakeQuitAsk()
+    {
+        var asked = s_state.Value.QuitAsked;
+        s_state.Value.QuitAsked = false;
+        return asked;
+    }
+
     public static void OpenUrl(string address) => Options.OpenUrl?.Invoke(address);
 
     /// <summary>Asks the host to save the picture of this frame as a PNG; a later request in the frame wins.</summary>
@@ -75,6 +92,6 @@ public static class Host
         public int MaxRenderHeight = int.MaxValue;
         public int TargetFrameRate = DefaultFrameRate;
         public bool HasFocus = true;
-        public bool VerticalSync, QuitRequested;
+        public bool VerticalSync, QuitRequested, QuitAsked;
     }
 }

@@ -57,10 +57,9 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
             && !(after.TryGetValue(other, out var kept) && Holds(other, kept, afternoon.Control[other])));
         Assert.Empty(lost);
         // What could not be read is never written over without a copy kept beside it, unless the play left it unread.
-        // An empty party file is a new game's, and no damage.
         var spoilt = Spoilt(file, damage);
         var place = Path.Combine(folder, file);
-        if ((file, damage) != ("partyData.xrd", "empty") && !(File.Exists(place) && File.ReadAllBytes(place).AsSpan().SequenceEqual(spoilt)))
+        if (!(File.Exists(place) && File.ReadAllBytes(place).AsSpan().SequenceEqual(spoilt)))
             Assert.Equal(spoilt, File.ReadAllBytes(place + DamagedFile.Suffix));
     }
 

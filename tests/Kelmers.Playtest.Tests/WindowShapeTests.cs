@@ -2,12 +2,9 @@ using Kelmers.Desktop;
 
 namespace Kelmers.Playtest.Tests;
 
-public sealed class WindowShapeTests : IDisposable
+// The shape is saved while the game still runs, through its save journal, into the game's own data folder.
+public sealed class WindowShapeTests : EngineTest
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("kelmers-window-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [Theory]
     [InlineData(1280, 720, 0, 0, 1920, 1080, 320, 180, 1280, 720)]
     [InlineData(1280, 720, 0, 0, 1024, 768, 16, 105, 992, 558)]
@@ -28,26 +25,25 @@ public sealed class WindowShapeTests : IDisposable
     [Fact]
     public void The_shape_comes_back_in_the_next_run_and_a_damaged_file_is_set_aside()
     {
-        Assert.Null(WindowShape.Load(_folder));
-        new WindowShape(1500, 800, Maximized: true).Save(_folder);
-        Assert.Equal(new WindowShape(1500, 800, true), WindowShape.Load(_folder));
+        Assert.Null(WindowShape.Load(DataFolder));
+        new WindowShape(1500, 800, Maximized: true).Save(DataFolder);
+        Assert.Equal(new WindowShape(1500, 800, true), WindowShape.Load(DataFolder));
 
         foreach (var damage in new[] { "not a save"u8.ToArray(), NrbfWriter.Write(new[] { 1500, -3, 0 }) })
         {
-            File.WriteAllBytes(Path.Combine(_folder, "window.xrd"), damage);
-            Assert.Null(WindowShape.Load(_folder));
-            Assert.False(File.Exists(Path.Combine(_folder, "window.xrd")));
+            File.WriteAllBytes(Path.Combine(DataFolder, "window.xrd"), damage);
+            Assert.Null(WindowShape.Load(DataFolder));
+            Assert.False(File.Exists(Path.Combine(DataFolder, "window.xrd")));
         }
 
-        Assert.Equal(2, Directory.GetFiles(_folder, "window.xrd.damaged*").Length);
+        Assert.Equal(2, Directory.GetFiles(DataFolder, "window.xrd.damaged*").Length);
     }
 
     [Fact]
     public void A_shape_that_cannot_be_written_is_let_go()
     {
-        var file = Path.Combine(_folder, "a-file");
-        File.WriteAllText(file, "");
-        new WindowShape(1500, 800).Save(Path.Combine(file, "saves"));
-        Assert.Null(WindowShape.Load(Path.Combine(file, "saves")));
+        SaveHealth.Fault = _ => new IOException("Read-only file system");
+        new WindowShape(1500, 800).Save(DataFolder);
+        Assert.Null(WindowShape.Load(DataFolder));
     }
 }

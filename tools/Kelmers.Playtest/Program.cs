@@ -22,12 +22,17 @@ var watch = new Option<bool>("--window") { Recursive = true, Description = "Show
 var root = new RootCommand("Plays Kelmers without a person") { seed, dataFolder, language, size, watch };
 
 var script = new Argument<FileInfo>("file").AcceptExistingOnly();
-Verb(new Command("play", "Runs a script; shots are saved beside it") { script }, (given, setup) =>
+var dieAt = new Option<int>("--die-at-change-write")
+{
+    Description = "Kills the play just before this write of a change of several files, counted from 1; 0 never",
+};
+Verb(new Command("play", "Runs a script; shots are saved beside it") { script, dieAt }, (given, setup) =>
 {
     var file = given.GetRequiredValue(script);
     using var player = new Player(setup);
+    var writes = ChangeWrites.Watch(given.GetValue(dieAt));
     var count = Script.Run(file.Name, File.ReadLines(file.FullName), new ScriptCommands(player, Console.Out, file.DirectoryName!));
-    return $"{count} commands in {player.Frames} frames";
+    return $"{count} commands in {player.Frames} frames, {writes.Count} writes of changes";
 });
 
 var folder = new Argument<string>("dir");

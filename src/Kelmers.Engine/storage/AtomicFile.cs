@@ -10,6 +10,11 @@ public static class AtomicFile
     /// Creates the folder if need be. A failure is thrown, and leaves the old file as it was and no copy behind to fill the
     /// disk. Under test, <see cref="SaveHealth.Fault"/> may stand in for the disk.
     /// </summary>
+    /// <remarks>
+    /// Nothing is written through a link: a folder or a link at the file's name is set aside as a damaged file would be,
+    /// whatever stands at the copy's name is taken away, and the copy is made new, so that a link put there between the
+    /// two is refused rather than followed. The rename then replaces the name itself.
+    /// </remarks>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
@@ -17,7 +22,18 @@ public static class AtomicFile
         {
             SaveHealth.ThrowIfFaulty(path);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            if (Standings.At(path) is Standing.Folder or Standing.Link)
+                BinaryFile.MoveAside(path);
+            switch (Standings.At(temporary))
+            {
+                case Standing.Folder:
+                    BinaryFile.MoveAside(temporary);
+                    break;
+                case Standing.File or Standing.Link:
+                    File.Delete(temporary);
+                    break;
+            }
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
@@ -31,10 +47,10 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Deletes the file if it exists. A failure is thrown.</summary>
+    /// <summary>Deletes the file, or the link at its name, if there is one. A failure is thrown.</summary>
     public static void Delete(string path)
     {
-        if (!File.Exists(path))
+        if (Standings.At(path) is not (Standing.File or Standing.Link))
             return;
         SaveHealth.ThrowIfFaulty(path);
         File.Delete(path);
@@ -44,7 +60,8 @@ public static class AtomicFile
     {
         try
         {
-            File.Delete(path);
+            if (Standings.At(path) is Standing.File or Standing.Link)
+                File.Delete(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -35,19 +35,39 @@ public static class BinaryFile
     public static string KeepingPlace(string path)
     {
         var kept = path + DamagedSuffix;
-        for (var n = 2; File.Exists(kept); n++)
+        for (var n = 2; Standings.At(kept) != Standing.Missing; n++)
             kept = path + DamagedSuffix + n;
         Log.Warning($"Keeping the damaged file {path} as {kept}");
         return kept;
     }
 
-    /// <summary>Moves a file that the game cannot use out of its way, keeping it beside its place.</summary>
+    /// <summary>
+    /// Moves a file that the game cannot use out of its way, keeping it beside its place; so too a folder or a link that
+    /// stands where a file belongs. A link is moved itself, never what it points at. A file whose next version waits in
+    /// the <see cref="SaveJournal"/> (its deletion among them) is left for that version to replace.
+    /// </summary>
     public static void SetAside(string path)
+    {
+        if (!SaveJournal.Waits(path))
+            MoveAside(path);
+    }
+
+    /// <summary>
+    /// Moves whatever stands at the path beside it, as <see cref="SetAside"/> does, whatever waits to be written there:
+    /// for the writer itself, and for a file read before the game has started.
+    /// </summary>
+    public static void MoveAside(string path)
     {
         try
         {
-            if (File.Exists(path))
-                File.Move(path, KeepingPlace(path));
+            var standing = Standings.At(path);
+            if (standing == Standing.Missing)
+                return;
+            var kept = KeepingPlace(path);
+            if (standing == Standing.Folder || (standing == Standing.Link && Directory.Exists(path)))
+                Directory.Move(path, kept);
+            else
+                File.Move(path, kept);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Kelmers.Engine.Storage;
 
 /// <summary>
@@ -45,18 +47,48 @@ public static class SaveJournal
         return new Scope(state);
     }
 
-    /// <summary>The bytes that the file holds or is waiting to hold, or none when it is missing or waits to be deleted.</summary>
+    /// <summary>
+    /// The bytes that the file holds or is waiting to hold, or none when it is missing or waits to be deleted. In the data
+    /// folder nothing is read through a link: a folder or a link at the file's name is set aside as a damaged file would
+    /// be, and a file under a link or a file where a folder belongs reads as missing.
+    /// </summary>
     public static byte[]? Read(string path)
     {
-        if (Relative(s_state.Value, path) is { } relative && s_state.Value.Pending.TryGetValue(relative, out var waiting))
+        var state = s_state.Value;
+        if (Relative(state, path) is not { } relative)
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        if (state.Pending.TryGetValue(relative, out var waiting))
             return waiting;
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+        var full = Path.Combine(state.Folder, relative);
+        if (!Reachable(state, relative))
+            return null;
+        switch (Standings.At(full))
+        {
+            case Standing.File:
+                // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
+                return new FileInfo(full).Length == 0 ? [] : File.ReadAllBytes(full);
+            case Standing.Folder or Standing.Link:
+                Log.Warning($"Ignoring {full}, which is not a file of its own");
+                BinaryFile.MoveAside(full);
+                return null;
+            default:
+                return null;
+        }
     }
 
-    public static bool Exists(string path) =>
-        Relative(s_state.Value, path) is { } relative && s_state.Value.Pending.TryGetValue(relative, out var waiting)
+    /// <summary>Whether a write or a deletion of the file waits in memory.</summary>
+    public static bool Waits(string path) => Relative(s_state.Value, path) is { } relative && s_state.Value.Pending.ContainsKey(relative);
+
+    public static bool Exists(string path)
+    {
+        var state = s_state.Value;
+        if (Relative(state, path) is not { } relative)
+            return File.Exists(path);
+        return state.Pending.TryGetValue(relative, out var waiting)
             ? waiting is not null
-            : File.Exists(path);
+            : Reachable(state, relative) && Standings.At(Path.Combine(state.Folder, relative)) == Standing.File;
+    }
 
     /// <summary>
     /// From now on keeps every file of the data folder in memory, where it is read back from, and writes none: for a game
@@ -80,17 +112,53 @@ public static class SaveJournal
             Flush(state);
     }
 
-    /// <summary>Forgets what waits to be written under a folder that the game deletes, as when progress is cleared.</summary>
-    public static void ForgetUnder(string folder)
+    /// <summary>
+    /// Deletes every file under the folder, as one change with whatever else is saved <see cref="Together"/> with it, and
+    /// what waits to be written there too. A disk that refuses keeps the deletions waiting, as it keeps any write, so
+    /// that none of the old files comes back once it works again. The emptied folders are left.
+    /// </summary>
+    public static void DeleteFolder(string folder)
     {
         var state = s_state.Value;
-        if (Relative(state, Path.TrimEndingDirectorySeparator(folder)) is not { } relative)
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        if (Relative(state, full) is not { } relative)
+        {
+            if (Directory.Exists(full))
+                Directory.Delete(full, recursive: true);
             return;
-        foreach (var path in state.Pending.Keys.Where(path => path == relative || path.StartsWith(relative + "/", StringComparison.Ordinal)).ToList())
-            state.Pending.Remove(path);
-        // A journal left on disk by a refused write must not bring the forgotten files back at the next start.
-        if (state.JournalOnDisk && state.Depth == 0)
-            Flush(state);
+        }
+
+        using (Together())
+        {
+            foreach (var path in state.Pending.Keys.Where(path => path.StartsWith(relative + "/", StringComparison.Ordinal)).ToList())
+                state.Pending[path] = null;
+            if (Reachable(state, relative) && Standings.At(full) == Standing.Folder)
+            {
+                foreach (var file in FilesUnder(full))
+                    Put(file, null);
+            }
+        }
+    }
+
+    // Files and links, without following a link to a folder, which is not the data folder's to empty.
+    private static IEnumerable<string> FilesUnder(string folder)
+    {
+        List<string> files = [];
+        try
+        {
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
+            {
+                if (Standings.At(entry.FullName) == Standing.Folder)
+                    files.AddRange(FilesUnder(entry.FullName));
+                else
+                    files.Add(entry.FullName);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not look into {folder}: {error.Message}");
+        }
+        return files;
     }
 
     private static void Put(string path, byte[]? bytes)
@@ -110,10 +178,12 @@ public static class SaveJournal
             Flush(state);
     }
 
+    // The journal first, whole; then each file on its own, so that one that the disk refuses keeps only itself waiting.
     private static void Flush(State state)
     {
         if (state.InMemory)
             return;
+        Exception? refused = null;
         try
         {
             if (state.Pending.Count > 1 || state.JournalOnDisk)
@@ -121,14 +191,29 @@ public static class SaveJournal
                 AtomicFile.Write(state.Journal, NrbfWriter.Write(Journal(state.Pending)));
                 state.JournalOnDisk = true;
             }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Refused(state, error);
+            return;
+        }
 
-            foreach (var (relative, bytes) in state.Pending.ToList())
+        foreach (var (relative, bytes) in state.Pending.ToList())
+        {
+            try
             {
                 Apply(state, relative, bytes);
                 state.Pending.Remove(relative);
             }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                refused ??= error;
+            }
+        }
 
-            if (state.JournalOnDisk)
+        try
+        {
+            if (state.Pending.Count == 0 && state.JournalOnDisk)
             {
                 AtomicFile.Delete(state.Journal);
                 state.JournalOnDisk = false;
@@ -136,71 +221,136 @@ public static class SaveJournal
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            SaveHealth.Failed(state.Folder);
-            state.NextTry = Time.UnscaledNow + 1;
-            if (!state.Told)
-                Log.Error($"Could not save in {state.Folder}, so the game keeps its progress until it can: {error.Message}");
-            state.Told = true;
-            return;
+            refused ??= error;
         }
 
+        if (refused is not null)
+        {
+            Refused(state, refused);
+            return;
+        }
         SaveHealth.Wrote(state.Folder);
         if (state.Told)
             Log.Message($"Saving in {state.Folder} works again");
         state.Told = false;
     }
 
+    private static void Refused(State state, Exception error)
+    {
+        SaveHealth.Failed(state.Folder);
+        state.NextTry = Time.UnscaledNow + 1;
+        if (!state.Told)
+            Log.Error($"Could not save in {state.Folder}, so the game keeps its progress until it can: {error.Message}");
+        state.Told = true;
+    }
+
+    // On the way to the file, a link where a folder belongs is set aside before a write, so that nothing is written through
+    // it; a file there refuses the write, as a disk would. Either means that there is nothing to delete.
     private static void Apply(State state, string relative, byte[]? bytes)
     {
         var full = Path.Combine(state.Folder, relative);
         if (bytes is null)
-            AtomicFile.Delete(full);
-        else
-            AtomicFile.Write(full, bytes);
+        {
+            if (Reachable(state, relative))
+                AtomicFile.Delete(full);
+            return;
+        }
+
+        foreach (var folder in Folders(state, relative))
+        {
+            if (Standings.At(folder) == Standing.Link)
+                BinaryFile.MoveAside(folder);
+        }
+        AtomicFile.Write(full, bytes);
+    }
+
+    /// <summary>Whether each folder on the way to the file, below the data folder, is a folder of its own or missing.</summary>
+    private static bool Reachable(State state, string relative) =>
+        Folders(state, relative).All(folder => Standings.At(folder) is Standing.Folder or Standing.Missing);
+
+    private static IEnumerable<string> Folders(State state, string relative)
+    {
+        for (var end = relative.IndexOf('/'); end > 0; end = relative.IndexOf('/', end + 1))
+            yield return Path.Combine(state.Folder, relative[..end]);
     }
 
     private static string[] Journal(Dictionary<string, byte[]?> files) =>
         [.. files.SelectMany(file => new[] { file.Key, file.Value is null ? Deleted : Content + Convert.ToBase64String(file.Value) })];
 
+    /// <summary>The path's name in the data folder, its folders parted by "/", or none when it is not a file of the folder.</summary>
     private static string? Relative(State state, string path)
     {
         var full = Path.GetFullPath(path);
         if (!full.StartsWith(state.Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return null;
-        var relative = Path.GetRelativePath(state.Folder, full).Replace('\\', '/');
-        return relative == FileName ? null : relative;
+        var relative = Path.GetRelativePath(state.Folder, full);
+        // Only where it parts folders; elsewhere a backslash is a letter of a name, which a name of the journal never holds.
+        if (Path.DirectorySeparatorChar == '\\')
+            relative = relative.Replace('\\', '/');
+        return relative == FileName || !Named(relative) ? null : relative;
     }
 
-    // A journal left by a crash is finished before the game reads anything. One that cannot be read was not written by
-    // the game, which puts it in place whole or not at all, so it is set aside and changes nothing.
+    /// <summary>
+    /// Whether a name from the journal is one that every system reads alike, as a file below the data folder: folders
+    /// parted by "/" alone, no part empty, "." or "..", no drive, no letter that some system reads otherwise, and no
+    /// device's name.
+    /// </summary>
+    private static bool Named(string relative) =>
+        relative.Length is > 0 and <= 400 && relative.Split('/').All(part => part.Length > 0 && part != "." && part != ".."
+            && !part.EndsWith('.') && !part.EndsWith(' ') && !part.Any(letter => letter < ' ' || "\\:*?\"<>|".Contains(letter))
+            && !s_devices.Contains(part.Split('.')[0].TrimEnd()));
+
+    private static readonly FrozenSet<string> s_devices = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
+        ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. Enumerable.Range(0, 10).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" }),
+            "COM¹", "COM²", "COM³", "LPT¹", "LPT²", "LPT³"]);
+
+    /// <summary>
+    /// The largest journal that is read. A journal holds each file of a change once, in base 64; the whole data folder of a
+    /// game well under way holds some 60 kilobytes, and a crew of a thousand would take its party file to a few megabytes.
+    /// Anything larger was not written by the game, and reading it would cost a start seconds and the memory of a level.
+    /// </summary>
+    public const long LargestJournal = 16 << 20;
+
+    // A journal left by a crash is finished before the game reads anything. A name in it that is not a file of the data
+    // folder, or a content that is neither bytes nor a deletion, was not written by the game: the journal is set aside
+    // and named in the log, and its other files are written all the same. One that cannot be read at all changes nothing.
     private static State Open()
     {
         var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.DataFolder));
         var state = new State(folder, Path.Combine(folder, FileName));
-        if (!File.Exists(state.Journal))
-            return state;
+        switch (Standings.At(state.Journal))
+        {
+            case Standing.Missing:
+                return state;
+            case Standing.Folder or Standing.Link:
+                Log.Warning($"Ignoring the journal {state.Journal}, which is not a file of its own");
+                BinaryFile.MoveAside(state.Journal);
+                return state;
+        }
 
+        var refused = new List<string>();
         try
         {
-            var entries = NrbfReader.Read<string[]>(File.ReadAllBytes(state.Journal));
+            var length = new FileInfo(state.Journal).Length;
+            if (length > LargestJournal)
+                throw new InvalidDataException($"It holds {length} bytes, more than any change of the game's files.");
+            var entries = NrbfReader.Read<string[]>(length == 0 ? [] : File.ReadAllBytes(state.Journal));
             if (entries is null || entries.Length % 2 != 0)
                 throw new InvalidDataException("A path has no content.");
             for (var i = 0; i < entries.Length; i += 2)
             {
                 var (path, content) = (entries[i], entries[i + 1]);
-                if (path is null || path.Contains('\0') || Relative(state, Path.Combine(folder, path)) is not { } relative
-                    || Directory.Exists(Path.Combine(folder, relative)))
-                    throw new InvalidDataException($"{path} is not a file of the data folder.");
-                state.Pending[relative] = content == Deleted ? null
-                    : content?.StartsWith(Content, StringComparison.Ordinal) is true ? Convert.FromBase64String(content[Content.Length..])
-                    : throw new InvalidDataException($"The content of {path} is neither bytes nor a deletion.");
+                if (Entry(state, path, content) is { } entry)
+                    state.Pending[entry.Relative] = entry.Bytes;
+                else
+                    refused.Add(path ?? "a missing name");
             }
         }
         catch (Exception error) when (error is InvalidDataException or FormatException or ArgumentException)
         {
             Log.Warning($"Ignoring the unreadable journal {state.Journal}: {error.Message}");
             state.Pending.Clear();
-            BinaryFile.SetAside(state.Journal);
+            BinaryFile.MoveAside(state.Journal);
             return state;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -209,10 +359,37 @@ public static class SaveJournal
             return state;
         }
 
+        if (refused.Count > 0)
+        {
+            Log.Warning($"The journal {state.Journal} was not written by the game, so it is kept aside and only its files of the "
+                + $"data folder are written; it also names {string.Join(", ", refused.Select(path => $"\"{path}\""))}");
+            BinaryFile.MoveAside(state.Journal);
+        }
+        else
+            state.JournalOnDisk = true;
         Log.Message($"Finishing the change that {state.Journal} holds, of {state.Pending.Count} files");
-        state.JournalOnDisk = true;
         Flush(state);
         return state;
+    }
+
+    // A name is taken only if it is, as it stands, the name that the writer would make of it, and its way runs through
+    // folders of the data folder.
+    private static (string Relative, byte[]? Bytes)? Entry(State state, string? path, string? content)
+    {
+        if (path is null || !Named(path) || Relative(state, Path.Combine(state.Folder, path)) != path || !Reachable(state, path))
+            return null;
+        if (content == Deleted)
+            return (path, null);
+        if (content?.StartsWith(Content, StringComparison.Ordinal) is not true)
+            return null;
+        try
+        {
+            return (path, Convert.FromBase64String(content[Content.Length..]));
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 
     private sealed class State(string folder, string journal)

@@ -7,7 +7,20 @@ public sealed class StorageTests : EngineTest
     private static string PathOf(string file) => QuillmarshFileInfo.PERSISTENT_PATH + file;
 
     /// <summary>Makes writing the file fail before it is touched, by putting a folder where its first copy would go.</summary>
-    private static DirectoryInfo Obstruct(string path) => Directory.CreateDirectory(path + AtomicFile.TemporarySuffix);
+    private readonly HashSet<string> _obstructed = [];
+
+    // A file that the disk refuses to write, while the others go through.
+    private Obstacle Obstruct(string path)
+    {
+        _obstructed.Add(Path.GetFullPath(path));
+        SaveHealth.Fault = full => _obstructed.Contains(full) ? new IOException("Permission denied") : null;
+        return new Obstacle(() => _obstructed.Remove(Path.GetFullPath(path)));
+    }
+
+    private sealed class Obstacle(Action remove)
+    {
+        public void Delete() => remove();
+    }
 
     [Fact]
     public void Values_come_back_after_a_crash_and_defaults_leave_no_file()
@@ -64,7 +77,7 @@ public sealed class StorageTests : EngineTest
         var rank = PersistentValue<int>.At(PathOf("rank"));
         rank.Setter(1);
         FileAdapter.SaveHasUTF8(PathOf("party"), "old");
-        DirectoryInfo[] obstacles = [Obstruct(PathOf("rank")), Obstruct(PathOf("party")), Obstruct(Preferences.FilePath)];
+        Obstacle[] obstacles = [Obstruct(PathOf("rank")), Obstruct(PathOf("party")), Obstruct(Preferences.FilePath)];
 
         rank.Setter(2);
         FileAdapter.SaveHasUTF8(PathOf("party"), "new");

@@ -81,6 +81,38 @@ public class MenuTests : ScreenTest
         Assert.Equal(gold, PartyManager.Party.Economy.Gold);
     }
 
+    // Progress that waits for a disk that refuses it would be lost: the menu's quit and the window's close both say so,
+    // and the player may wait for the disk.
+    [Fact]
+    public void Quitting_while_progress_waits_for_the_disk_says_so_and_lets_the_player_wait()
+    {
+        SaveHealth.Fault = _ => new IOException("Read-only file system");
+        PartyManager.Party.Economy.GiveGold(77);
+        PartyManager.SaveNow();
+        Assert.True(SaveJournal.Waiting);
+
+        Click("Quit");
+        Assert.True(Shows(QuitQuestion.UnsavedConfirmation));
+        Click("No");
+        Assert.False(Host.QuitRequested);
+
+        Host.AskToQuit();
+        Step(2);
+        Assert.True(Shows(QuitQuestion.UnsavedConfirmation));
+        Assert.False(Host.QuitRequested);
+        Click("No");
+
+        SaveHealth.Fault = null;
+        Advance(1.1f);
+        Assert.False(SaveJournal.Waiting);
+        Click("Quit");
+        Assert.True(Shows("QuitApplicationConfirmation"));
+        Click("No");
+        Host.AskToQuit();
+        Step(2);
+        Assert.True(Host.QuitRequested);
+    }
+
     [Theory]
     [InlineData("Cutscenes/Act1Opening", FlowchartCutscene.STAGE_SCENE)]
     [InlineData("null", "Main")]
@@ -111,7 +143,8 @@ public class MenuTests : ScreenTest
     [Fact]
     public void A_party_file_that_cannot_be_opened_is_left_alone_and_the_map_stays_shut()
     {
-        using (new FileStream(PartyManager.PARTY_DATA_PATH, FileMode.Create, FileAccess.Write, FileShare.None))
+        PartyManager.ForceSaveToDisk();
+        using (new FileStream(PartyManager.PARTY_DATA_PATH, FileMode.Open, FileAccess.Write, FileShare.None))
         {
             Click("Play");
             Assert.True(Shows("SaveCorruptDialog"));

@@ -130,6 +130,75 @@ public sealed class OptionsTests : ScreenTest
         Assert.Equal(Hat.ALL_TYPES.Count - 1, PersistencyAdapter.Current.Load<List<EHatType>>(AchievementRules.ALL_HATS_FILE_REGISTRY)!.Count);
     }
 
+    // The disk refuses every write while progress is cleared: nothing changes on it then, the window does not claim that
+    // saving works, and once the disk takes writes again none of the old progress is left, file by file.
+    [Fact]
+    public void Clearing_progress_on_a_disk_that_refuses_leaves_none_of_the_old_progress_once_it_takes_writes_again()
+    {
+        StageProgressInEveryFile();
+        var saves = QuillmarshFileInfo.PERSISTENT_PATH;
+        var before = Files(saves);
+        Assert.Contains(before.Keys, path => path.Contains("Old Tavern", StringComparison.Ordinal));
+        Assert.Contains(before.Keys, path => path.StartsWith("Quests/Data/", StringComparison.Ordinal));
+
+        DiskFaults.Stage("read-only", saves);
+        Click("Options");
+        Click("ClearProgress");
+        Click("Yes");
+        Advance(3);
+        Assert.Equal(before, Files(saves));
+        Assert.True(SaveHealth.Failing);
+
+        SaveHealth.Fault = null;
+        Advance(1.5f);
+        Assert.False(SaveHealth.Failing);
+        Restart(killed: true);
+        var after = Files(saves);
+        Assert.DoesNotContain(after.Keys, path => path.Contains("Old Tavern", StringComparison.Ordinal) || path.StartsWith("Quests/Data/", StringComparison.Ordinal));
+        Assert.Equal((0, 0ul), (ZazedariManager.MaxRank, PartyManager.Party.Economy.Gold));
+        Assert.Empty(HatManager.All);
+        Assert.Null(QuestSystem.MainQuests.Current);
+    }
+
+    [Fact]
+    public void A_kill_at_any_write_of_clearing_progress_leaves_all_of_the_old_progress_or_none_of_it()
+    {
+        StageProgressInEveryFile();
+        var tavern = QuillmarshFileInfo.PERSISTENT_PATH + "Taverns/Old Tavern.xrd";
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () =>
+            {
+                Click("Options");
+                Click("ClearProgress");
+                Click("Yes");
+                Advance(3);
+            },
+            () => $"{PartyManager.Party.Economy.Gold} gold, {ZazedariManager.MaxRank} ranks, {HatManager.All.Count} hats, "
+                + $"stock kept: {File.Exists(tavern)}, quest: {QuestSystem.MainQuests.Current?.Name} at {QuestSystem.MainQuests.Current?.Get().Progress}");
+        Assert.True(writes >= 2);
+    }
+
+    // Progress in the party, the hats, the ladder, a tavern's stock and a quest's count, all of it on disk.
+    private void StageProgressInEveryFile()
+    {
+        AddContent("Data/Quests/Main/Earn", "QuestDefinition: { quest: { quest: GET_GOLD, desiredCount: 400 } }");
+        new QuestReward(Resources.Require<SceneObject>("Data/Quests/Main/Earn").Require<QuestDefinition>()).Give();
+        QuestSystem.Update();
+        PartyManager.Party.Economy.GiveGold(52);
+        HatManager.Add(new Hat(Hat.ALL_TYPES[0], 1));
+        for (var rank = 1; rank <= 3; rank++)
+            ZazedariManager.ClearRank(rank);
+        Spawn("name: Old Tavern\nTavernInstance: { kelmers: 2, tier1: 1 }").Get<TavernInstance>()!.List();
+        SaveManager.WriteAllNow();
+        QuestSystem.SaveState();
+        Advance(1.5f);
+    }
+
+    private static Dictionary<string, string> Files(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'), path => Convert.ToHexString(File.ReadAllBytes(path)));
+
     // The two buttons at the foot of the options make one row of like buttons, apart and within the frame, whatever
     // the length of their words.
     [Theory]

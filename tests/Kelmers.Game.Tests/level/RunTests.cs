@@ -243,6 +243,8 @@ public sealed class RunTests : LevelTest
     [InlineData("a win"), InlineData("a part's end")]
     public void A_kill_at_any_write_of_a_win_or_of_a_parts_end_leaves_all_its_spoils_or_none(string end)
     {
+        AddContent("Data/Quests/Main/Chests", "QuestDefinition: { quest: { quest: OPEN_CHESTS, desiredCount: 5 } }");
+        new QuestReward(Resources.Require<SceneObject>("Data/Quests/Main/Chests").Require<QuestDefinition>()).Give();
         Carry(ItemFactory.OrbitalStrike);
         Play($"goals: AdvanceParts {(end == "a win" ? 1 : 2)}\nrewards: GOLD 5\nfailConditions: SECONDS 50\n"
             + "parts: [{ layout: T - - C1 - - - - - }, { layout: T - - - - - - - - }]");
@@ -253,10 +255,15 @@ public sealed class RunTests : LevelTest
         Party.Economy.GiveGold(7);
         var node = $"Node_{Run.Level.Name}";
 
+        int Chests() => QuestSystem.MainQuests.Current!.Get().Progress;
+        Assert.Equal(1, Chests());
+
         var writes = AssertWholeAfterAKillAtEachWrite(
             () => March(),
-            () => $"{Gold} gold, {Backpack.Instance.GetItem(0)}, cleared: {Party.Progression.ClearedNode(node)}");
+            () => $"{Gold} gold, {Backpack.Instance.GetItem(0)}, cleared: {Party.Progression.ClearedNode(node)}, {Chests()} chests counted");
         Assert.True(writes >= 2);
+        // The last start is on what the change left: the quest's count went with the rest.
+        Assert.Equal(1, Chests());
     }
 
     [Theory]

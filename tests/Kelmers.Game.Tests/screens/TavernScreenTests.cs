@@ -109,6 +109,28 @@ public sealed class TavernScreenTests : ScreenTest
         Assert.True(writes >= 2);
     }
 
+    // A stock file that a stranger wrote: its names are shown as written, and hiring one of them asks and pays as for any.
+    [Theory]
+    [InlineData("{0}{"), InlineData("A&<b>(c)}"), InlineData("HERO_")]
+    public void A_recruit_named_like_a_text_code_is_asked_about_and_hired_by_its_name_as_written(string name)
+    {
+        Purse.GiveGold(1500);
+        var tavern = Tavern(1);
+        var stock = new TavernInstance.TavernStock { Kelmers = [new(LevelRequirement.EKelmerClass.TANK, ETrait.NONE, KelmerColors.RandomColors, name)] };
+        stock.SetNewStock(stock.Kelmers);
+        PersistencyAdapter.Current.Save(tavern.FilePath, stock);
+        Open(1);
+        Advance(2);
+
+        Click(Room.List.CardOf(Room.List.Kelmers[0])!.GO);
+        Advance(0.4f);
+        var question = Stage.Find<ConfirmationDialog>()!.SceneObject.GetAllInChildren<TextRenderer>().Select(text => text.Text).ToList();
+        Assert.Contains(question, text => text.Contains(name, StringComparison.Ordinal));
+        Click(Find("Yes"));
+        Advance(0.6f);
+        Assert.Equal(name, PartyManager.Party.Pool[^1].Name);
+    }
+
     [Fact]
     public void TooLittleGoldSaysHowMuchIsMissingAndHiresNobody()
     {

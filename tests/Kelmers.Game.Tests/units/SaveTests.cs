@@ -94,6 +94,8 @@ public sealed class SaveTests : UnitTest
     [InlineData("{ \"KelmerPool\": [{ \"KelmerClass\": { \"Id\": \"7\" } }] }")]
     [InlineData("{ \"Progression\": { \"Tips\": { \"TipCodes\": null } } }")]
     [InlineData("{ \"Ship\": { \"OwnedUpgrades\": null } }")]
+    [InlineData("")]
+    [InlineData(" \n")]
     public void ADamagedPartyFileIsKeptAndReportedOnce(string text)
     {
         File.WriteAllText(PartyPath, text);
@@ -124,13 +126,13 @@ public sealed class SaveTests : UnitTest
         PartyManager.ForceSaveToDisk();
         var saved = File.ReadAllText(PartyPath);
         Party.Economy.GiveGold(300);
-        var obstacle = Directory.CreateDirectory(PartyPath + AtomicFile.TemporarySuffix);
+        SaveHealth.Fault = path => path == Path.GetFullPath(PartyPath) ? new IOException("Permission denied") : null;
 
         PartyManager.ForceSaveToDisk();
 
         Assert.Equal(saved, File.ReadAllText(PartyPath));
         Assert.True(PartyManager.CheckDataConsistency());
-        obstacle.Delete();
+        SaveHealth.Fault = null;
         Advance(1.1f);
         Restart(killed: true);
         Assert.Equal(300ul, Party.Economy.Gold);
@@ -149,17 +151,6 @@ public sealed class SaveTests : UnitTest
 
         Assert.Equal((2500ul, (ulong)int.MaxValue), (Party.Economy.Gold, Party.Economy.Fuel));
         Assert.Equal([int.MaxValue], heard);
-    }
-
-    [Fact]
-    public void AnEmptyFileIsANewGame()
-    {
-        File.WriteAllText(PartyPath, "");
-
-        Assert.True(PartyManager.CheckDataConsistency());
-        PartyManager.ForceSaveToDisk();
-
-        Assert.Equal(2, Party.Pool.Count);
     }
 
     [Fact]

@@ -7,13 +7,16 @@ namespace Kelmers.Playtest;
 
 /// <summary>
 /// Kills the game without warning, again and again, at moments around its saves, and starts it again on the same data
-/// folder each time. The game plays <see cref="Places.BusyScript"/>, which saves at every turn. After each kill every
-/// file must be whole: as it was before the start, or as the game last wrote it. A restart must find no damaged file,
-/// and must play and save again. Some kills are aimed between the writes of one change (a trade, a hire, a craft, a
-/// quest's reward, a win): the change's journal must then be finished by the next start, each of its files holding what
-/// the journal says. Every tenth time the real window is started and killed instead, when one is given.
+/// folder each time. The game plays <see cref="Places.BusyScript"/>, which clears progress for a new game and then saves
+/// at every turn. After each kill every file must be whole: as it was before the start, or as the game last wrote it; and
+/// the files must agree with one another: a hired recruit is no longer on offer, a level that hands over a quest has
+/// handed it, the gold of a level counts for the quest that asks for gold, and a paid quest has given its rewards. A
+/// restart must find no damaged file, and must play and save again. Every other kill is aimed at one write of a change of
+/// several files (clearing progress, a trade, a hire, a craft, a quest's reward, a win), going through all of a play's
+/// writes of changes in turn: the change's journal must then be finished by the next start, each of its files holding
+/// what the journal says. Every tenth time the real window is started and killed instead, when one is given.
 /// </summary>
-public sealed class Kills
+public sealed partial class Kills
 {
     // The party's file is text; every other file of the folder holds one value in the binary format.
     private const string PartyFile = "partyData.xrd";
@@ -25,9 +28,11 @@ public sealed class Kills
     private readonly List<string> _failures = [];
     private readonly HashSet<string> _damaged = [];
     private readonly Dictionary<Moment, int> _moments = [];
+    private readonly HashSet<int> _changeWritesKilledAt = [];
     private TimeSpan _playTime;
-    private int _begunInAPlay, _placedInAPlay, _changesInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
-    private int _changesFinished;
+    private int _begunInAPlay, _placedInAPlay, _changeWritesInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
+    private int _changesFinished, _agreements;
+    private Queue<int> _changeWrites = new();
 
     private Kills(string folder, string? window, int seed, TextWriter output) =>
         (_folder, _window, _random, _output) = (folder, window, new Random(seed), output);
@@ -40,7 +45,7 @@ public sealed class Kills
         /// <summary>Within a few milliseconds after a file has been put in place.</summary>
         Written,
 
-        /// <summary>As soon as the journal of a change of several files is in place, before its files are written.</summary>
+        /// <summary>Just before one write of a change of several files: its journal, one of its files, or the journal's deletion.</summary>
         Changing,
 
         /// <summary>At any moment of a play, saving or not; the real window a few seconds after its start.</summary>
@@ -69,19 +74,23 @@ public sealed class Kills
     {
         var before = Snapshot();
         var inWindow = _window is not null && run % 10 == 9;
-        var moment = inWindow ? Moment.Anytime : (Moment)(run % 4);
+        Moment[] others = [Moment.Writing, Moment.Written, Moment.Anytime];
+        var moment = inWindow ? Moment.Anytime : run % 2 == 0 ? Moment.Changing : others[run / 2 % 3];
         _moments[moment] = _moments.GetValueOrDefault(moment) + 1;
 
-        var (begun, placed, changes) = (0, 0, 0);
-        var target = _random.Next(1, moment switch
+        var (begun, placed) = (0, 0);
+        var target = _random.Next(1, (moment == Moment.Writing ? _begunInAPlay : _placedInAPlay) + 1);
+        var changeWrite = 0;
+        if (moment == Moment.Changing)
         {
-            Moment.Writing => _begunInAPlay,
-            Moment.Changing => _changesInAPlay,
-            _ => _placedInAPlay,
-        } + 1);
+            if (_changeWrites.Count == 0)
+                _changeWrites = new Queue<int>(Enumerable.Range(1, _changeWritesInAPlay).OrderBy(_ => _random.Next()));
+            changeWrite = _changeWrites.Dequeue();
+            _changeWritesKilledAt.Add(changeWrite);
+        }
         var lag = _random.Next(0, 30);
         var anytime = inWindow ? TimeSpan.FromSeconds(2 + 6 * _random.NextDouble()) : _random.NextDouble() * _playTime;
-        using var child = inWindow ? StartWindow(seed) : StartPlay(seed);
+        using var child = inWindow ? StartWindow(seed) : StartPlay(seed, dieAt: changeWrite);
         using var watcher = Watch(
             () =>
             {
@@ -95,11 +104,6 @@ public sealed class Kills
                     Thread.Sleep(lag);
                     child.Kill();
                 }
-            },
-            () =>
-            {
-                if (Interlocked.Increment(ref changes) == target && moment == Moment.Changing)
-                    child.Kill();
             });
 
         // A play that writes less than the first ones is killed all the same, a while after they had ended.
@@ -127,6 +131,7 @@ public sealed class Kills
 
         Check(run, before);
         FinishChange(run, seed);
+        Agree(run, changeWrite > 0 ? $" after a kill at write {changeWrite} of the changes" : "");
     }
 
     // A change cut short by the kill is in its journal: the next start must write its files before anything else, so
@@ -176,35 +181,83 @@ public sealed class Kills
     private void PlayToTheEnd(int run, int seed)
     {
         var before = Snapshot();
-        var (begun, placed, changes) = (0, 0, 0);
-        using var watcher = Watch(() => Interlocked.Increment(ref begun), () => Interlocked.Increment(ref placed),
-            () => Interlocked.Increment(ref changes));
+        var (begun, placed) = (0, 0);
+        using var watcher = Watch(() => Interlocked.Increment(ref begun), () => Interlocked.Increment(ref placed));
         var time = Stopwatch.StartNew();
         using var child = StartPlay(seed);
         child.Process.WaitForExit();
         watcher.EnableRaisingEvents = false;
         if (child.Process.ExitCode != 0)
             Fail(run, "a whole play failed", child);
+        var changeWrites = child.Said().Select(line => ChangeWritesSaid().Match(line)).LastOrDefault(match => match.Success) is { } said
+            ? int.Parse(said.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
         if (run < 0)
-            (_begunInAPlay, _placedInAPlay, _changesInAPlay, _playTime) = (Math.Max(begun, 1), Math.Max(placed, 1), Math.Max(changes, 1), time.Elapsed);
+            (_begunInAPlay, _placedInAPlay, _changeWritesInAPlay, _playTime) = (Math.Max(begun, 1), Math.Max(placed, 1), Math.Max(changeWrites, 1), time.Elapsed);
         Check(run, before);
+        Agree(run, "");
     }
 
-    /// <summary>
-    /// Tells of each file that the game begins to write (made or changed), each that it puts in place (renamed), and each
-    /// journal of a change that it puts in place.
-    /// </summary>
-    private FileSystemWatcher Watch(Action begun, Action placed, Action changing)
+    [System.Text.RegularExpressions.GeneratedRegex(@"(\d+) writes of changes")]
+    private static partial System.Text.RegularExpressions.Regex ChangeWritesSaid();
+
+    // What the files say of one another, whatever moment the kill left them at. The levels and the tavern are the busy
+    // play's own; the quest is the one that the last level of the first act and the play's first level hand over, and
+    // that its second pays with the gold it gives.
+    private void Agree(int run, string when)
+    {
+        const string Payer = "Level 9-2_QuestPayer", Quest = "QuestSpoilsOfWar";
+        string[] givers = ["Level 3-4_Act1Level3-4", "Level 9-1_QuestGiver"];
+        var saves = Path.Combine(_folder, "Persistency");
+        List<string> disagreements = [];
+        try
+        {
+            using var party = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, PartyFile)));
+            var cleared = party.RootElement.GetProperty("Progression").GetProperty("ClearedNodes").EnumerateArray()
+                .Select(node => node.GetString()).ToHashSet();
+            var pool = party.RootElement.GetProperty("KelmerPool").EnumerateArray()
+                .Select(unit => (unit.GetProperty("Name").GetString(), unit.GetProperty("KelmerClass").GetProperty("Id").GetString())).ToHashSet();
+            var main = Quests(saves, "Main");
+            var side = Quests(saves, "Side");
+            var counted = Read<QuestPersistentData>(Path.Combine(saves, "Quests", "Data", Quest + ".xrd"))?.Count ?? 0;
+
+            var given = givers.Any(cleared.Contains);
+            if (given != (main.Queued.Contains(Quest) || main.Done.Contains(Quest)))
+                disagreements.Add($"{(given ? "a level that gives" : "no level that gives")} {Quest} is cleared, but it is {(given ? "not " : "")}given");
+            if (cleared.Contains(Payer) && main.Queued.Contains(Quest) && counted < 400)
+                disagreements.Add($"{Payer} gave its 450 gold, and the quest of gold counts {counted}");
+            if (main.Done.Contains(Quest) && !((main.Queued.Contains("QuestGloopHunt") || main.Done.Contains("QuestGloopHunt"))
+                && (side.Queued.Contains("QuestPutridPest") || side.Done.Contains("QuestPutridPest"))))
+                disagreements.Add($"{Quest} is done, and the quests it gives are not");
+            foreach (var offer in Read<TavernInstance.TavernStock>(Path.Combine(saves, "Taverns", "The Soggy Bottom.xrd"))?.Kelmers ?? [])
+            {
+                if (pool.Contains((offer.Name, offer.KelmerClass.ToString())))
+                    disagreements.Add($"{offer.Name} is hired and still on offer");
+            }
+        }
+        catch (Exception error) when (error is IOException or JsonException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
+        {
+            disagreements.Add($"the files cannot be compared: {error.Message}");
+        }
+
+        foreach (var disagreement in disagreements)
+            Fail(run, $"the files disagree{when}: {disagreement}", null);
+        if (disagreements.Count == 0)
+            _agreements++;
+    }
+
+    private static (HashSet<string> Queued, HashSet<string> Done) Quests(string saves, string list) =>
+        ([.. Read<List<QuestCapsule>>(Path.Combine(saves, "Quests", list, "_queue.xrd"))?.Select(quest => quest.Name) ?? []],
+            [.. Read<List<CompletedQuestCapsule>>(Path.Combine(saves, "Quests", list, "_completedQuests.xrd"))?.Select(entry => entry.Quest.Name) ?? []]);
+
+    private static T? Read<T>(string path) where T : class => File.Exists(path) ? NrbfReader.Read<T>(File.ReadAllBytes(path)) : null;
+
+    /// <summary>Tells of each file that the game begins to write (made or changed), and each that it puts in place (renamed).</summary>
+    private FileSystemWatcher Watch(Action begun, Action placed)
     {
         var watcher = new FileSystemWatcher(_folder) { IncludeSubdirectories = true };
         watcher.Created += (_, _) => begun();
         watcher.Changed += (_, _) => begun();
-        watcher.Renamed += (_, renamed) =>
-        {
-            placed();
-            if (renamed.Name == SaveJournal.FileName)
-                changing();
-        };
+        watcher.Renamed += (_, _) => placed();
         watcher.EnableRaisingEvents = true;
         return watcher;
     }
@@ -270,8 +323,8 @@ public sealed class Kills
         }
     }
 
-    private Child StartPlay(int seed, string? script = null) =>
-        new(Environment.ProcessPath!, ["play", script ?? Places.BusyScript, "--data-dir", _folder, "--seed", $"{seed}"]);
+    private Child StartPlay(int seed, string? script = null, int dieAt = 0) =>
+        new(Environment.ProcessPath!, ["play", script ?? Places.BusyScript, "--data-dir", _folder, "--seed", $"{seed}", "--die-at-change-write", $"{dieAt}"]);
 
     private Child StartWindow(int seed) => new(_window!, ["--data-dir", _folder, "--seed", $"{seed}"]);
 
@@ -286,13 +339,15 @@ public sealed class Kills
 
     private string Report(int runs)
     {
-        var summary = $"{runs} kills of a play that puts {_placedInAPlay} files in place and makes {_changesInAPlay} changes of several files in {_playTime.TotalSeconds:0.0} s "
+        var summary = $"{runs} kills of a play that puts {_placedInAPlay} files in place and makes {_changeWritesInAPlay} writes of changes of several files in {_playTime.TotalSeconds:0.0} s "
             + $"({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
-            + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Changing)} between the writes of a change, "
+            + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Changing)} at a write of a change "
+            + $"(at {_changeWritesKilledAt.Count} of its {_changeWritesInAPlay} writes; all of them take {2 * _changeWritesInAPlay} runs), "
             + $"{_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
             + $"{_windows} of the real window), {_savedAgain} restarts that saved again, {_finished} plays that ended before their kill; "
             + $"files found whole: {_kept} as they were, {_rewritten} newly written, {_deleted} deleted by the game, "
-            + $"{_temporaries} temporary copies cut short; {_changesFinished} changes cut short and finished at the next start; {_failures.Count} failures";
+            + $"{_temporaries} temporary copies cut short; {_changesFinished} changes cut short and finished at the next start; "
+            + $"{_agreements} times all files agreed; {_failures.Count} failures";
         return _failures.Count == 0 ? summary : throw new PlaytestFailure($"{summary}:\n{string.Join("\n", _failures)}");
     }
 

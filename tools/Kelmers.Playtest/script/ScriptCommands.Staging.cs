@@ -42,6 +42,14 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>Makes the disk refuse every save from now on, as a full or read-only one does, or take them again.</summary>
+    public void Disk(string state) => SaveHealth.Fault = state switch
+    {
+        "refuses" => _ => new IOException("Read-only file system"),
+        "works" => null,
+        _ => throw new PlaytestFailure("is neither 'refuses' nor 'works'"),
+    };
+
     /// <summary>Closes the game, writes that text over a file of its data folder, and starts it again.</summary>
     public void Spoil(string path, string text) => player.Restart(() => File.WriteAllText(Path.Combine(player.DataFolder, path), text));
 

@@ -23,6 +23,15 @@ public static partial class TextCodes
     /// <summary>What follows a key for the counted forms of its noun.</summary>
     public const string COUNTED_SUFFIX = "_COUNTED";
 
+    // A key that stands for a text as it is, letter for letter, in hexadecimal so that nothing of it reads as code.
+    private const string PlainPrefix = "PLAIN_TEXT_";
+
+    /// <summary>
+    /// The code of a text shown as it is, such as a name that a player wrote: whatever letters it holds, none of them reads
+    /// as code, as a place for a value or as a count.
+    /// </summary>
+    public static string Plain(string text) => PlainPrefix + Convert.ToHexString(Encoding.UTF8.GetBytes(text));
+
     /// <summary>The display text of a code, with each key's text taken from the lookup.</summary>
     public static string Interpret(string code, Func<string, string> lookUp)
     {
@@ -117,7 +126,23 @@ public static partial class TextCodes
 
     /// <summary>The keys and literals of a code without parameters, back to back.</summary>
     private static string Join(string code, Func<string, string> lookUp) =>
-        string.Concat(Segments(code).Select(segment => segment.IsKey ? lookUp(segment.Text) : segment.Text));
+        string.Concat(Segments(code).Select(segment => !segment.IsKey ? segment.Text
+            : PlainText(segment.Text) is { } plain ? Escape(plain)
+            : lookUp(segment.Text)));
+
+    private static string? PlainText(string key)
+    {
+        if (!key.StartsWith(PlainPrefix, StringComparison.OrdinalIgnoreCase))
+            return null;
+        try
+        {
+            return Encoding.UTF8.GetString(Convert.FromHexString(key.AsSpan(PlainPrefix.Length)));
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The bracket that ends a segment decides what it is; only the last goes by the bracket before it.</summary>
     internal static IEnumerable<(string Text, bool IsKey)> Segments(string code)

@@ -8,17 +8,14 @@ public static class DamagedFile
 
     public static void SetAside(string path) => BinaryFile.SetAside(path);
 
-    /// <summary>Keeps a copy of a file that was mended on reading; a disk that takes no copy is logged and costs nothing more.</summary>
+    /// <summary>
+    /// Keeps a copy of a file that was mended on reading, as the game holds it (a version that waits for the disk among
+    /// them), through the save journal like any other write; a disk that refuses it keeps it waiting.
+    /// </summary>
     public static void KeepCopy(string path)
     {
-        try
-        {
-            File.Copy(path, BinaryFile.KeepingPlace(path));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not keep a copy of {path}: {error.Message}");
-        }
+        if (SaveJournal.Read(path) is { } bytes)
+            SaveJournal.Write(BinaryFile.KeepingPlace(path), bytes);
     }
 
     /// <summary>Reads a file of the save folder. A damaged one is set aside and, like a missing one, gives none.</summary>

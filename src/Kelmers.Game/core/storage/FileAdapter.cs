@@ -42,20 +42,11 @@ public static class FileAdapter
 
     public static void Delete(string path) => SaveJournal.Delete(path);
 
-    /// <summary>A folder that cannot be deleted is logged and left; what waits to be written in it is forgotten all the same.</summary>
-    public static void DeleteDir(string path, bool recursive)
-    {
-        SaveJournal.ForgetUnder(path);
-        try
-        {
-            if (Directory.Exists(path))
-                Directory.Delete(path, recursive);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not delete {path}: {error.Message}");
-        }
-    }
+    /// <summary>
+    /// Deletes every file under the folder as one change of the save journal, with whatever is saved together with it. A
+    /// disk that refuses keeps the deletions waiting, so that nothing of the folder comes back once it takes them.
+    /// </summary>
+    public static void DeleteDir(string path, bool recursive) => SaveJournal.DeleteFolder(path);
 
     public static string GenerateDebugPath() =>
         $"Temp/Zelq/Debug/{Time.WallClock.ToString("yyyy_MM_dd_HH_mm_ss_fff_tt", CultureInfo.InvariantCulture)} ";

@@ -54,14 +54,18 @@ public sealed class SaveManager : SceneBehaviour
         }
     }
 
-    // The party first. A flag stays up until its save has gone through.
+    // The party first, and the ladder with it as one change, each with the counts of the quests that count what it holds. A flag stays up until its save has gone through.
     private void WritePending()
     {
         SaveJournal.Retry();
+        using var change = SaveJournal.Together();
         if (_partySaveRequest && Wrote("party", PartyManager.ForceSaveToDisk))
             _partySaveRequest = false;
         if (_zazedariSaveRequest && Wrote("ladder", ZazedariManager.SaveZazedariData))
+        {
             _zazedariSaveRequest = false;
+            QuestSystem.SaveCounts();
+        }
     }
 
     private static bool Wrote(string save, Action write)

@@ -25,8 +25,13 @@ public sealed class MainMenuController : SceneBehaviour
 
     public void ShowLeaderboardUI() => MobileAchievementsManager.Instance.ShowLeaderboardUI();
 
-    public void Quit() =>
-        DialogService.Confirmation("QuitApplicationConfirmation")!.OnCompletionWarning = (yes, _) => QuitConfirm(yes);
+    /// <summary>Asks whether to leave; with progress that waits for the disk, says that quitting loses it.</summary>
+    public void Quit()
+    {
+        SaveJournal.Retry();
+        var question = QuitQuestion.LosesProgress ? QuitQuestion.Open() : DialogService.Confirmation("QuitApplicationConfirmation");
+        question!.OnCompletionWarning = (yes, _) => QuitConfirm(yes);
+    }
 
     public void QuitConfirm(bool confirm)
     {

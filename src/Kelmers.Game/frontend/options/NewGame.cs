@@ -3,11 +3,14 @@ namespace Kelmers.Game.Frontend;
 /// <summary>
 /// Clears all progress, in files and in memory alike, so that play goes on as a new game without a restart. The language,
 /// the volumes and the profile on this computer (achievements and best score) are kept: they live outside the save folder.
+/// The old files go and the new game's first files come as one change, so that a crash, or a disk that refuses and takes
+/// writes again later, leaves the old progress whole or none of it.
 /// </summary>
 public static class NewGame
 {
     public static void Start()
     {
+        using var change = SaveJournal.Together();
         TimeCounter.Clear();
         PersistencyAdapter.Current.DeleteAll();
         PartyManager.ClearProgress();

@@ -81,6 +81,7 @@ public sealed partial class CRun : IRun
         Modifiers.End(this);
         using var change = SaveJournal.Together();
         Backpack.Instance.Save();
+        QuestSystem.SaveState();
         SaveManager.WriteAllNow();
     }
 
@@ -187,11 +188,13 @@ public sealed partial class CRun : IRun
     private void End(Action announce)
     {
         HasEnded = true;
-        // The spoils lie in the backpack's file, the party's, the quests' and the ladder's: all of them are one change on
-        // disk, written after the listeners, which collect the drops still lying on the board.
+        // The spoils lie in the backpack's file, the party's, the quests' counts and lists (the daily one among them) and
+        // the ladder's: all of them are one change on disk, written after the listeners, which collect the drops still
+        // lying on the board.
         using var change = SaveJournal.Together();
         announce();
         Backpack.Instance.Save();
+        QuestSystem.SaveState();
         SaveManager.WriteAllNow();
     }
 

@@ -81,9 +81,12 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
     protected override void WhenEnabled() => Register();
 
     // A player who starts the game from a desktop sees no terminal: the toast tells, once, that progress is not being
-    // kept, and once more when it is kept again.
+    // kept, and once more when it is kept again. Being there in every scene, it also takes up the window's close button
+    // pressed while progress waits, which asks first.
     protected override void EachFrame()
     {
+        if (Host.TakeQuitAsk())
+            QuitQuestion.Ask();
         if (SaveHealth.Changes == _savingChangesSeen)
             return;
         _savingChangesSeen = SaveHealth.Changes;

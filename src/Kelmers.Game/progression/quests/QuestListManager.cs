@@ -173,6 +173,13 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
             Queue[0].Definition()?.Save();
     }
 
+    /// <summary>Writes the head's progress if it has changed, and nothing of the lists.</summary>
+    public void SaveCount()
+    {
+        if (_queue is { Count: > 0 })
+            _queue[0].Definition()?.Save();
+    }
+
     /// <summary>Reads both lists again; the quests keep their counts. Nothing is announced again.</summary>
     public void Revert()
     {

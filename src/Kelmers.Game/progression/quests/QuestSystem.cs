@@ -65,6 +65,19 @@ public static class QuestSystem
         DailyQuests.Save();
     }
 
+    /// <summary>
+    /// Writes the counts of the running quests that have changed, and not the lists, which a part played again goes back
+    /// to. Quests that nothing has looked at this time have nothing new to write.
+    /// </summary>
+    public static void SaveCounts()
+    {
+        if (s_sources.Value is not { } quests)
+            return;
+        quests.Main.SaveCount();
+        quests.Side.SaveCount();
+        quests.Daily.Save();
+    }
+
     /// <summary>Goes back to the lists as last saved; counts made since then stay.</summary>
     public static void Revert()
     {

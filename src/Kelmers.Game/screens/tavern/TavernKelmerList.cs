@@ -124,7 +124,7 @@ public sealed class TavernKelmerList
         }
 
         var question = DialogService.Confirmation(
-            "BuyKelmerDialog&<" + card.Data.Name + "&<" + price, "HireKelmerTitle", null, "YesConfirmation", true,
+            "BuyKelmerDialog&" + KelmerNames.NameCode(card.Data.Name) + "&<" + price, "HireKelmerTitle", null, "YesConfirmation", true,
             "NoConfirmation", null, _buySFX);
         if (question == null)
             return;

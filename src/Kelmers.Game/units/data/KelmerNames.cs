@@ -10,8 +10,7 @@ public static class KelmerNames
 
     /// <summary>
     /// The text code of a name: the story's own heroes are named in each language, as their speech names them; every
-    /// other name is shown as it was written, cut to <see cref="MaxLength"/>, with nothing in it that would read as a text
-    /// code or as a place for a value.
+    /// other name is shown as it was written, letter for letter, cut to <see cref="MaxLength"/>.
     /// </summary>
     public static string NameCode(string name)
     {
@@ -19,8 +18,7 @@ public static class KelmerNames
         var key = HeroPrefix + string.Concat(name.Where(char.IsAsciiLetterOrDigit));
         if (RosettaStone.Contains(key))
             return key;
-        var literal = string.Concat(name.Where(c => "<>&()".IndexOf(c) < 0)).Replace("{", "{{").Replace("}", "}}");
-        return "<" + literal + ">";
+        return TextCodes.Plain(name);
     }
 
     /// <summary>The name cut to <see cref="MaxLength"/>, never in the middle of a character.</summary>

@@ -9,8 +9,16 @@ public interface IKelmerPartyFactory
 /// <summary>Reads the party from a file, or starts a new game when there is none.</summary>
 public sealed class CKelmerPartyFactoryFromFile(string path) : IKelmerPartyFactory
 {
-    public IKelmerParty ConstructParty() =>
-        FileAdapter.Exists(path) ? CKelmerParty.Construct(FileAdapter.ReadHasUTF8(path)) : PartyManager.NewParty();
+    /// <summary>A file with nothing in it was cut short, as a party always has a text: it counts as damaged.</summary>
+    public IKelmerParty ConstructParty()
+    {
+        if (!FileAdapter.Exists(path))
+            return PartyManager.NewParty();
+        var text = FileAdapter.ReadHasUTF8(path);
+        return string.IsNullOrWhiteSpace(text)
+            ? throw new InvalidDataException($"The party file {path} is empty.")
+            : CKelmerParty.Construct(text);
+    }
 }
 
 /// <summary>Fields one random recruit of each given class, with a backpack that is never saved. For tests and tools.</summary>

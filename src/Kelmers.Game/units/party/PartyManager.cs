@@ -20,10 +20,16 @@ public static class PartyManager
     /// <inheritdoc cref="SaveManager.WritePartyNow"/>
     public static void SaveNow() => SaveManager.WritePartyNow();
 
+    /// <summary>
+    /// The running quests count what the party gains (gold, fuel, hires, levels), so their counts are written with it as
+    /// one change: a restart never finds the gold without the count that it made.
+    /// </summary>
     public static void ForceSaveToDisk()
     {
+        using var change = SaveJournal.Together();
         Party.AddStartingParty(Constants.K_STARTING_PARTY);
         FileAdapter.SaveHasUTF8(PARTY_DATA_PATH, Party.Serialize());
+        QuestSystem.SaveCounts();
     }
 
     public static void ClearProgress()

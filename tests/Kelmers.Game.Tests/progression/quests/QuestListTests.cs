@@ -102,6 +102,25 @@ public sealed class QuestListTests : QuestTest
         Assert.True(writes >= 2);
     }
 
+    // The gold of a sale and the count that it makes for a quest of gaining gold are one change, whenever the game dies.
+    [Fact]
+    public void A_kill_at_any_write_of_a_sale_leaves_its_gold_and_the_quests_count_of_it_together()
+    {
+        AddContent("Data/Quests/Main/Earn", "QuestDefinition: { quest: { quest: GET_GOLD, desiredCount: 400 } }");
+        Give("Main/Earn");
+        OnTheMap();
+        Backpack.Instance.GiveItem(ItemFactory.MinorLifePotion);
+        Backpack.Instance.Save();
+        var gold = Party.Economy.Gold;
+
+        var writes = AssertWholeAfterAKillAtEachWrite(
+            () => Backpack.Instance.SellItem(0),
+            () => $"{Party.Economy.Gold - gold} gold gained, {Count(Main)} counted, {Backpack.Instance.GetItem(0)}");
+        Assert.True(writes >= 2);
+        Assert.NotEqual(gold, Party.Economy.Gold);
+        Assert.Equal((int)(Party.Economy.Gold - gold), Count(Main));
+    }
+
     [Fact]
     public void A_quest_finishes_only_on_the_map()
     {
