@@ -15,6 +15,9 @@ public sealed class ScreenLayoutTests
                 data.Add(width, height, language);
         }
 
+        // Windows narrower than the game is laid out for.
+        data.Add(640, 1000, "en");
+        data.Add(900, 1000, "ru");
         return data;
     }
 
