@@ -26,7 +26,7 @@ internal sealed class Devices : IDisposable
     {
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var pointer = Raylib.GetMousePosition();
-        input.MovePointer(pointer with { Y = size.Y - pointer.Y });
+        input.MovePointer(Host.FromWindow(pointer));
 
         var inside = Vector2.Clamp(pointer, Vector2.Zero, size) == pointer;
         if (_display != null)

@@ -80,9 +80,19 @@ public sealed class Window : IDisposable
         FollowRequests();
         Raylib.BeginDrawing();
         if (picture.Height <= Host.MaxRenderHeight)
+        {
+            // A narrow window shows the picture in a band across its middle; the clearing fills the bars.
+            var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var bar = height - picture.Height * height / Math.Max(1, Raylib.GetScreenHeight());
+            Rlgl.Viewport(0, bar / 2, width, height - bar);
             _renderer.Draw(picture);
+            Rlgl.Viewport(0, 0, width, height);
+        }
         else
-            Enlarge(DrawOnCanvas(picture, picture.Width * Host.MaxRenderHeight / picture.Height, Host.MaxRenderHeight));
+        {
+            Enlarge(DrawOnCanvas(picture, picture.Width * Host.MaxRenderHeight / picture.Height, Host.MaxRenderHeight), picture.Background);
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -140,11 +150,17 @@ public sealed class Window : IDisposable
         return _canvas.Texture;
     }
 
-    private static void Enlarge(Texture2D canvas) => Raylib.DrawTexturePro(
-        canvas,
-        new Rectangle(0, 0, canvas.Width, -canvas.Height),
-        new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-        Vector2.Zero, 0, Raylib_cs.Color.White);
+    private static void Enlarge(Texture2D canvas, Kelmers.Engine.Color background)
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B));
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var shown = MathF.Min(height, width / Host.NarrowestAspect);
+        Raylib.DrawTexturePro(
+            canvas,
+            new Rectangle(0, 0, canvas.Width, -canvas.Height),
+            new Rectangle(0, (height - shown) / 2, width, shown),
+            Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
 
     private void FollowRequests()
     {

@@ -12,11 +12,26 @@ public static class Host
     public static int RefreshRate => Options.RefreshRate;
     public static bool HasGyroscope => false;
 
-    /// <summary>The window's size in pixels.</summary>
+    /// <summary>The narrowest shape the game is laid out for, width to height.</summary>
+    public const float NarrowestAspect = 4f / 3;
+
+    /// <summary>
+    /// The size in pixels of the picture the game draws and points into: the window, but in a window narrower than
+    /// <see cref="NarrowestAspect"/> only a band across its middle, with a bar above and below.
+    /// </summary>
     public static int Width => s_state.Value.Width;
 
     /// <inheritdoc cref="Width"/>
     public static int Height => s_state.Value.Height;
+
+    /// <summary>The window's height in pixels, bars included.</summary>
+    public static int WindowHeight => s_state.Value.WindowHeight;
+
+    /// <summary>The height in pixels of the bar below the picture, and of the one above it.</summary>
+    public static int Letterbox => (WindowHeight - Height) / 2;
+
+    /// <summary>A point of the picture, counted from its bottom-left, from one of the window counted from its top-left.</summary>
+    public static Vector2 FromWindow(Vector2 point) => new(point.X, WindowHeight - Letterbox - point.Y);
 
     public static float Aspect => (float)Width / Height;
     public static bool HasFocus => s_state.Value.HasFocus;
@@ -79,8 +94,12 @@ public static class Host
         return file;
     }
 
-    internal static void Resize(int width, int height) =>
-        (s_state.Value.Width, s_state.Value.Height) = (Math.Max(1, width), Math.Max(1, height));
+    internal static void Resize(int width, int height)
+    {
+        var state = s_state.Value;
+        (state.Width, state.WindowHeight) = (Math.Max(1, width), Math.Max(1, height));
+        state.Height = Math.Min(state.WindowHeight, Math.Max(1, (int)MathF.Round(state.Width / NarrowestAspect)));
+    }
 
     internal static void SetFocus(bool focused) => s_state.Value.HasFocus = focused;
 
@@ -88,7 +107,7 @@ public static class Host
     {
         public RuntimeOptions? Options;
         public string? Screenshot;
-        public int Width = 1280, Height = 720;
+        public int Width = 1280, Height = 720, WindowHeight = 720;
         public int MaxRenderHeight = int.MaxValue;
         public int TargetFrameRate = DefaultFrameRate;
         public bool HasFocus = true;

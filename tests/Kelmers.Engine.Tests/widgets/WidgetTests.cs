@@ -130,6 +130,27 @@ public sealed class WidgetTests : EngineTest
         Assert.Null(Picking.AtScreen(new Vector2(width - 1, 0.11f * height)));
     }
 
+    // A window narrower than the game is laid out for shows it whole in a band across its middle.
+    [Theory]
+    [InlineData(640, 1000, 480, 260)]
+    [InlineData(800, 601, 600, 0)]
+    [InlineData(1280, 720, 720, 0)]
+    public void A_narrow_window_shows_the_game_in_a_band_where_the_pointer_finds_what_is_drawn(
+        int width, int height, int pictureHeight, int bar)
+    {
+        var top = Spawn("""
+            ScreenAnchor:
+            children: { Strip: { UiRect: { anchor: TopCenter, pivot: [0.5, 1], stretch: [1, 0.05] }, BoxCollider: {} } }
+            """);
+        Runtime.Resize(width, height);
+        Step();
+
+        Assert.Equal((width, pictureHeight, bar), (Host.Width, Host.Height, Host.Letterbox));
+        Assert.Equal(pictureHeight, Camera.Main.WorldToScreen(top.Find("Strip")!.Position).Y, 0.5f);
+        Assert.Same(top.Find("Strip"), Picking.AtScreen(Host.FromWindow(new Vector2(width / 2f, bar + 2)))?.SceneObject);
+        Assert.Null(Picking.AtScreen(Host.FromWindow(new Vector2(width / 2f, bar - 2))));
+    }
+
     private sealed class WidgetEars : SceneBehaviour
     {
         public List<string> Heard { get; } = [];

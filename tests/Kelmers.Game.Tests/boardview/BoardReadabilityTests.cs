@@ -69,7 +69,7 @@ public sealed class BoardReadabilityTests : BoardViewTest
         }
     }
 
-    // A creature's pips are bars big enough to count, and stand clear of its body.
+    // A creature's pips are bars big enough to count, up the right edge of its body, over which they are drawn.
     [Fact]
     public void A_creatures_pips_can_be_counted_beside_it()
     {
@@ -84,8 +84,31 @@ public sealed class BoardReadabilityTests : BoardViewTest
         foreach (var pip in pips)
         {
             Assert.True(pip.Bounds.Size.X >= square / 6, $"a pip is {pip.Bounds.Size.X / square:0.00} of a square wide");
-            Assert.True(pip.Bounds.Min.X >= body.Max.X - square / 20, "a pip is tucked behind the body");
+            Assert.True(pip.Bounds.Max.X >= body.Max.X - square / 20, "a pip is tucked within the body");
         }
+    }
+
+    // Side by side, each creature's pips, life number and count of moves stay on its own square, clear of its neighbours.
+    [Fact]
+    public void A_creatures_marks_stay_on_its_own_square()
+    {
+        Enter("+ K TR VA LG K FG MA + | + + + + + + + + + | + M K TR PT MA K MNA + | + + + + + + + + + | + + + + + + + + +");
+        Settle();
+        var square = Screen.GetCellPosition(PiecePosition.Get(1, 0)).X - Screen.GetCellPosition(PiecePosition.Get(0, 0)).X;
+        var astray = new List<string>();
+        foreach (var piece in Board.Where(piece => piece is not LogicKelmerPiece && !Board.IsOutOfBoard(piece.Position)))
+        {
+            var view = Screen.GetPieceView(piece)!.SceneObject;
+            var middle = Screen.GetCellPosition(piece.Position).X;
+            var marks = view.Children.Where(child => child.Name is "lifePivot" or "lifePivotPlus" or "Moves" or "Countdown")
+                .SelectMany(mark => mark.GetAllInChildren<SpriteRenderer>()).Where(mark => mark.SceneObject.IsActive);
+            astray.AddRange(
+                from mark in marks
+                where mark.Bounds.Min.X < middle - square / 2 || mark.Bounds.Max.X > middle + square / 2
+                select $"{piece} on {piece.Position}: {mark.SceneObject.Path} at {(mark.Bounds.Min.X - middle) / square:0.00}..{(mark.Bounds.Max.X - middle) / square:0.00} of a square");
+        }
+
+        Assert.True(astray.Count == 0, string.Join("\n", astray));
     }
 
     // High on the board, a speaking unit's balloon opens upwards when it fits, instead of hanging over the unit itself.

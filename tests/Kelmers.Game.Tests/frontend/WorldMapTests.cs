@@ -289,6 +289,46 @@ public sealed class WorldMapTests : UnitTest
         }
     }
 
+    // Parked on a node at the top of a world, as a shop or a tavern is, the ship still leaves the world's title in view.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void TheShipParkedOnAnyNodeOfTheCampaignKeepsClearOfTheTitleRibbon(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        foreach (var node in WorldScreenData.AllWorlds.SelectMany(world => world.NodeEnumerable))
+        {
+            Map.Acquire(node);
+            Map.Clear(node);
+        }
+
+        var (covered, parked) = (new List<string>(), new List<string>());
+        foreach (var world in WorldScreenData.AllWorlds)
+        {
+            foreach (var node in world.NodeEnumerable)
+            {
+                WorldScreenData.SaveCurrentWorld(world);
+                WorldScreenData.ShipNode.ChangeReference(node.SaveName);
+                var manager = Resources.Require<SceneObject>("Screens/WorldMap").Copy().Require<WorldSelectionManager>();
+                Advance(2);
+                var ribbon = Renderer.BoundsOf(manager.SceneObject.Find("Hud")!.Find("Title")!);
+                var ship = Renderer.BoundsOf(manager.Shower.Ship!.SceneObject);
+                Assert.True(ship.Size.X > 0.1f && ribbon.Size.X > 0.5f, node.SaveName);
+                // A secret node, behind a path that needs the detector, is not reached.
+                if (manager.Shower.Ship!.CurrentNode?.SaveName == node.SaveName)
+                    parked.Add(node.SaveName);
+                if (ship.Max.X > ribbon.Min.X && ribbon.Max.X > ship.Min.X && ship.Max.Y > ribbon.Min.Y)
+                    covered.Add($"{node.SaveName}: the ship's top at {ship.Max.Y:0.000}, the ribbon's foot at {ribbon.Min.Y:0.000}");
+                manager.SceneObject.Destroy();
+                Step();
+            }
+        }
+
+        Assert.Contains("The Soggy Bottom", parked);
+        Assert.Contains("Cinder Bazaar", parked);
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
+
     [Fact]
     public void APanThatCrossesAButtonGoesOnOnceThePointerIsBackOnTheMap()
     {

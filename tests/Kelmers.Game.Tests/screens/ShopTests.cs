@@ -350,8 +350,10 @@ public sealed class ShopTests : ScreenTest
         Assert.Equal(1, Backpack.Instance.Count);
     }
 
+    // A window narrower than four to three shows the game at four to three, and its balloon stands as in that one.
     [Theory]
-    [InlineData(720, 720, 0f)]
+    [InlineData(720, 720, -0.303f)]
+    [InlineData(960, 720, -0.303f)]
     [InlineData(1280, 720, -0.77f)]
     public void The_balloon_moves_across_by_the_window_shape(int width, int height, float x)
     {

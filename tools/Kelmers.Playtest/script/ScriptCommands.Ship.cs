@@ -6,6 +6,16 @@ public sealed partial class ScriptCommands
     /// <summary>Clicks the unit on that seat, which opens its upgrades.</summary>
     public void ClickSeat(int seat) => player.Click(FigureOf(PartyManager.Party.GetKelmerData(seat)));
 
+    /// <summary>A mechanic of that name joins the bench with that much XP, as one does after a level. It is saved.</summary>
+    public void Join(string name, uint xp = 0)
+    {
+        var unit = CStore.Valkyrie(name, KelmerColors.InitialValkyrie, ETrait.NONE);
+        unit.GainXP(xp, null, canAccumulateBonus: false, canShareXp: false);
+        PartyManager.Party.AddKelmerToPool(unit);
+        PartyManager.ForceSaveToDisk();
+        player.Step();
+    }
+
     /// <summary>Drags the unit of that name, on the bench or aboard, onto a seat.</summary>
     public void DragToSeat(string unit, int seat)
     {

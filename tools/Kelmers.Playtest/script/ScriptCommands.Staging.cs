@@ -53,10 +53,11 @@ public sealed partial class ScriptCommands
     /// <summary>Closes the game, writes that text over a file of its data folder, and starts it again.</summary>
     public void Spoil(string path, string text) => player.Restart(() => File.WriteAllText(Path.Combine(player.DataFolder, path), text));
 
-    /// <summary>Shows the shared tip with that text code, pointing at a pixel.</summary>
+    /// <summary>Shows the shared tip with that text code, pointing at a pixel of a 1280×720 window, as far across this one.</summary>
     public void Tip(string code, float x, float y)
     {
-        var target = new SceneObject("TipTarget") { Position = Camera.Main.ScreenToWorld(Pixel(x, y)) with { Z = 0 } };
+        var pixel = Pixel(x * Host.Width / 1280, y * Host.Height / 720);
+        var target = new SceneObject("TipTarget") { Position = Camera.Main.ScreenToWorld(pixel) with { Z = 0 } };
         new GenericTip(code).TryShow(target);
         player.Step();
     }

@@ -4,7 +4,8 @@ namespace Kelmers.Playtest;
 /// The words of a script: each public method is one, "wait-for" calling <c>WaitFor</c>. Pixels count from the top-left
 /// corner, as in a screenshot.
 /// </summary>
-public sealed partial class ScriptCommands(Player player, TextWriter output, string shotFolder = "")
+/// <param name="look">Takes each shot's name in place of a picture, to look at the screen as it stands.</param>
+public sealed partial class ScriptCommands(Player player, TextWriter output, string shotFolder = "", Action<string>? look = null)
 {
     internal int Shots { get; private set; }
 
@@ -75,7 +76,10 @@ public sealed partial class ScriptCommands(Player player, TextWriter output, str
 
     public void Shot(string name)
     {
-        player.Screenshot(Path.Combine(shotFolder, name + ".png"));
+        if (look is not null)
+            look(name);
+        else
+            player.Screenshot(Path.Combine(shotFolder, name + ".png"));
         Shots++;
     }
 

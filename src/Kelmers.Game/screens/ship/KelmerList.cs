@@ -68,7 +68,12 @@ public sealed class KelmerList : SceneBehaviour
     public IReadOnlyList<IKelmerData> Bench => m_notUsedKelmers;
 
     /// <summary>The card of the first bench unit, for the drag lesson.</summary>
-    public SceneObject? AnyFromPool => m_notUsedKelmers.Select(CardOf).FirstOrDefault(card => card != null);
+    /// <summary>The rightmost card of the bench's page, beside which the page has room.</summary>
+    public SceneObject? LastOnPage =>
+        m_notUsedKelmers.Skip(m_first).Take(m_pageSize).Select(CardOf).LastOrDefault(card => card != null);
+
+    /// <summary>How much the ship and bench are shrunk to fit the window.</summary>
+    public float Fit => m_frame?.Fit ?? 1;
 
     private static IKelmerParty Party => PartyManager.Party;
 
@@ -91,7 +96,7 @@ public sealed class KelmerList : SceneBehaviour
     public Vector2 LaidOutUnits(Vector2 pixel)
     {
         var middle = new Vector2(0.5f);
-        return middle + (HeightUnits(pixel) - middle) / (m_frame?.Fit ?? 1);
+        return middle + (HeightUnits(pixel) - middle) / Fit;
     }
 
     /// <summary>The ship's column under a point in height units, or -1.</summary>

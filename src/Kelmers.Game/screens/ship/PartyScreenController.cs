@@ -38,10 +38,13 @@ public sealed class PartyScreenController : SceneBehaviour
 
     [Editable] private TemplateTip _openKelmerHat = new();
 
-    /// <summary>The cards, whose first bench card the drag lesson points at.</summary>
+    /// <summary>The cards, whose rightmost bench card on the page the drag lesson points at.</summary>
     [Editable] private KelmerList? _list;
 
-    /// <summary>Where the drag lesson points, from the feet of that card at its scale: beside the figure, not on it.</summary>
+    /// <summary>The drag lesson's balloon, which stands beside that card in the room the page leaves to its right.</summary>
+    [Editable] private SceneObject? _dragTip;
+
+    /// <summary>Where the drag lesson points, from the feet of that card as laid out: beside the figure, not on it.</summary>
     [Editable] private Vector3 _dragTipOffset;
 
     private bool m_editMode;
@@ -184,8 +187,8 @@ public sealed class PartyScreenController : SceneBehaviour
 
             if (OnEditMode && NeedTeachDragKelmers)
             {
-                if (_list != null && _list.AnyFromPool is { } card)
-                    drag.TryShow(card, card.Position + _dragTipOffset * card.WorldScale.X);
+                if (_list != null && _list.LastOnPage is { } card)
+                    drag.TryTip(card, card.Position + _dragTipOffset * _list.Fit, _dragTip, drag.IsLearned, Vector3.One * _list.Fit);
                 do
                     yield return Wait.NextFrame;
                 while (drag.IsShowing && OnEditMode && NeedTeachDragKelmers);
