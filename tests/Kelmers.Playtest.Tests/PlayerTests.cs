@@ -38,4 +38,16 @@ public class PlayerTests
         Assert.StartsWith("test.play:2:", failure.Message);
         Assert.Contains(problem, failure.Message);
     }
+
+    [Theory]
+    [InlineData(640, 1000)]
+    [InlineData(800, 600)]
+    public void A_restart_opens_the_window_at_the_size_it_had(int width, int height)
+    {
+        using var player = new Player(new PlayerSetup { Width = 1280, Height = 720 });
+        player.Resize(width, height);
+        player.Restart();
+
+        Assert.Equal((width, height), (Host.Width, Host.WindowHeight));
+    }
 }

@@ -160,7 +160,7 @@ public sealed class Player : IDisposable
         _game.Quit();
         meanwhile?.Invoke();
         _input.ReleaseAll();
-        _game = Start(Host.Width, Host.Height);
+        _game = Start(Host.Width, Host.WindowHeight);
         Step();
     }
 
