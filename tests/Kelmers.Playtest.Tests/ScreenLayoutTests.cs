@@ -26,10 +26,10 @@ public sealed class ScreenLayoutTests
     public void No_text_overlaps_another_or_leaves_the_window(int width, int height, string language)
     {
         var faults = new List<string>();
-        foreach (var file in Directory.GetFiles(Places.GalleryScripts, "*.play").Order(StringComparer.Ordinal))
+        foreach (var file in Directory.GetFiles(Places.GalleryScripts, "*.play", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             using var player = new Player(new PlayerSetup { Width = width, Height = height, Language = language });
-            var script = Path.GetFileNameWithoutExtension(file);
+            var script = Path.GetRelativePath(Places.GalleryScripts, file);
             var commands = new ScriptCommands(player, TextWriter.Null, look: shot =>
                 faults.AddRange(DrawnTexts.Faults(player.Picture).Select(fault => $"{script}/{shot}: {fault}")));
             Script.Run(Path.GetFileName(file), File.ReadLines(file), commands);
