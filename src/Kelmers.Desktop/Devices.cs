@@ -28,20 +28,19 @@ internal sealed class Devices : IDisposable
         var pointer = Raylib.GetMousePosition();
         input.MovePointer(Host.FromWindow(pointer));
 
-        var inside = Vector2.Clamp(pointer, Vector2.Zero, size) == pointer;
+        var place = PointerPlace.Of(pointer, size, Raylib.IsCursorOnScreen());
         if (_display != null)
-            ReadEveryPress(input, inside);
+            ReadEveryPress(input, place);
         else
-            ReadLatestState(input, inside);
+            ReadLatestState(input, place);
         ReadKeys(input);
     }
 
     public void Dispose() => _display?.Dispose();
 
-    private void ReadEveryPress(InputQueue input, bool inside)
+    private void ReadEveryPress(InputQueue input, PointerPlace place)
     {
         // Presses elsewhere on the display, over another window or this one's frame, are not the game's.
-        var onWindow = inside && Raylib.IsCursorOnScreen();
         PointerButton libraryPressed = 0;
         foreach (var (native, button) in s_buttons)
         {
@@ -49,21 +48,21 @@ internal sealed class Devices : IDisposable
                 libraryPressed |= button;
         }
 
-        if (!_everyPress.Read(_display!.Take(), onWindow, inside, libraryPressed, input))
+        if (!_everyPress.Read(_display!.Take(), place, libraryPressed, input))
         {
             _display.Dispose();
             _display = null;
         }
     }
 
-    private void ReadLatestState(InputQueue input, bool inside)
+    private void ReadLatestState(InputQueue input, PointerPlace place)
     {
         var anyHeld = false;
         foreach (var (native, button) in s_buttons)
         {
             bool held = Raylib.IsMouseButtonDown(native);
             anyHeld |= held;
-            if (!held || !inside)
+            if (!held || !place.Inside)
                 input.Release(button);
             else if (Raylib.IsMouseButtonPressed(native))
                 input.Press(button);

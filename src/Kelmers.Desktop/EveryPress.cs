@@ -7,11 +7,10 @@ public sealed class EveryPress
     private int _unheard;
 
     /// <param name="events">Since the last call. Buttons are numbered from 1; 4 and above are the wheel.</param>
-    /// <param name="onWindow">Whether the pointer is over the inside of the window, and no other window is in the way.</param>
-    /// <param name="inside">Whether the pointer is within the window's bounds, where a held button stays held.</param>
+    /// <param name="place">Where the pointer is.</param>
     /// <param name="libraryPressed">The buttons that the windowing library saw go down since its last poll.</param>
     /// <returns>False when the library has seen presses that the display never told of: then the display is no use.</returns>
-    public bool Read(IReadOnlyList<(int Button, bool Pressed)> events, bool onWindow, bool inside, PointerButton libraryPressed,
+    public bool Read(IReadOnlyList<(int Button, bool Pressed)> events, PointerPlace place, PointerButton libraryPressed,
         InputQueue input)
     {
         (_heardBefore, _heard) = (_heard, 0);
@@ -21,13 +20,13 @@ public sealed class EveryPress
                 continue;
             if (!pressed)
                 input.Release(button);
-            else if (onWindow)
+            else if (place.OnPicture)
                 input.Press(button);
             if (pressed)
                 _heard |= button;
         }
 
-        if (!inside)
+        if (!place.Inside)
             input.Release(PointerButton.Any);
 
         // The display may tell of a press a frame before the library sees it, hardly ever after: once may be a fluke.
