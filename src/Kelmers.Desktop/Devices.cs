@@ -64,11 +64,11 @@ internal sealed class Devices : IDisposable
             anyHeld |= held;
             if (!held || !place.Inside)
                 input.Release(button);
-            else if (Raylib.IsMouseButtonPressed(native))
+            else if (Raylib.IsMouseButtonPressed(native) && place.OnPicture)
                 input.Press(button);
         }
 
-        if (MissedClick(anyHeld))
+        if (MissedClick(anyHeld) && place.OnPicture)
         {
             input.Press();
             input.Release();

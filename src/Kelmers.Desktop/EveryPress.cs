@@ -33,7 +33,8 @@ public sealed class EveryPress
         var unheard = libraryPressed & ~(_heard | _heardBefore);
         if (unheard == 0)
             return true;
-        input.Press(unheard);
+        if (place.OnPicture)
+            input.Press(unheard);
         return ++_unheard < 2;
     }
 

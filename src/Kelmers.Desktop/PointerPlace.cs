@@ -1,7 +1,10 @@
 namespace Kelmers.Desktop;
 
 /// <summary>Where the pointer stands, as far as the buttons go.</summary>
-/// <param name="OnPicture">Over the picture the game draws, in this window with no other in the way: a press there is the game's.</param>
+/// <param name="OnPicture">
+/// Over the picture the game draws, in this window with no other in the way: a press there is the game's. A press in the
+/// bars of a window narrower than the picture's shape is not; a release anywhere still is.
+/// </param>
 /// <param name="Inside">Within the window's bounds, where a held button stays held.</param>
 public readonly record struct PointerPlace(bool OnPicture, bool Inside)
 {
@@ -11,6 +14,7 @@ public readonly record struct PointerPlace(bool OnPicture, bool Inside)
     public static PointerPlace Of(Vector2 pointer, Vector2 window, bool cursorOnWindow)
     {
         var inside = Vector2.Clamp(pointer, Vector2.Zero, window) == pointer;
-        return new PointerPlace(inside && cursorOnWindow, inside);
+        var inPicture = Host.FromWindow(pointer) is { Y: >= 0 } point && point.Y < Host.Height;
+        return new PointerPlace(inside && cursorOnWindow && inPicture, inside);
     }
 }

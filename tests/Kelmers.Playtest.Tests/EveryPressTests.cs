@@ -56,3 +56,52 @@ public sealed class EveryPressTests
         return string.Join(' ', frames);
     }
 }
+
+// A window narrower than the picture's shape shows it in a band across its middle, with a bar above and below.
+public sealed class LetterboxPressTests : EngineTest
+{
+    private readonly EveryPress _reader = new();
+    private readonly InputQueue _input = new();
+
+    [Theory]
+    [InlineData(320, 100, false)]
+    [InlineData(320, 259, false)]
+    [InlineData(320, 900, false)]
+    [InlineData(320, 741, false)]
+    [InlineData(320, 262, true)]
+    [InlineData(320, 500, true)]
+    [InlineData(320, 738, true)]
+    public void A_press_in_the_bars_is_not_the_game_s_even_a_tap_within_one_frame(float x, float y, bool clicks)
+    {
+        Runtime.Resize(640, 1000);
+        var place = PointerPlace.Of(new Vector2(x, y), new Vector2(640, 1000), cursorOnWindow: true);
+
+        // A touchpad's tap: the press and the release told of at once, or the press seen by the library alone.
+        _reader.Read([(1, true), (1, false)], place, PointerButton.Left, _input);
+        new EveryPress().Read([], place, PointerButton.Left, _input);
+
+        Assert.Equal(clicks ? "L . L" : "", Frames());
+    }
+
+    [Fact]
+    public void A_press_begun_in_the_picture_ends_in_a_bar()
+    {
+        Runtime.Resize(640, 1000);
+        var (picture, bar) = (new Vector2(320, 500), new Vector2(320, 100));
+        _reader.Read([(1, true)], PointerPlace.Of(picture, new Vector2(640, 1000), true), 0, _input);
+        _reader.Read([], PointerPlace.Of(bar, new Vector2(640, 1000), true), 0, _input);
+        Assert.Equal(PointerButton.Left, _input.Take().Buttons);
+        Assert.True(_input.IsEmpty, "held on into the bar");
+
+        _reader.Read([(1, false)], PointerPlace.Of(bar, new Vector2(640, 1000), true), 0, _input);
+        Assert.Equal((PointerButton)0, _input.Take().Buttons);
+    }
+
+    private string Frames()
+    {
+        var frames = new List<string>();
+        while (!_input.IsEmpty)
+            frames.Add(_input.Take().Buttons == 0 ? "." : "L");
+        return string.Join(' ', frames);
+    }
+}
