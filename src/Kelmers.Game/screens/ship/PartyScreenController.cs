@@ -178,7 +178,9 @@ public sealed class PartyScreenController : SceneBehaviour
         {
             if (!OnEditMode)
             {
-                openEdit.TryShow(_editButton);
+                // At the button's top edge, so that the arrow leaves its word in view.
+                if (_editButton != null)
+                    openEdit.TryShow(_editButton, _editButton.Position with { Y = Renderer.BoundsOf(_editButton).Max.Y });
                 do
                     yield return Wait.NextFrame;
                 while (openEdit.IsShowing && !OnEditMode);
