@@ -37,4 +37,29 @@ public sealed class ScreenLayoutTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // A balloon over a unit's name hides it as no popup does: the popup dims the screen it opens over, and what it covers
+    // there is meant to be covered.
+    [Fact]
+    public void A_balloon_over_a_units_name_is_a_fault_and_a_popup_over_the_screen_is_not()
+    {
+        using var player = new Player();
+        var commands = new ScriptCommands(player, TextWriter.Null);
+        commands.Blank();
+        commands.Show("Screens/Ship");
+        player.Wait(1.5f);
+        var name = Stage.FindAll<TextRenderer>().Single(text => text.Text == "Gundrel");
+        Assert.Empty(DrawnTexts.Faults(player.Picture));
+
+        var balloon = Resources.Require<SceneObject>("GUI/Tip").Copy();
+        balloon.Position = name.Bounds.Center with { Y = name.Bounds.Center.Y - 60 / Camera.PixelsPerUnit, Z = 0 };
+        player.Wait(1);
+        Assert.Contains(DrawnTexts.Faults(player.Picture), fault => fault.StartsWith("\"Gundrel\"", StringComparison.Ordinal)
+            && fault.Contains("lies under", StringComparison.Ordinal));
+
+        balloon.Destroy();
+        commands.Message("Act1Opening3");
+        player.Wait(1);
+        Assert.Empty(DrawnTexts.Faults(player.Picture));
+    }
 }
