@@ -111,6 +111,41 @@ public sealed class BoardReadabilityTests : BoardViewTest
         Assert.True(astray.Count == 0, string.Join("\n", astray));
     }
 
+    // A unit's counters, and the cost badge while its skill is aimed, stay clear of the marks of the creature on the square
+    // beside it and of the units in the lanes above and below; and so do every other piece's marks across the board.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_units_counters_stay_clear_of_its_neighbours_marks(bool aimed)
+    {
+        Enter("SH K TR + + + + + + | MC M + + + + + + + | T MA K + + + + + + | SN VA + + + + + + + | SNP LG VA + + + + + +");
+        Settle();
+        if (aimed)
+        {
+            Click(Square(0, 4));
+            PointAt(Square(1, 4));
+            Step(20);
+            Assert.Contains(ViewOf(0, 4).Find("manaPivot")!.GetAllInChildren<TextRenderer>(), text => text.Text == "-1");
+        }
+
+        var square = Screen.GetCellPosition(PiecePosition.Get(1, 0)).X - Screen.GetCellPosition(PiecePosition.Get(0, 0)).X;
+        var marks = (from piece in Board
+                     where !Board.IsOutOfBoard(piece.Position)
+                     from pivot in Screen.GetPieceView(piece)!.SceneObject.Children
+                     where pivot.Name is "lifePivot" or "lifePivotPlus" or "manaPivot" or "Moves" or "Countdown"
+                     from mark in pivot.GetAllInChildren<Renderer>()
+                     where mark is SpriteRenderer or TextRenderer && mark.SceneObject.IsActive
+                     select (Piece: piece, Mark: mark, Bounds: mark.Bounds)).ToList();
+        Assert.Contains(marks, each => each.Piece is LogicKelmerPiece);
+        var crowded = from a in marks
+                      from b in marks
+                      where (a.Piece.Position.X, a.Piece.Position.Y).CompareTo((b.Piece.Position.X, b.Piece.Position.Y)) < 0
+                      let both = Overlap(a.Bounds, b.Bounds)
+                      where both > square * square / 400
+                      select $"{a.Mark.SceneObject.Path} on {a.Piece.Position} and {b.Mark.SceneObject.Path} on {b.Piece.Position}: {both / (square * square):0.000} of a square";
+        Assert.True(!crowded.Any(), string.Join("\n", crowded.Distinct()));
+    }
+
     // High on the board, a speaking unit's balloon opens upwards when it fits, instead of hanging over the unit itself.
     [Theory]
     [InlineData(1280, 720)]
