@@ -128,21 +128,29 @@ public sealed class BoardReadabilityTests : BoardViewTest
             Assert.Contains(ViewOf(0, 4).Find("manaPivot")!.GetAllInChildren<TextRenderer>(), text => text.Text == "-1");
         }
 
+        // Through a whole throb of the badge, frame by frame.
         var square = Screen.GetCellPosition(PiecePosition.Get(1, 0)).X - Screen.GetCellPosition(PiecePosition.Get(0, 0)).X;
-        var marks = (from piece in Board
-                     where !Board.IsOutOfBoard(piece.Position)
-                     from pivot in Screen.GetPieceView(piece)!.SceneObject.Children
-                     where pivot.Name is "lifePivot" or "lifePivotPlus" or "manaPivot" or "Moves" or "Countdown"
-                     from mark in pivot.GetAllInChildren<Renderer>()
-                     where mark is SpriteRenderer or TextRenderer && mark.SceneObject.IsActive
-                     select (Piece: piece, Mark: mark, Bounds: mark.Bounds)).ToList();
-        Assert.Contains(marks, each => each.Piece is LogicKelmerPiece);
-        var crowded = from a in marks
-                      from b in marks
-                      where (a.Piece.Position.X, a.Piece.Position.Y).CompareTo((b.Piece.Position.X, b.Piece.Position.Y)) < 0
-                      let both = Overlap(a.Bounds, b.Bounds)
-                      where both > square * square / 400
-                      select $"{a.Mark.SceneObject.Path} on {a.Piece.Position} and {b.Mark.SceneObject.Path} on {b.Piece.Position}: {both / (square * square):0.000} of a square";
+        var crowded = new List<string>();
+        for (var frame = 0; frame < 45; frame++)
+        {
+            Step();
+            var marks = (from piece in Board
+                         where !Board.IsOutOfBoard(piece.Position)
+                         from pivot in Screen.GetPieceView(piece)!.SceneObject.Children
+                         where pivot.Name is "lifePivot" or "lifePivotPlus" or "manaPivot" or "Moves" or "Countdown"
+                         from mark in pivot.GetAllInChildren<Renderer>()
+                         where mark is SpriteRenderer or TextRenderer && mark.SceneObject.IsActive
+                         select (Piece: piece, Mark: mark, Bounds: mark.Bounds)).ToList();
+            Assert.Contains(marks, each => each.Piece is LogicKelmerPiece);
+            crowded.AddRange(
+                from a in marks
+                from b in marks
+                where (a.Piece.Position.X, a.Piece.Position.Y).CompareTo((b.Piece.Position.X, b.Piece.Position.Y)) < 0
+                let both = Overlap(a.Bounds, b.Bounds)
+                where both > square * square / 400
+                select $"{a.Mark.SceneObject.Path} on {a.Piece.Position} and {b.Mark.SceneObject.Path} on {b.Piece.Position}");
+        }
+
         Assert.True(!crowded.Any(), string.Join("\n", crowded.Distinct()));
     }
 
