@@ -14,7 +14,9 @@ public readonly record struct PointerPlace(bool OnPicture, bool Inside)
     public static PointerPlace Of(Vector2 pointer, Vector2 window, bool cursorOnWindow)
     {
         var inside = Vector2.Clamp(pointer, Vector2.Zero, window) == pointer;
-        var inPicture = Host.FromWindow(pointer) is { Y: >= 0 } point && point.Y < Host.Height;
+        // A row of pixels is named by its top edge, so the picture's top row stands at its height and the bar's first row
+        // below it at naught.
+        var inPicture = Host.FromWindow(pointer) is { Y: > 0 } point && point.Y <= Host.Height;
         return new PointerPlace(inside && cursorOnWindow && inPicture, inside);
     }
 }

@@ -83,6 +83,21 @@ public sealed class LetterboxPressTests : EngineTest
         Assert.Equal(clicks ? "L . L" : "", Frames());
     }
 
+    // The pointer names a pixel by its row from the window's top: the picture's first and last rows are its own, the
+    // bars' rows next to them are not, and a window of the picture's shape takes presses on its every row.
+    [Theory]
+    [InlineData(640, 1000, 259, false)]
+    [InlineData(640, 1000, 260, true)]
+    [InlineData(640, 1000, 739, true)]
+    [InlineData(640, 1000, 740, false)]
+    [InlineData(800, 600, 0, true)]
+    [InlineData(800, 600, 599, true)]
+    public void The_picture_s_edge_rows_take_presses_and_the_bars_do_not(int width, int height, float y, bool onPicture)
+    {
+        Runtime.Resize(width, height);
+        Assert.Equal(onPicture, PointerPlace.Of(new Vector2(width / 2f, y), new Vector2(width, height), cursorOnWindow: true).OnPicture);
+    }
+
     [Fact]
     public void A_press_begun_in_the_picture_ends_in_a_bar()
     {
