@@ -145,7 +145,7 @@ public sealed class OptionsTests : ScreenTest
         Assert.Contains(before.Keys, path => path.Contains("Old Tavern", StringComparison.Ordinal));
         Assert.Contains(before.Keys, path => path.StartsWith("Quests/Data/", StringComparison.Ordinal));
 
-        DiskFaults.Stage("read-only", saves);
+        DiskFaults.Stage("read-only");
         Click("Options");
         Click("ClearProgress");
         Click("Yes");
