@@ -248,8 +248,10 @@ public sealed partial class Kills
             using var party = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, PartyFile)));
             var cleared = party.RootElement.GetProperty("Progression").GetProperty("ClearedNodes").EnumerateArray()
                 .Select(node => node.GetString()).ToHashSet();
+            // Two recruits of a stock may share a name and a class, so a unit is known by its look too.
             var pool = party.RootElement.GetProperty("KelmerPool").EnumerateArray()
-                .Select(unit => (unit.GetProperty("Name").GetString(), unit.GetProperty("KelmerClass").GetProperty("Id").GetString())).ToHashSet();
+                .Select(unit => (unit.GetProperty("Name").GetString(), unit.GetProperty("KelmerClass").GetProperty("Id").GetString(),
+                    unit.GetProperty("RealColors").Deserialize<KelmerColors>())).ToHashSet();
             var main = Quests(saves, "Main");
             var side = Quests(saves, "Side");
             var counted = Read<QuestPersistentData>(Path.Combine(saves, "Quests", "Data", Quest + ".xrd"))?.Count ?? 0;
@@ -266,7 +268,7 @@ public sealed partial class Kills
                 disagreements.Add(trade);
             foreach (var offer in Read<TavernInstance.TavernStock>(Path.Combine(saves, "Taverns", "The Soggy Bottom.xrd"))?.Kelmers ?? [])
             {
-                if (pool.Contains((offer.Name, offer.KelmerClass.ToString())))
+                if (pool.Contains((offer.Name, offer.KelmerClass.ToString(), offer.Colors)))
                     disagreements.Add($"{offer.Name} is hired and still on offer");
             }
         }
