@@ -67,8 +67,16 @@ public static class SaveJournal
         switch (Standings.At(full))
         {
             case Standing.File:
+                var length = new FileInfo(full).Length;
+                // No save is larger than the largest journal, which holds it whole; reading one would cost seconds and memory.
+                if (length > LargestJournal)
+                {
+                    Log.Warning($"Ignoring {full}, which holds {length} bytes, more than any file of the game");
+                    BinaryFile.MoveAside(full);
+                    return null;
+                }
                 // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
-                return new FileInfo(full).Length == 0 ? [] : File.ReadAllBytes(full);
+                return length == 0 ? [] : File.ReadAllBytes(full);
             case Standing.Folder or Standing.Link:
                 Log.Warning($"Ignoring {full}, which is not a file of its own");
                 BinaryFile.MoveAside(full);
@@ -317,7 +325,7 @@ public static class SaveJournal
     /// Whether a name from the journal is one that every system reads alike, as a file below the data folder: folders
     /// parted by "/" alone, no part empty, "." or "..", no drive, no letter that some system reads otherwise, no device's
     /// name, and no part longer than a disk takes: 255 bytes in UTF-8 on most, 255 letters of UTF-16 on others, which is
-    /// never more.
+    /// never more, less the room that the writer's copy and a damaged file's name add to it.
     /// </summary>
     private static bool Named(string relative) =>
         relative.Length is > 0 and <= 400 && relative.Split('/').All(part => part.Length > 0 && part != "." && part != ".."
@@ -325,7 +333,8 @@ public static class SaveJournal
             && !part.EndsWith('.') && !part.EndsWith(' ') && !part.Any(letter => letter < ' ' || "\\:*?\"<>|".Contains(letter))
             && !s_devices.Contains(part.Split('.')[0].TrimEnd()));
 
-    private const int LongestPart = 255;
+    // ".damaged" and a number, the longest that is added to a name.
+    private const int LongestPart = 255 - 16;
 
     private static readonly FrozenSet<string> s_devices = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
         ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. Enumerable.Range(0, 10).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" }),

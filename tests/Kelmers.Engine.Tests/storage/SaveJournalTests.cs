@@ -20,7 +20,7 @@ public sealed class SaveJournalTests : EngineTest
         "no path", "no content", "nul in path", "a folder", "above", "above by backslash", "two above by backslash",
         "deletion above by backslash", "absolute", "a drive", "a device", "a device with an extension", "an empty part",
         "a trailing slash", "under a file", "under a link", "the journal itself", "not base 64", "a folder of saves",
-        "a part longer than a disk takes",
+        "a part longer than a disk takes", "a part that leaves no room for its copy's name",
     ];
 
     [Theory]
@@ -57,6 +57,8 @@ public sealed class SaveJournalTests : EngineTest
             "a folder of saves" => ["Folder", Bytes("x")],
             // 400 bytes in UTF-8, in 200 letters.
             "a part longer than a disk takes" => [new string('é', 200), Bytes("x")],
+            // The disk takes 252 bytes, but not the copy written first under the name and ".tmp".
+            "a part that leaves no room for its copy's name" => [new string('a', 252), Bytes("x")],
             _ => ["other.xrd", "=%%%"],
         };
         string?[] entries = ["kept.xrd", Bytes("new"), .. bad];
@@ -102,6 +104,22 @@ public sealed class SaveJournalTests : EngineTest
         Assert.Equal("old", File.ReadAllText(Kept));
         Assert.True(File.Exists(Journal + BinaryFile.DamagedSuffix));
         Assert.False(File.Exists(Path.Combine(DataFolder, "padding.xrd")));
+    }
+
+    // A sparse file: a gigabyte that costs the disk nothing, and would cost the start seconds and the memory of a level.
+    [Fact]
+    public void A_save_larger_than_any_the_game_writes_is_set_aside_unread()
+    {
+        Restart();
+        using (var file = File.Create(Kept))
+            file.SetLength(1L << 30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(BinaryFile.Read<string[]>(Kept));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < SaveJournal.LargestJournal, "The save was read whole.");
+        Assert.False(File.Exists(Kept));
+        Assert.Equal(1L << 30, new FileInfo(Kept + BinaryFile.DamagedSuffix).Length);
     }
 
     public static TheoryData<string> Squatters() =>
