@@ -347,6 +347,13 @@ public static class SaveJournal
     /// </summary>
     public const long LargestJournal = 16 << 20;
 
+    /// <summary>
+    /// The most files that a journal names. The game keeps a few hundred files at most, each a change holds once; a small
+    /// journal that named a million would fill the folder and, with each file made safe on the disk, hold a start for an
+    /// hour.
+    /// </summary>
+    public const int LargestChange = 4096;
+
     // A journal left by a crash is finished before the game reads anything. A name in it that is not a file of the data
     // folder, or a content that is neither bytes nor a deletion, was not written by the game: the journal is set aside
     // and named in the log, and its other files are written all the same. One that cannot be read at all changes nothing,
@@ -375,6 +382,8 @@ public static class SaveJournal
             var entries = NrbfReader.Read<string[]>(length == 0 ? [] : File.ReadAllBytes(state.Journal));
             if (entries is null || entries.Length % 2 != 0)
                 throw new InvalidDataException("A path has no content.");
+            if (entries.Length / 2 > LargestChange)
+                throw new InvalidDataException($"It names {entries.Length / 2} files, more than the game keeps.");
             for (var i = 0; i < entries.Length; i += 2)
             {
                 var (path, content) = (entries[i], entries[i + 1]);

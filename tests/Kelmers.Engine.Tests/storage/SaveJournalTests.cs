@@ -106,6 +106,23 @@ public sealed class SaveJournalTests : EngineTest
         Assert.False(File.Exists(Path.Combine(DataFolder, "padding.xrd")));
     }
 
+    // Small on the disk, but each of its files made safe there one by one would hold the start for long.
+    [Fact]
+    public void A_journal_naming_more_files_than_the_game_keeps_is_set_aside_unfinished()
+    {
+        File.WriteAllText(Kept, "old");
+        var many = Enumerable.Range(0, SaveJournal.LargestChange).SelectMany(i => new[] { $"f{i}", Bytes("x") });
+        string[] entries = ["kept.xrd", Bytes("new"), .. many];
+        File.WriteAllBytes(Journal, NrbfWriter.Write(entries));
+
+        Restart(killed: true);
+        Step();
+
+        Assert.Equal("old", File.ReadAllText(Kept));
+        Assert.Equal(["changes.xrd.damaged", "kept.xrd"],
+            Directory.EnumerateFileSystemEntries(DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     // A sparse file: a gigabyte that costs the disk nothing, and would cost the start seconds and the memory of a level.
     [Fact]
     public void A_save_larger_than_any_the_game_writes_is_set_aside_unread()
