@@ -299,10 +299,14 @@ public static class SaveJournal
     private static bool Reachable(State state, string relative) =>
         Folders(state, relative).All(folder => Standings.At(folder) is Standing.Folder or Standing.Missing);
 
-    private static IEnumerable<string> Folders(State state, string relative)
+    private static IEnumerable<string> Folders(State state, string relative) =>
+        Above(relative).Select(folder => Path.Combine(state.Folder, folder));
+
+    // The names of the folders on the way to the file, in the data folder.
+    private static IEnumerable<string> Above(string relative)
     {
         for (var end = relative.IndexOf('/'); end > 0; end = relative.IndexOf('/', end + 1))
-            yield return Path.Combine(state.Folder, relative[..end]);
+            yield return relative[..end];
     }
 
     private static string[] Journal(Dictionary<string, byte[]?> files) =>
@@ -391,6 +395,13 @@ public static class SaveJournal
                     state.Pending[entry.Relative] = entry.Bytes;
                 else
                     refused.Add(path ?? "a missing name");
+            }
+            // A name under another that the journal writes as a file would make a folder of that file.
+            var underFiles = state.Pending.Keys.Where(path => Above(path).Any(folder => state.Pending.GetValueOrDefault(folder) is not null));
+            foreach (var under in underFiles.ToList())
+            {
+                state.Pending.Remove(under);
+                refused.Add(under);
             }
         }
         catch (Exception error) when (error is InvalidDataException or FormatException or ArgumentException)

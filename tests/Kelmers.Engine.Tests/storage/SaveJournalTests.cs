@@ -106,6 +106,21 @@ public sealed class SaveJournalTests : EngineTest
         Assert.False(File.Exists(Path.Combine(DataFolder, "padding.xrd")));
     }
 
+    // The game never names both; written in turn, the second would make a folder of the first, new file.
+    [Fact]
+    public void A_journal_naming_a_file_under_one_that_it_writes_is_set_aside_and_the_file_written()
+    {
+        string[] entries = ["new.xrd", Bytes("new"), "new.xrd/x.xrd", Bytes("x")];
+        File.WriteAllBytes(Journal, NrbfWriter.Write(entries));
+
+        Restart(killed: true);
+        Step();
+
+        Assert.Equal("new", File.ReadAllText(Path.Combine(DataFolder, "new.xrd")));
+        Assert.Equal(["changes.xrd.damaged", "new.xrd"],
+            Directory.EnumerateFileSystemEntries(DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     // Small on the disk, but each of its files made safe there one by one would hold the start for long.
     [Fact]
     public void A_journal_naming_more_files_than_the_game_keeps_is_set_aside_unfinished()
