@@ -18,7 +18,7 @@ public sealed class DataFolder : IDisposable
         _standIn = Directory.CreateTempSubdirectory("kelmers-");
         Location = _standIn.FullName;
         if (Directory.Exists(wanted))
-            CopySaves(wanted);
+            CopySaves(wanted, Location);
     }
 
     public string Location { get; }
@@ -47,14 +47,21 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    private void CopySaves(string from)
+    /// <summary>
+    /// Copies the saves of one data folder into another, as files of their own. The folder itself may be a link, as a
+    /// player may choose; nothing in it is read through a link, which could lead anywhere on the disk.
+    /// </summary>
+    public static void CopySaves(string from, string to)
     {
-        // Only a few levels down: a mistyped option may name the root of a disk.
-        var saves = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 3 };
+        // Only a few levels down: a mistyped option may name the root of a disk. Links, to files or folders, are left.
+        var saves = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 3, AttributesToSkip = FileAttributes.ReparsePoint };
         foreach (var file in Directory.EnumerateFiles(from, "*.xrd", saves))
         {
-            var copy = Path.Combine(Location, Path.GetRelativePath(from, file));
-            Succeeds(() => AtomicFile.Write(copy, File.ReadAllBytes(file)));
+            if (Standings.At(file) != Standing.File)
+                continue;
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            // Nothing to read is not read: a pipe, which tells no length, would never end.
+            Succeeds(() => AtomicFile.Write(copy, new FileInfo(file).Length == 0 ? [] : File.ReadAllBytes(file)));
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using System.Text.Json.Nodes;
 using Kelmers.Desktop;
+using Kelmers.Engine.Storage;
 
 namespace Kelmers.Playtest.Tests;
 
@@ -101,6 +102,61 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
 
         Assert.Equal(50ul, PartyManager.Party.Economy.Gold);
         Assert.Equal("", File.ReadAllText(blocker));
+    }
+
+    // The player's choice of folder is followed; a link inside it is not.
+    [Fact]
+    public void A_data_folder_that_is_a_link_is_played_in_and_kept()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelmers-linked-").FullName;
+        var link = folder + "-link";
+        Directory.CreateSymbolicLink(link, folder);
+        try
+        {
+            using var data = new DataFolder(link);
+            Assert.False(data.IsStandIn);
+            using var player = new Player(new PlayerSetup { DataFolder = data.Location });
+
+            Script.Run("level.play", Afternoon.Level, new ScriptCommands(player, TextWriter.Null));
+            player.Restart();
+
+            Assert.Equal(50ul, PartyManager.Party.Economy.Gold);
+            Assert.Equal(Standing.Link, Standings.At(link));
+            Assert.Contains("\"GoldRawData\": 50", File.ReadAllText(Path.Combine(folder, "partyData.xrd")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(link);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Saves_are_copied_from_a_folder_that_is_a_link_but_never_through_a_link_inside_it()
+    {
+        var root = Directory.CreateTempSubdirectory("kelmers-copy-").FullName;
+        try
+        {
+            var (from, to, outside) = (Path.Combine(root, "from"), Path.Combine(root, "to"), Path.Combine(root, "outside"));
+            Directory.CreateDirectory(Path.Combine(from, "Sub"));
+            Directory.CreateDirectory(outside);
+            File.WriteAllText(Path.Combine(from, "a.xrd"), "a");
+            File.WriteAllText(Path.Combine(from, "Sub", "b.xrd"), "b");
+            File.WriteAllText(Path.Combine(outside, "secret.xrd"), "secret");
+            File.CreateSymbolicLink(Path.Combine(from, "c.xrd"), Path.Combine(outside, "secret.xrd"));
+            Directory.CreateSymbolicLink(Path.Combine(from, "Linked"), outside);
+            Directory.CreateSymbolicLink(Path.Combine(root, "given"), from);
+
+            DataFolder.CopySaves(Path.Combine(root, "given"), to);
+
+            Assert.Equal(["Sub/b.xrd", "a.xrd"], Directory.EnumerateFiles(to, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(to, file)).Order(StringComparer.Ordinal));
+            Assert.Equal(("a", "b"), (File.ReadAllText(Path.Combine(to, "a.xrd")), File.ReadAllText(Path.Combine(to, "Sub", "b.xrd"))));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     // What a file holds after the spoilt play, beside what it holds after the control play. The hours played go on from

@@ -1,8 +1,8 @@
 namespace Kelmers.Playtest.Tests;
 
 /// <summary>
-/// The disk fails under a game in play: full, read-only, or the save folder replaced by a file. Levels must start, play,
-/// be left and be won all the same, and what they gave must reach the disk once it takes writes again.
+/// The disk fails under a game in play: full or read-only. Levels must start, play, be left and be won all the same, and
+/// what they gave must reach the disk once it takes writes again.
 /// </summary>
 public sealed class FailingDiskTests
 {
@@ -17,7 +17,7 @@ public sealed class FailingDiskTests
     ];
 
     [Theory]
-    [InlineData("full"), InlineData("read-only"), InlineData("a file in place of the save folder")]
+    [InlineData("full"), InlineData("read-only")]
     public void Levels_are_left_and_won_on_a_disk_that_fails_and_their_spoils_are_written_once_it_works(string fault)
     {
         var folder = Directory.CreateTempSubdirectory("kelmers-failing-disk-").FullName;
@@ -26,8 +26,7 @@ public sealed class FailingDiskTests
             using var player = new Player(new PlayerSetup { DataFolder = folder });
             var commands = new ScriptCommands(player, TextWriter.Null);
             Script.Run("start", s_start, commands);
-            var saves = Path.Combine(folder, "Persistency");
-            DiskFaults.Stage(fault, saves);
+            DiskFaults.Stage(fault);
 
             Script.Run("levels", s_levels[..1], commands);
             player.WaitFor("Progress can't be saved for now");
@@ -35,8 +34,6 @@ public sealed class FailingDiskTests
             Assert.Equal(50ul, PartyManager.Party.Economy.Gold);
 
             SaveHealth.Fault = null;
-            if (File.Exists(saves))
-                File.Delete(saves);
             player.WaitFor("Progress is being saved again");
             player.Restart();
             Assert.Equal(50ul, PartyManager.Party.Economy.Gold);

@@ -39,6 +39,21 @@ public sealed class WindowShapeTests : EngineTest
         Assert.Equal(2, Directory.GetFiles(DataFolder, "window.xrd.damaged*").Length);
     }
 
+    // A sparse file, which costs the disk nothing and the opening window a gigabyte if it were read.
+    [Fact]
+    public void A_shape_file_larger_than_a_shape_is_set_aside_unread()
+    {
+        var path = Path.Combine(DataFolder, "window.xrd");
+        using (var file = File.Create(path))
+            file.SetLength(1L << 30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(WindowShape.Load(DataFolder));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "The file was read whole.");
+        Assert.Equal(1L << 30, new FileInfo(path + BinaryFile.DamagedSuffix).Length);
+    }
+
     [Fact]
     public void A_shape_that_cannot_be_written_is_let_go()
     {

@@ -2,25 +2,17 @@ using Kelmers.Engine.Storage;
 
 namespace Kelmers.TestSupport;
 
-/// <summary>The three ways a save folder stops taking writes: a full disk, a read-only one, a file in its place.</summary>
+/// <summary>
+/// The two ways a disk stops taking writes: full, or read-only. A stranger's file where the save folder belongs is no
+/// such fault: it is set aside and the saves go on.
+/// </summary>
 public static class DiskFaults
 {
-    /// <summary>Makes every later write to <paramref name="saves"/> fail as <paramref name="fault"/> says.</summary>
-    public static void Stage(string fault, string saves)
+    /// <summary>Makes every later write fail as <paramref name="fault"/> says.</summary>
+    public static void Stage(string fault) => SaveHealth.Fault = fault switch
     {
-        switch (fault)
-        {
-            case "full":
-                SaveHealth.Fault = _ => new IOException("No space left on device");
-                break;
-            case "read-only":
-                SaveHealth.Fault = _ => new IOException("Read-only file system");
-                break;
-            default:
-                if (Directory.Exists(saves))
-                    Directory.Delete(saves, recursive: true);
-                File.WriteAllText(saves, "");
-                break;
-        }
-    }
+        "full" => _ => new IOException("No space left on device"),
+        "read-only" => _ => new IOException("Read-only file system"),
+        _ => throw new ArgumentException($"No disk fault is called {fault}.", nameof(fault)),
+    };
 }

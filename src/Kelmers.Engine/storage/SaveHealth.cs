@@ -10,6 +10,8 @@ public static class SaveHealth
     private static readonly ProcessLocal<int> s_changes = new();
     private static readonly ProcessLocal<bool> s_keepsNothing = new();
     private static readonly ProcessLocal<Func<string, Exception?>?> s_fault = new();
+    // Not the process's: a file that nobody may read stays so when the game starts again, as the test wants to show.
+    private static readonly AsyncLocal<Func<string, Exception?>?> s_readFault = new();
 
     /// <summary>Whether some file's last write failed and has not been made good since.</summary>
     public static bool Failing => s_failing.Value.Count > 0;
@@ -25,6 +27,23 @@ public static class SaveHealth
     {
         get => s_fault.Value;
         set => s_fault.Value = value;
+    }
+
+    /// <summary>
+    /// Stands in under test for a file that cannot be opened for reading, such as one whose mode lets nobody read it: given
+    /// the full path about to be read, it answers the fault, or none. It holds across a restart, as the disk's file does.
+    /// </summary>
+    public static Func<string, Exception?>? ReadFault
+    {
+        get => s_readFault.Value;
+        set => s_readFault.Value = value;
+    }
+
+    /// <summary>Throws the fault that <see cref="ReadFault"/> answers for the path, if any.</summary>
+    public static void ThrowIfUnreadable(string path)
+    {
+        if (s_readFault.Value?.Invoke(Path.GetFullPath(path)) is { } fault)
+            throw fault;
     }
 
     /// <summary>Throws the fault that <see cref="Fault"/> answers for the path, if any.</summary>

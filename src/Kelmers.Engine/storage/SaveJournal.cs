@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Text;
 
 namespace Kelmers.Engine.Storage;
 
@@ -66,8 +67,16 @@ public static class SaveJournal
         switch (Standings.At(full))
         {
             case Standing.File:
+                var length = new FileInfo(full).Length;
+                // No save is larger than the largest journal, which holds it whole; reading one would cost seconds and memory.
+                if (length > LargestJournal)
+                {
+                    Log.Warning($"Ignoring {full}, which holds {length} bytes, more than any file of the game");
+                    BinaryFile.MoveAside(full);
+                    return null;
+                }
                 // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
-                return new FileInfo(full).Length == 0 ? [] : File.ReadAllBytes(full);
+                return length == 0 ? [] : File.ReadAllBytes(full);
             case Standing.Folder or Standing.Link:
                 Log.Warning($"Ignoring {full}, which is not a file of its own");
                 BinaryFile.MoveAside(full);
@@ -135,8 +144,27 @@ public static class SaveJournal
             if (Reachable(state, relative) && Standings.At(full) == Standing.Folder)
             {
                 foreach (var file in FilesUnder(full))
-                    Put(file, null);
+                {
+                    if (Relative(state, file) is not null)
+                        Put(file, null);
+                    else
+                        DeleteStranger(file);
+                }
             }
+        }
+    }
+
+    // A file under the data folder whose name the game never writes, so never reads: no part of any change. It goes if the
+    // disk lets it, at once, and stays unread if not.
+    private static void DeleteStranger(string path)
+    {
+        try
+        {
+            AtomicFile.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not delete {path}, which the game does not read: {error.Message}");
         }
     }
 
@@ -244,8 +272,8 @@ public static class SaveJournal
         state.Told = true;
     }
 
-    // On the way to the file, a link where a folder belongs is set aside before a write, so that nothing is written through
-    // it; a file there refuses the write, as a disk would. Either means that there is nothing to delete.
+    // On the way to the file, a link or a file where a folder belongs is set aside before a write, as a damaged file would
+    // be, so that nothing is written through a link and the save goes on. Either means that there is nothing to delete.
     private static void Apply(State state, string relative, byte[]? bytes)
     {
         var full = Path.Combine(state.Folder, relative);
@@ -258,8 +286,11 @@ public static class SaveJournal
 
         foreach (var folder in Folders(state, relative))
         {
-            if (Standings.At(folder) == Standing.Link)
+            if (Standings.At(folder) is Standing.Link or Standing.File)
+            {
+                Log.Warning($"Setting aside {folder}, which stands where a folder of saves belongs");
                 BinaryFile.MoveAside(folder);
+            }
         }
         AtomicFile.Write(full, bytes);
     }
@@ -268,10 +299,14 @@ public static class SaveJournal
     private static bool Reachable(State state, string relative) =>
         Folders(state, relative).All(folder => Standings.At(folder) is Standing.Folder or Standing.Missing);
 
-    private static IEnumerable<string> Folders(State state, string relative)
+    private static IEnumerable<string> Folders(State state, string relative) =>
+        Above(relative).Select(folder => Path.Combine(state.Folder, folder));
+
+    // The names of the folders on the way to the file, in the data folder.
+    private static IEnumerable<string> Above(string relative)
     {
         for (var end = relative.IndexOf('/'); end > 0; end = relative.IndexOf('/', end + 1))
-            yield return Path.Combine(state.Folder, relative[..end]);
+            yield return relative[..end];
     }
 
     private static string[] Journal(Dictionary<string, byte[]?> files) =>
@@ -292,13 +327,18 @@ public static class SaveJournal
 
     /// <summary>
     /// Whether a name from the journal is one that every system reads alike, as a file below the data folder: folders
-    /// parted by "/" alone, no part empty, "." or "..", no drive, no letter that some system reads otherwise, and no
-    /// device's name.
+    /// parted by "/" alone, no part empty, "." or "..", no drive, no letter that some system reads otherwise, no device's
+    /// name, and no part longer than a disk takes: 255 bytes in UTF-8 on most, 255 letters of UTF-16 on others, which is
+    /// never more, less the room that the writer's copy and a damaged file's name add to it.
     /// </summary>
     private static bool Named(string relative) =>
         relative.Length is > 0 and <= 400 && relative.Split('/').All(part => part.Length > 0 && part != "." && part != ".."
+            && Encoding.UTF8.GetByteCount(part) <= LongestPart
             && !part.EndsWith('.') && !part.EndsWith(' ') && !part.Any(letter => letter < ' ' || "\\:*?\"<>|".Contains(letter))
             && !s_devices.Contains(part.Split('.')[0].TrimEnd()));
+
+    // ".damaged" and a number, the longest that is added to a name.
+    private const int LongestPart = 255 - 16;
 
     private static readonly FrozenSet<string> s_devices = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
         ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. Enumerable.Range(0, 10).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" }),
@@ -311,9 +351,17 @@ public static class SaveJournal
     /// </summary>
     public const long LargestJournal = 16 << 20;
 
+    /// <summary>
+    /// The most files that a journal names. The game keeps a few hundred files at most, each a change holds once; a small
+    /// journal that named a million would fill the folder and, with each file made safe on the disk, hold a start for an
+    /// hour.
+    /// </summary>
+    public const int LargestChange = 4096;
+
     // A journal left by a crash is finished before the game reads anything. A name in it that is not a file of the data
     // folder, or a content that is neither bytes nor a deletion, was not written by the game: the journal is set aside
-    // and named in the log, and its other files are written all the same. One that cannot be read at all changes nothing.
+    // and named in the log, and its other files are written all the same. One that cannot be read at all changes nothing,
+    // and is set aside too.
     private static State Open()
     {
         var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.DataFolder));
@@ -334,9 +382,12 @@ public static class SaveJournal
             var length = new FileInfo(state.Journal).Length;
             if (length > LargestJournal)
                 throw new InvalidDataException($"It holds {length} bytes, more than any change of the game's files.");
+            SaveHealth.ThrowIfUnreadable(state.Journal);
             var entries = NrbfReader.Read<string[]>(length == 0 ? [] : File.ReadAllBytes(state.Journal));
             if (entries is null || entries.Length % 2 != 0)
                 throw new InvalidDataException("A path has no content.");
+            if (entries.Length / 2 > LargestChange)
+                throw new InvalidDataException($"It names {entries.Length / 2} files, more than the game keeps.");
             for (var i = 0; i < entries.Length; i += 2)
             {
                 var (path, content) = (entries[i], entries[i + 1]);
@@ -344,6 +395,13 @@ public static class SaveJournal
                     state.Pending[entry.Relative] = entry.Bytes;
                 else
                     refused.Add(path ?? "a missing name");
+            }
+            // A name under another that the journal writes as a file would make a folder of that file.
+            var underFiles = state.Pending.Keys.Where(path => Above(path).Any(folder => state.Pending.GetValueOrDefault(folder) is not null));
+            foreach (var under in underFiles.ToList())
+            {
+                state.Pending.Remove(under);
+                refused.Add(under);
             }
         }
         catch (Exception error) when (error is InvalidDataException or FormatException or ArgumentException)
@@ -355,7 +413,11 @@ public static class SaveJournal
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read the journal {state.Journal}: {error.Message}");
+            // Left where it is, it could be finished on some later start, over files written since.
+            Log.Warning($"Could not read the journal {state.Journal}, so it is kept aside unread: {error.Message}");
+            BinaryFile.MoveAside(state.Journal);
+            // Where it could not be moved either, the next save writes its own journal over it before any file.
+            state.JournalOnDisk = Standings.At(state.Journal) != Standing.Missing;
             return state;
         }
 
@@ -372,11 +434,12 @@ public static class SaveJournal
         return state;
     }
 
-    // A name is taken only if it is, as it stands, the name that the writer would make of it, and its way runs through
-    // folders of the data folder.
+    // A name is taken only if it is, as it stands, the name that the writer would make of it, its way runs through folders
+    // of the data folder, and it names a file or nothing: never a folder, whose saves the game would lose.
     private static (string Relative, byte[]? Bytes)? Entry(State state, string? path, string? content)
     {
-        if (path is null || !Named(path) || Relative(state, Path.Combine(state.Folder, path)) != path || !Reachable(state, path))
+        if (path is null || !Named(path) || Relative(state, Path.Combine(state.Folder, path)) != path || !Reachable(state, path)
+            || Standings.At(Path.Combine(state.Folder, path)) == Standing.Folder)
             return null;
         if (content == Deleted)
             return (path, null);

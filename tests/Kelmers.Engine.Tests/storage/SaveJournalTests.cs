@@ -19,7 +19,8 @@ public sealed class SaveJournalTests : EngineTest
     [
         "no path", "no content", "nul in path", "a folder", "above", "above by backslash", "two above by backslash",
         "deletion above by backslash", "absolute", "a drive", "a device", "a device with an extension", "an empty part",
-        "a trailing slash", "under a file", "under a link", "the journal itself", "not base 64",
+        "a trailing slash", "under a file", "under a link", "the journal itself", "not base 64", "a folder of saves",
+        "a part longer than a disk takes", "a part that leaves no room for its copy's name",
     ];
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class SaveJournalTests : EngineTest
         File.WriteAllText(Path.Combine(DataFolder, "partyData.xrd"), "party");
         File.WriteAllText(Beside, "beside");
         Directory.CreateDirectory(Path.Combine(DataFolder, "Folder"));
+        File.WriteAllText(Path.Combine(DataFolder, "Folder", "save.xrd"), "save");
         var outsideFolder = Directory.CreateTempSubdirectory("kelmers-outside-").FullName;
         Directory.CreateSymbolicLink(Path.Combine(DataFolder, "Linked"), outsideFolder);
         var name = Path.GetFileName(Beside);
@@ -52,6 +54,11 @@ public sealed class SaveJournalTests : EngineTest
             "under a file" => ["partyData.xrd/x", Bytes("x")],
             "under a link" => ["Linked/x.xrd", Bytes("x")],
             "the journal itself" => [SaveJournal.FileName, Bytes("x")],
+            "a folder of saves" => ["Folder", Bytes("x")],
+            // 400 bytes in UTF-8, in 200 letters.
+            "a part longer than a disk takes" => [new string('é', 200), Bytes("x")],
+            // The disk takes 252 bytes, but not the copy written first under the name and ".tmp".
+            "a part that leaves no room for its copy's name" => [new string('a', 252), Bytes("x")],
             _ => ["other.xrd", "=%%%"],
         };
         string?[] entries = ["kept.xrd", Bytes("new"), .. bad];
@@ -70,6 +77,7 @@ public sealed class SaveJournalTests : EngineTest
             Assert.Contains(Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(SaveJournal.FileName));
             Assert.Equal("beside", File.ReadAllText(Beside));
             Assert.Equal("party", File.ReadAllText(Path.Combine(DataFolder, "partyData.xrd")));
+            Assert.Equal("save", File.ReadAllText(Path.Combine(DataFolder, "Folder", "save.xrd")));
             Assert.Empty(Directory.EnumerateFileSystemEntries(outsideFolder));
             Assert.Equal([Beside], Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(DataFolder)!, $"*{name}*"));
             Assert.Equal(["Folder", "Linked", "changes.xrd.damaged", "kept.xrd", "partyData.xrd"],
@@ -98,11 +106,59 @@ public sealed class SaveJournalTests : EngineTest
         Assert.False(File.Exists(Path.Combine(DataFolder, "padding.xrd")));
     }
 
+    // The game never names both; written in turn, the second would make a folder of the first, new file.
+    [Fact]
+    public void A_journal_naming_a_file_under_one_that_it_writes_is_set_aside_and_the_file_written()
+    {
+        string[] entries = ["new.xrd", Bytes("new"), "new.xrd/x.xrd", Bytes("x")];
+        File.WriteAllBytes(Journal, NrbfWriter.Write(entries));
+
+        Restart(killed: true);
+        Step();
+
+        Assert.Equal("new", File.ReadAllText(Path.Combine(DataFolder, "new.xrd")));
+        Assert.Equal(["changes.xrd.damaged", "new.xrd"],
+            Directory.EnumerateFileSystemEntries(DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    // Small on the disk, but each of its files made safe there one by one would hold the start for long.
+    [Fact]
+    public void A_journal_naming_more_files_than_the_game_keeps_is_set_aside_unfinished()
+    {
+        File.WriteAllText(Kept, "old");
+        var many = Enumerable.Range(0, SaveJournal.LargestChange).SelectMany(i => new[] { $"f{i}", Bytes("x") });
+        string[] entries = ["kept.xrd", Bytes("new"), .. many];
+        File.WriteAllBytes(Journal, NrbfWriter.Write(entries));
+
+        Restart(killed: true);
+        Step();
+
+        Assert.Equal("old", File.ReadAllText(Kept));
+        Assert.Equal(["changes.xrd.damaged", "kept.xrd"],
+            Directory.EnumerateFileSystemEntries(DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    // A sparse file: a gigabyte that costs the disk nothing, and would cost the start seconds and the memory of a level.
+    [Fact]
+    public void A_save_larger_than_any_the_game_writes_is_set_aside_unread()
+    {
+        Restart();
+        using (var file = File.Create(Kept))
+            file.SetLength(1L << 30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(BinaryFile.Read<string[]>(Kept));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < SaveJournal.LargestJournal, "The save was read whole.");
+        Assert.False(File.Exists(Kept));
+        Assert.Equal(1L << 30, new FileInfo(Kept + BinaryFile.DamagedSuffix).Length);
+    }
+
     public static TheoryData<string> Squatters() =>
     [
         "a folder at the file", "a folder at its copy", "a folder at the journal", "a folder at the journal's copy",
         "a link at the file", "a link at its copy", "a link at the journal's copy", "a dangling link at its copy",
-        "a link to a folder on the way",
+        "a link to a folder on the way", "a file on the way",
     ];
 
     // A save of two files, so that the journal is written too; each must land, and nothing outside the folder change.
@@ -120,7 +176,7 @@ public sealed class SaveJournalTests : EngineTest
             "a folder at the file" or "a link at the file" => file,
             "a folder at its copy" or "a link at its copy" or "a dangling link at its copy" => file + AtomicFile.TemporarySuffix,
             "a folder at the journal" => Journal,
-            "a link to a folder on the way" => Path.Combine(DataFolder, "Saves"),
+            "a link to a folder on the way" or "a file on the way" => Path.Combine(DataFolder, "Saves"),
             _ => Journal + AtomicFile.TemporarySuffix,
         };
         if (squatter.StartsWith("a folder", StringComparison.Ordinal))
@@ -129,6 +185,11 @@ public sealed class SaveJournalTests : EngineTest
         {
             Directory.Delete(at);
             Directory.CreateSymbolicLink(at, outside);
+        }
+        else if (squatter == "a file on the way")
+        {
+            Directory.Delete(at);
+            File.WriteAllText(at, "squatter");
         }
         else
             File.CreateSymbolicLink(at, squatter.Contains("dangling", StringComparison.Ordinal) ? Path.Combine(outside, "none") : victim);
@@ -152,6 +213,8 @@ public sealed class SaveJournalTests : EngineTest
             Assert.Equal(["victim"], Directory.EnumerateFileSystemEntries(outside).Select(Path.GetFileName));
             if (squatter.StartsWith("a folder", StringComparison.Ordinal) || squatter.EndsWith("the way", StringComparison.Ordinal) || squatter == "a link at the file")
                 Assert.NotEqual(Standing.Missing, Standings.At(at + BinaryFile.DamagedSuffix));
+            if (squatter == "a file on the way")
+                Assert.Equal("squatter", File.ReadAllText(at + BinaryFile.DamagedSuffix));
         }
         finally
         {
@@ -242,5 +305,55 @@ public sealed class SaveJournalTests : EngineTest
         {
             Directory.Delete(outside, recursive: true);
         }
+    }
+
+    // Names that the game never writes, and that some system reads otherwise: they cannot be part of the change, and must
+    // not stop it.
+    [Fact]
+    public void Clearing_a_folder_on_a_disk_that_refuses_is_one_change_whatever_names_it_holds()
+    {
+        var folder = Path.Combine(DataFolder, "Saves");
+        Directory.CreateDirectory(Path.Combine(folder, "Deep"));
+        File.WriteAllBytes(Path.Combine(folder, "a.xrd"), [1]);
+        File.WriteAllBytes(Path.Combine(folder, "Deep", "b.xrd"), [2]);
+        foreach (var odd in new[] { "a\\b", "x:1", "x." })
+            File.WriteAllBytes(Path.Combine(folder, odd), [7]);
+        SaveHealth.Fault = _ => new IOException("Read-only file system");
+
+        using (SaveJournal.Together())
+            SaveJournal.DeleteFolder(folder);
+
+        Assert.Null(SaveJournal.Read(Path.Combine(folder, "a.xrd")));
+        Assert.Null(SaveJournal.Read(Path.Combine(folder, "Deep", "b.xrd")));
+        Assert.True(SaveJournal.Waiting && SaveHealth.Failing);
+        SaveHealth.Fault = null;
+        SaveJournal.Retry();
+        Assert.False(SaveHealth.Failing);
+        Assert.False(File.Exists(Path.Combine(folder, "a.xrd")) || File.Exists(Path.Combine(folder, "Deep", "b.xrd")));
+    }
+
+    // Left in place, it would be finished on the first start that can read it, over everything saved since.
+    [Fact]
+    public void A_journal_that_cannot_be_opened_is_set_aside_and_never_finished_later()
+    {
+        File.WriteAllText(Kept, "old");
+        File.WriteAllBytes(Journal, NrbfWriter.Write(new[] { "kept.xrd", Bytes("from the journal") }));
+        SaveHealth.ReadFault = path => path == Journal ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
+        try
+        {
+            Restart(killed: true);
+            SaveJournal.Write(Kept, "newer"u8.ToArray());
+        }
+        finally
+        {
+            SaveHealth.ReadFault = null;
+        }
+        Restart(killed: true);
+        Step();
+
+        Assert.Equal("newer", File.ReadAllText(Kept));
+        Assert.False(File.Exists(Journal));
+        Assert.True(File.Exists(Journal + BinaryFile.DamagedSuffix));
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("kept aside unread", StringComparison.Ordinal));
     }
 }

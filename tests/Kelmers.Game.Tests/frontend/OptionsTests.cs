@@ -131,17 +131,21 @@ public sealed class OptionsTests : ScreenTest
     }
 
     // The disk refuses every write while progress is cleared: nothing changes on it then, the window does not claim that
-    // saving works, and once the disk takes writes again none of the old progress is left, file by file.
-    [Fact]
-    public void Clearing_progress_on_a_disk_that_refuses_leaves_none_of_the_old_progress_once_it_takes_writes_again()
+    // saving works, and once the disk takes writes again none of the old progress is left, file by file. A stranger's
+    // file, named as the game never names one, is no part of the change and must not stop it.
+    [Theory]
+    [InlineData(null), InlineData("a\\b"), InlineData("x:1"), InlineData("x.")]
+    public void Clearing_progress_on_a_disk_that_refuses_leaves_none_of_the_old_progress_once_it_takes_writes_again(string? stranger)
     {
         StageProgressInEveryFile();
         var saves = QuillmarshFileInfo.PERSISTENT_PATH;
+        if (stranger is not null)
+            File.WriteAllText(Path.Combine(saves, "Quests", stranger), "stranger");
         var before = Files(saves);
         Assert.Contains(before.Keys, path => path.Contains("Old Tavern", StringComparison.Ordinal));
         Assert.Contains(before.Keys, path => path.StartsWith("Quests/Data/", StringComparison.Ordinal));
 
-        DiskFaults.Stage("read-only", saves);
+        DiskFaults.Stage("read-only");
         Click("Options");
         Click("ClearProgress");
         Click("Yes");

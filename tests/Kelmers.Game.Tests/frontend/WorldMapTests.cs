@@ -202,6 +202,14 @@ public sealed class WorldMapTests : UnitTest
 
         briefing.SetLevel(Spawn("WorldNode: { level: Fixtures/BySlot }").Require<WorldNode>());
         Assert.False(crew.IsActive);
+
+        // A name as a hand-edited party file may hold it, shown letter for letter.
+        foreach (var name in new[] { "{0}{", "a>b&c", "(x)<y" })
+        {
+            ((CKelmerParty.CKelmerData)gundrel).Name = name;
+            briefing.SetLevel(Spawn("WorldNode: { level: Fixtures/ByClass }").Require<WorldNode>());
+            Assert.Contains($": {name}, ", crew.Require<TextRenderer>().Text, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

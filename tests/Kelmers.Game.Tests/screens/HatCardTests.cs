@@ -37,6 +37,19 @@ public class HatCardTests : ScreenTest
         }
     }
 
+    // A name as a hand-edited party file may hold it, shown letter for letter.
+    [Theory]
+    [InlineData("{0}{"), InlineData("a>b&c"), InlineData("(x)<y")]
+    public void A_wearer_named_like_a_text_code_is_shown_by_its_name_as_written(string name)
+    {
+        ((CKelmerParty.CKelmerData)Kestle).Name = name;
+        HatManager.Set(_hat, Kestle);
+
+        _card.SetHat(_hat);
+
+        Assert.Contains($"Worn by {name}, level 1 Tank", Texts);
+    }
+
     [Fact]
     public void Every_hat_looks_the_same_on_a_card_and_on_a_figure()
     {

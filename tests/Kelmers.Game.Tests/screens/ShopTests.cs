@@ -82,15 +82,14 @@ public sealed class ShopTests : ScreenTest
     }
 
     [Theory]
-    [InlineData("full"), InlineData("read-only"), InlineData("a file in place of the save folder")]
+    [InlineData("full"), InlineData("read-only")]
     public void A_purchase_on_a_disk_that_fails_closes_its_popup_charges_once_and_is_written_whole_once_the_disk_takes_it(string fault)
     {
         Purse.GiveGold(1000);
         PartyManager.ForceSaveToDisk();
         NotificationSystemCanvas.Request();
         Open();
-        var saves = QuillmarshFileInfo.PERSISTENT_PATH.TrimEnd('/');
-        DiskFaults.Stage(fault, saves);
+        DiskFaults.Stage(fault);
 
         Click(Slot(0));
         Click("Yes");
@@ -109,13 +108,33 @@ public sealed class ShopTests : ScreenTest
         Assert.False(Shows("SavingFails"));
 
         SaveHealth.Fault = null;
-        if (File.Exists(saves))
-            File.Delete(saves);
         Advance(1.5f);
         Assert.False(SaveHealth.Failing);
         Assert.True(Shows("SavingWorksAgain"));
         Restart(killed: true);
         Assert.Equal((0, 1000 - ItemFactory.GetPrice(s_sip) + s_sip.SellPrice), (Backpack.Instance.Count, Purse.Gold));
+    }
+
+    // A stranger's file where the save folder belongs is no failing disk: it is kept aside, and the saves go on.
+    [Fact]
+    public void A_file_in_place_of_the_save_folder_is_set_aside_and_a_purchase_is_saved_at_once()
+    {
+        Purse.GiveGold(1000);
+        PartyManager.ForceSaveToDisk();
+        Open();
+        var saves = QuillmarshFileInfo.PERSISTENT_PATH.TrimEnd('/');
+        if (Directory.Exists(saves))
+            Directory.Delete(saves, recursive: true);
+        File.WriteAllText(saves, "stranger");
+
+        Click(Slot(0));
+        Click("Yes");
+        Advance(1.5f);
+
+        Assert.False(SaveHealth.Failing || SaveJournal.Waiting);
+        Assert.Equal("stranger", File.ReadAllText(saves + DamagedFile.Suffix));
+        Restart(killed: true);
+        Assert.Equal((1, 1000 - ItemFactory.GetPrice(s_sip)), (Backpack.Instance.Count, Purse.Gold));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Kelmers.Playtest;
 /// folder each time. The game plays <see cref="Places.BusyScript"/>, which clears progress for a new game and then saves
 /// at every turn. After each kill every file must be whole: as it was before the start, or as the game last wrote it; and
 /// the files must agree with one another: a hired recruit is no longer on offer, a level that hands over a quest has
-/// handed it, the gold of a level counts for the quest that asks for gold, and a paid quest has given its rewards. A
+/// handed it, the gold of a level counts for the quest that asks for gold, a paid quest has given its rewards, and the
+/// purse holds what the backpack's items were bought and sold for. A
 /// restart must find no damaged file, and must play and save again. Every other kill is aimed at one write of a change of
 /// several files (clearing progress, a trade, a hire, a craft, a quest's reward, a win), going through all of a play's
 /// writes of changes in turn: the change's journal must then be finished by the next start, each of its files holding
@@ -32,6 +33,9 @@ public sealed partial class Kills
     private TimeSpan _playTime;
     private int _begunInAPlay, _placedInAPlay, _changeWritesInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
     private int _changesFinished, _agreements;
+
+    // The gold that a whole play leaves once its last purchase is made, learnt from the first plays that nobody stops.
+    private ulong? _goldAfterThePurchase;
     private Queue<int> _changeWrites = new();
 
     private Kills(string folder, string? window, int seed, TextWriter output) =>
@@ -194,7 +198,37 @@ public sealed partial class Kills
         if (run < 0)
             (_begunInAPlay, _placedInAPlay, _changeWritesInAPlay, _playTime) = (Math.Max(begun, 1), Math.Max(placed, 1), Math.Max(changeWrites, 1), time.Elapsed);
         Check(run, before);
+        if (run < 0 && Read<List<int>>(Path.Combine(_folder, "Persistency", Backpack.K_BACKPACK_FILE_PATH)) is [> -1, var kept, ..] && kept == Stocked)
+            _goldAfterThePurchase ??= Gold();
         Agree(run, "");
+    }
+
+    // What the busy play's last trade starts from, as its "stock" line puts it: so much gold and two of an item.
+    private const ulong StockedGold = 2000;
+
+    private static int Stocked => ItemFactory.AllItems.IndexOf(ItemFactory.Salt);
+
+    private ulong Gold()
+    {
+        using var party = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, PartyFile)));
+        return party.RootElement.GetProperty("Economy").GetProperty("GoldRawData").GetUInt64();
+    }
+
+    // The gold against the backpack around the last trade, which are two files: before the sale, after it, and after the
+    // purchase that follows, the gold must be what that moment leaves.
+    private string? GoldAgainstItems()
+    {
+        var pack = Read<List<int>>(Path.Combine(_folder, "Persistency", Backpack.K_BACKPACK_FILE_PATH)) ?? [];
+        if (pack.Count < 2 || pack[1] != Stocked || pack.Skip(2).Any(id => id >= 0))
+            return null;
+        var (gold, sold) = (Gold(), StockedGold + ItemFactory.Salt.SellPrice);
+        var (moment, wanted) = pack[0] switch
+        {
+            _ when pack[0] == Stocked => ("before the sale", StockedGold),
+            < 0 => ("after the sale", sold),
+            _ => ("after the purchase", _goldAfterThePurchase ?? gold),
+        };
+        return gold == wanted && wanted <= sold ? null : $"the backpack is as it is {moment}, and the purse holds {gold} gold, not {wanted}";
     }
 
     [System.Text.RegularExpressions.GeneratedRegex(@"(\d+) writes of changes")]
@@ -214,8 +248,10 @@ public sealed partial class Kills
             using var party = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, PartyFile)));
             var cleared = party.RootElement.GetProperty("Progression").GetProperty("ClearedNodes").EnumerateArray()
                 .Select(node => node.GetString()).ToHashSet();
+            // Two recruits of a stock may share a name and a class, so a unit is known by its look too.
             var pool = party.RootElement.GetProperty("KelmerPool").EnumerateArray()
-                .Select(unit => (unit.GetProperty("Name").GetString(), unit.GetProperty("KelmerClass").GetProperty("Id").GetString())).ToHashSet();
+                .Select(unit => (unit.GetProperty("Name").GetString(), unit.GetProperty("KelmerClass").GetProperty("Id").GetString(),
+                    unit.GetProperty("RealColors").Deserialize<KelmerColors>())).ToHashSet();
             var main = Quests(saves, "Main");
             var side = Quests(saves, "Side");
             var counted = Read<QuestPersistentData>(Path.Combine(saves, "Quests", "Data", Quest + ".xrd"))?.Count ?? 0;
@@ -228,9 +264,11 @@ public sealed partial class Kills
             if (main.Done.Contains(Quest) && !((main.Queued.Contains("QuestGloopHunt") || main.Done.Contains("QuestGloopHunt"))
                 && (side.Queued.Contains("QuestPutridPest") || side.Done.Contains("QuestPutridPest"))))
                 disagreements.Add($"{Quest} is done, and the quests it gives are not");
+            if (GoldAgainstItems() is { } trade)
+                disagreements.Add(trade);
             foreach (var offer in Read<TavernInstance.TavernStock>(Path.Combine(saves, "Taverns", "The Soggy Bottom.xrd"))?.Kelmers ?? [])
             {
-                if (pool.Contains((offer.Name, offer.KelmerClass.ToString())))
+                if (pool.Contains((offer.Name, offer.KelmerClass.ToString(), offer.Colors)))
                     disagreements.Add($"{offer.Name} is hired and still on offer");
             }
         }

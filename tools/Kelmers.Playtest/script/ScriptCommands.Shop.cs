@@ -10,6 +10,31 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>
+    /// Leaves exactly that much gold in the purse and so many of the item in the backpack, and nothing else there, saved
+    /// as one change, so that what a trade then does to both can be told from the files.
+    /// </summary>
+    public void Stock(uint gold, string item, int count)
+    {
+        var stocked = ItemFactory.AllItems.FirstOrDefault(each => each.ToString() == item) ?? throw new PlaytestFailure($"no item '{item}'");
+        var backpack = Backpack.Instance;
+        for (var slot = 0; slot < Constants.K_BACKPACK_MAX_COUNT; slot++)
+            backpack.DeleteItem(slot);
+        for (var i = 0; i < count; i++)
+            backpack.GiveItem(stocked);
+        var economy = PartyManager.Party.Economy;
+        if (economy.Gold > gold)
+            economy.Make(new GoldTransaction((uint)(economy.Gold - gold)));
+        else
+            economy.GiveGold((uint)(gold - economy.Gold));
+        using (SaveJournal.Together())
+        {
+            backpack.Save();
+            PartyManager.SaveNow();
+        }
+        player.Step();
+    }
+
     /// <summary>Puts gold into the party's purse, up to its cap.</summary>
     public void Gold(uint amount) => PartyManager.Party.Economy.GiveGold(amount);
 

@@ -39,25 +39,30 @@ public sealed partial class ScriptCommands
     /// </summary>
     public void NearTavern()
     {
-        var progression = PartyManager.Party.Progression;
-        foreach (var node in Resources.Require<WorldInstance>(HomeOrbit).NodeEnumerable)
+        // Clearing a level gives its rewards, some of them saved at once, so all of it is one change, as a win is: a
+        // crash never leaves a quest given by a level that is not cleared.
+        using (SaveJournal.Together())
         {
-            progression.Acquire(node);
-            progression.Clear(node);
-        }
+            var progression = PartyManager.Party.Progression;
+            foreach (var node in Resources.Require<WorldInstance>(HomeOrbit).NodeEnumerable)
+            {
+                progression.Acquire(node);
+                progression.Clear(node);
+            }
 
-        var world = Resources.Require<WorldInstance>(GloopPlanet);
-        var road = world.NodeEnumerable.TakeWhile(node => node.Name != TavernNeighbour).ToList();
-        road.Add(world.NodeEnumerable.First(node => node.Name == TavernNeighbour));
-        foreach (var node in road)
-        {
-            progression.Acquire(node);
-            progression.Clear(node);
-        }
+            var world = Resources.Require<WorldInstance>(GloopPlanet);
+            var road = world.NodeEnumerable.TakeWhile(node => node.Name != TavernNeighbour).ToList();
+            road.Add(world.NodeEnumerable.First(node => node.Name == TavernNeighbour));
+            foreach (var node in road)
+            {
+                progression.Acquire(node);
+                progression.Clear(node);
+            }
 
-        WorldScreenData.SaveCurrentWorld(world);
-        WorldScreenData.ShipNode.ChangeReference(road[^1].SaveName);
-        PartyManager.ForceSaveToDisk();
+            WorldScreenData.SaveCurrentWorld(world);
+            WorldScreenData.ShipNode.ChangeReference(road[^1].SaveName);
+            PartyManager.ForceSaveToDisk();
+        }
         player.Step();
     }
 

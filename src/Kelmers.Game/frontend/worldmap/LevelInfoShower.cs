@@ -101,7 +101,8 @@ public sealed class LevelInfoShower : SceneBehaviour, ILocalizable
             .Select(type => PartyManager.Party.DefaultKelmer(PieceUtils.GetKelmerClass(type).GetIdEnum())?.ShownName()
                             ?? RosettaStone.Interpret($"CREW_ON_LOAN_{type}"))
             .ToList();
-        return names.Count == 0 ? null : $"CREW_TAKEN&<{string.Join(", ", names)}>";
+        // The names are as the party file wrote them, so they reach the text as they are, never as code.
+        return names.Count == 0 ? null : $"CREW_TAKEN&{TextCodes.Plain(string.Join(", ", names))}";
     }
 
     public void TryUpdateSize()

@@ -111,7 +111,8 @@ public sealed partial class HatButton : HatCard
         var who = RosettaStone.Interpret(
             $"KELMER_NAME_CLASS_LEVEL&{wearer.NameCode()}&{wearer.ClassId()}&<{wearer.CalculateLevel()}>");
         _equippedText.SceneObject.SetActive(true);
-        _equippedText.SetLocalizedText($"EQUIPPED&<{who}>");
+        // The wearer's name is as a file wrote it, so the whole reaches the text as it is, never as code.
+        _equippedText.SetLocalizedText($"EQUIPPED&{TextCodes.Plain(who)}");
     }
 
     // A class's own hat has no wearer on record, even while the unit has it on.
