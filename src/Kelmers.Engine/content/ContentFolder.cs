@@ -78,6 +78,14 @@ public sealed class ContentFolder
     internal Type? FindType(string name, Type wanted) =>
         _types.Value[name].FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
 
+    /// <summary>
+    /// A new instance of the one type of the content's assemblies that implements <typeparamref name="T"/>: how a part of
+    /// the game that may not name another reaches what that other provides. Null if no type does; an error if several do.
+    /// </summary>
+    public T? Implementation<T>() where T : class =>
+        _types.Value.SelectMany(named => named).Where(type => !type.IsAbstract && !type.IsInterface && type.IsAssignableTo(typeof(T)))
+            .Distinct().SingleOrDefault() is { } found ? (T)Activator.CreateInstance(found)! : null;
+
     internal bool AnyBehaviourHas(string method) => _types.Value.SelectMany(named => named)
         .Any(type => type.IsAssignableTo(typeof(SceneBehaviour)) && NamedMethods.Exists(type, method));
 
