@@ -29,7 +29,7 @@ public abstract class CLogicEnemy(PiecePosition pos, ILogicBoard? board, int ini
 
     public abstract int BaseAttackPower { get; }
     public virtual int AttackPower => BaseAttackPower + Modifiers.Fury + DamageBonus.Sum;
-    public IntValueStack DamageBonus { get; } = new();
+    internal IntValueStack DamageBonus { get; } = new();
     public IHitInfo AttackHitInfo => HitInfo.DefaultMonsterHit(AttackPower);
 
     public override bool WillReact(IPiece? aggressor) => true;

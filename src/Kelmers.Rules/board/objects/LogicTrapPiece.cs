@@ -4,7 +4,7 @@ namespace Kelmers.Game.Board;
 public abstract class LogicTrapPiece(PiecePosition pos, ILogicBoard? board) : LogicPiece(pos, board)
 {
     public override bool IsTrap => true;
-    public IValueStack<int> DamageBonus { get; } = new IntValueStack();
+    internal IValueStack<int> DamageBonus { get; } = new IntValueStack();
 }
 
 /// <summary>A trap that faces one way. For traps, east is column + 1.</summary>

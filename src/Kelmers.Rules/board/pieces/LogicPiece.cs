@@ -31,7 +31,7 @@ public abstract partial class LogicPiece : IPiece
     public ISemaphore CanAttack { get; } = new Semaphore();
 
     /// <summary>While it is requested, hits deal no damage and provoke nothing.</summary>
-    public IReverseSemaphore IgnoreDamage { get; } = new ReverseSemaphore();
+    internal IReverseSemaphore IgnoreDamage { get; } = new ReverseSemaphore();
 
     public virtual bool IsEmpty => false;
     public virtual bool IsDestructable => true;
