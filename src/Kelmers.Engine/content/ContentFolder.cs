@@ -16,6 +16,7 @@ public sealed class ContentFolder
 
     private readonly Dictionary<string, Entry> _files;
     private readonly Lazy<ILookup<string, Type>> _types;
+    private readonly ConcurrentDictionary<Type, Type?> _implementations = new();
 
     /// <param name="root">The folder; one that does not exist counts as empty.</param>
     /// <param name="assemblies">Where components and records are declared, besides the engine.</param>
@@ -31,6 +32,7 @@ public sealed class ContentFolder
     {
         _files = new Dictionary<string, Entry>(original._files);
         _types = original._types;
+        _implementations = original._implementations;
     }
 
     /// <summary>This folder with one more file, or another text for one it has.</summary>
@@ -83,8 +85,9 @@ public sealed class ContentFolder
     /// the game that may not name another reaches what that other provides. Null if no type does; an error if several do.
     /// </summary>
     public T? Implementation<T>() where T : class =>
-        _types.Value.SelectMany(named => named).Where(type => !type.IsAbstract && !type.IsInterface && type.IsAssignableTo(typeof(T)))
-            .Distinct().SingleOrDefault() is { } found ? (T)Activator.CreateInstance(found)! : null;
+        _implementations.GetOrAdd(typeof(T), wanted => _types.Value.SelectMany(named => named)
+            .Where(type => !type.IsAbstract && !type.IsInterface && type.IsAssignableTo(wanted)).Distinct().SingleOrDefault())
+            is { } found ? (T)Activator.CreateInstance(found)! : null;
 
     internal bool AnyBehaviourHas(string method) => _types.Value.SelectMany(named => named)
         .Any(type => type.IsAssignableTo(typeof(SceneBehaviour)) && NamedMethods.Exists(type, method));
