@@ -17,8 +17,8 @@ public interface IPiece : IReactablePiece, ILogicLifePiece
     IPieceComponentContainer Components { get; }
     IPieceStatusContainer Status { get; }
 
-    /// <summary>While it is blocked the piece neither reacts nor attacks.</summary>
-    ISemaphore CanAttack { get; }
+    /// <summary>While it is blocked the piece neither reacts nor attacks. A status blocks it, by way of the rules.</summary>
+    ISemaphoreInfo CanAttack { get; }
 
     /// <summary>Every hit, harmless ones too, with its source if it has one.</summary>
     IEventRegister<IPiece?> OnHitTaken { get; }

@@ -28,7 +28,10 @@ public abstract partial class LogicPiece : IPiece
     public virtual ILifeComponent Life => _lifeComponent;
     public IPieceComponentContainer Components { get; }
     public IPieceStatusContainer Status => _status;
-    public ISemaphore CanAttack { get; } = new Semaphore();
+    public ISemaphoreInfo CanAttack => AttackBlock;
+
+    /// <summary>Held by whatever keeps the piece from attacking, such as a freeze.</summary>
+    internal ISemaphore AttackBlock { get; } = new Semaphore();
 
     /// <summary>While it is requested, hits deal no damage and provoke nothing.</summary>
     internal IReverseSemaphore IgnoreDamage { get; } = new ReverseSemaphore();

@@ -61,11 +61,11 @@ public static partial class ItemFactory
         {
             public override bool Apply(CLogicEnemy piece)
             {
-                piece.CanAttack.Block(this);
+                piece.AttackBlock.Block(this);
                 return true;
             }
 
-            public override void Remove(CLogicEnemy piece) => piece.CanAttack.Release(this);
+            public override void Remove(CLogicEnemy piece) => piece.AttackBlock.Release(this);
         }
     }
 }
