@@ -5,7 +5,8 @@ namespace Kelmers.Game.Tests;
 
 /// <summary>
 /// Guards the split that the compiler cannot hold: the rules reference the engine, whose drawing, sound and input parts
-/// they must not use. Scenes, content, flowcharts, storage and time are theirs to use.
+/// they must not use. Scenes, content, flowcharts, storage and time are theirs to use. The views, for their part, may
+/// call the rules but never change a piece's life, energy or statuses themselves.
 /// </summary>
 public class RuleSideTests
 {
@@ -14,6 +15,14 @@ public class RuleSideTests
 
     private static readonly string[] s_viewNamespaces =
         ["Kelmers.Engine.Graphics", "Kelmers.Engine.Animation", "Kelmers.Engine.Widgets", "Kelmers.Engine.Audio", "Kelmers.Engine.Input"];
+
+    /// <summary>The rules' operations on a piece's life, energy and statuses.</summary>
+    private static readonly (Type Owner, string[] Names)[] s_changes =
+    [
+        (typeof(ILife), ["Heal", "TakeDamage", "Resume"]),
+        (typeof(EnergyComponent), ["Consume", "Boost", "Reset", "Recover"]),
+        (typeof(IPiece), ["Hit", "AddStatus", "SayGoodbye"]),
+    ];
 
     private static readonly Dictionary<short, OpCode> s_opCodes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value);
@@ -30,12 +39,25 @@ public class RuleSideTests
     }
 
     [Fact]
+    public void The_views_change_no_life_energy_or_status()
+    {
+        var changes = (from type in typeof(CBoard).Assembly.GetTypes()
+                       from method in type.GetMembers(Declared).OfType<MethodBase>()
+                       from called in Operands(method).OfType<MethodBase>()
+                       where called.DeclaringType is { } owner
+                           && s_changes.Any(change => owner.IsAssignableTo(change.Owner) && change.Names.Contains(called.Name))
+                       select $"{Name(method)} calls {called.DeclaringType!.Name}.{called.Name}").Distinct().Order(StringComparer.Ordinal).ToList();
+        Assert.True(changes.Count == 0, "A view only shows; the rules change life, energy and statuses:\n" + string.Join('\n', changes));
+    }
+
+    [Fact]
     public void The_guard_sees_a_view_type_in_a_signature_a_field_and_a_body()
     {
         Assert.Equal(
         [
             "Sample..ctor uses Kelmers.Engine.Graphics.Sprite", "Sample.Beep uses Kelmers.Engine.Audio.AudioClip",
             "Sample.Beep uses Kelmers.Engine.Audio.AudioSystem", "Sample.Held uses Kelmers.Engine.Graphics.Rect",
+            "Sample.Looked uses Kelmers.Engine.Graphics.Sprite", "Sample.Marked uses Kelmers.Engine.Animation.NeedsStatesAttribute",
             "Sample.Picked uses Kelmers.Engine.Input.BoxCollider", "Sample._drawn uses Kelmers.Engine.Graphics.Sprite",
         ], Uses([typeof(Sample)]));
     }
@@ -51,7 +73,7 @@ public class RuleSideTests
 
     private static string Name(MemberInfo member) => member is Type type ? type.FullName! : $"{member.DeclaringType!.Name}.{member.Name}";
 
-    private static IEnumerable<Type> UsedBy(MemberInfo member) => (member switch
+    private static IEnumerable<Type> UsedBy(MemberInfo member) => (Marks(member).Concat(member switch
     {
         Type type => [type.BaseType, .. type.GetInterfaces()],
         FieldInfo field => [field.FieldType],
@@ -59,7 +81,14 @@ public class RuleSideTests
         EventInfo @event => [@event.EventHandlerType],
         MethodBase method => Signature(method).Concat(InBody(method)),
         _ => [],
-    }).OfType<Type>().SelectMany(Parts);
+    })).OfType<Type>().SelectMany(Parts);
+
+    /// <summary>The attributes on a member, and the types they are given.</summary>
+    private static IEnumerable<Type?> Marks(MemberInfo member) =>
+        from attribute in member.CustomAttributes
+        from used in attribute.ConstructorArguments.Concat(attribute.NamedArguments.Select(named => named.TypedValue))
+            .Select(argument => argument.Value as Type).Prepend(attribute.AttributeType)
+        select used;
 
     private static IEnumerable<Type?> Signature(MethodBase method) =>
         method.GetParameters().Select(parameter => parameter.ParameterType)
@@ -67,7 +96,10 @@ public class RuleSideTests
             .Concat(method.GetMethodBody()?.LocalVariables.Select(local => local.LocalType) ?? []);
 
     /// <summary>Whatever the instructions of a body name: types, fields and methods with their declaring types.</summary>
-    private static IEnumerable<Type?> InBody(MethodBase method)
+    private static IEnumerable<Type?> InBody(MethodBase method) => Operands(method).SelectMany(Named);
+
+    /// <summary>The types, fields and methods that the instructions of a body name.</summary>
+    private static IEnumerable<MemberInfo?> Operands(MethodBase method)
     {
         var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         var context = (method.DeclaringType?.GetGenericArguments(), method.IsGenericMethod ? method.GetGenericArguments() : null);
@@ -77,21 +109,18 @@ public class RuleSideTests
             var op = s_opCodes[value];
             at += op.Size;
             if (op.OperandType is OperandType.InlineType or OperandType.InlineTok or OperandType.InlineField or OperandType.InlineMethod)
-            {
-                foreach (var used in Resolve(method.Module, BitConverter.ToInt32(code, at), context))
-                    yield return used;
-            }
+                yield return method.Module.ResolveMember(BitConverter.ToInt32(code, at), context.Item1, context.Item2);
 
             at += Width(op.OperandType, code, at);
         }
     }
 
-    private static IEnumerable<Type?> Resolve(Module module, int token, (Type[]? Type, Type[]? Method) context) =>
-        module.ResolveMember(token, context.Type, context.Method) switch
+    private static IEnumerable<Type?> Named(MemberInfo? member) =>
+        member switch
         {
             Type type => [type],
             FieldInfo field => [field.DeclaringType, field.FieldType],
-            MethodBase called => [called.DeclaringType, .. Signature(called)],
+            MethodBase called => [called.DeclaringType, .. Signature(called), .. called.IsGenericMethod ? called.GetGenericArguments() : []],
             _ => [],
         };
 
@@ -122,5 +151,12 @@ public class RuleSideTests
         private static void Beep() => AudioSystem.PlayOnce(null);
 
         private static int Held(object box) => box is Rect ? 1 : 0;
+
+        private static bool Looked(SceneObject target) => Named<Sprite>(target);
+
+        private static bool Named<T>(SceneObject target) => target.Name == typeof(T).Name;
+
+        [NeedsStates("idle")]
+        internal object? Marked { get; set; }
     }
 }
