@@ -6,7 +6,7 @@ public static class KelmersGame
     public const string Title = "Kelmers";
     public const string FirstScene = "Boot";
 
-    public static ContentFolder OpenContent(string folder) => new(folder, typeof(KelmersGame).Assembly);
+    public static ContentFolder OpenContent(string folder) => new(folder, typeof(KelmersGame).Assembly, typeof(LevelLife).Assembly);
 
     /// <summary>A fresh game whose first frame enters the first scene.</summary>
     public static GameRuntime Start(RuntimeOptions options)

@@ -226,7 +226,7 @@ public static partial class CodePaths
             return typeof(byte[]);
         if (name == "object")
             return typeof(object);
-        var matches = new[] { typeof(SceneObject).Assembly, typeof(CBoard).Assembly }
+        var matches = new[] { typeof(SceneObject).Assembly, typeof(Constants).Assembly, typeof(CBoard).Assembly }
             .SelectMany(assembly => assembly.GetTypes())
             .Where(type => type.Name == name.Split('.')[^1] && !type.IsGenericTypeDefinition)
             .ToList();

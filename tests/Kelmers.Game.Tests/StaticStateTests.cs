@@ -20,7 +20,7 @@ public class StaticStateTests
     [Fact]
     public void No_mutable_static_escapes_the_reset()
     {
-        Assembly[] assemblies = [typeof(ProcessState).Assembly, typeof(Constants).Assembly];
+        Assembly[] assemblies = [typeof(ProcessState).Assembly, typeof(Constants).Assembly, typeof(KelmersGame).Assembly];
         var types = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(type => type != typeof(ProcessState));
 
         var escapes = Escapes(types);

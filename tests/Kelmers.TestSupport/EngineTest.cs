@@ -97,7 +97,8 @@ public abstract partial class EngineTest : IDisposable
     }
 
     private static Assembly[] ProjectAssemblies(Assembly tests) =>
-        [tests, .. Directory.GetFiles(AppContext.BaseDirectory, "Kelmers.Game.dll").Select(Assembly.LoadFrom)];
+        [tests, .. new[] { "Kelmers.Rules.dll", "Kelmers.Game.dll" }
+            .SelectMany(name => Directory.GetFiles(AppContext.BaseDirectory, name)).Select(Assembly.LoadFrom)];
 
     private void Record(LogEntry entry)
     {

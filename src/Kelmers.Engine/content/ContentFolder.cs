@@ -16,6 +16,7 @@ public sealed class ContentFolder
 
     private readonly Dictionary<string, Entry> _files;
     private readonly Lazy<ILookup<string, Type>> _types;
+    private readonly ConcurrentDictionary<Type, Type?> _implementations = new();
 
     /// <param name="root">The folder; one that does not exist counts as empty.</param>
     /// <param name="assemblies">Where components and records are declared, besides the engine.</param>
@@ -31,6 +32,7 @@ public sealed class ContentFolder
     {
         _files = new Dictionary<string, Entry>(original._files);
         _types = original._types;
+        _implementations = original._implementations;
     }
 
     /// <summary>This folder with one more file, or another text for one it has.</summary>
@@ -77,6 +79,15 @@ public sealed class ContentFolder
 
     internal Type? FindType(string name, Type wanted) =>
         _types.Value[name].FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
+
+    /// <summary>
+    /// A new instance of the one type of the content's assemblies that implements <typeparamref name="T"/>: how a part of
+    /// the game that may not name another reaches what that other provides. Null if no type does; an error if several do.
+    /// </summary>
+    public T? Implementation<T>() where T : class =>
+        _implementations.GetOrAdd(typeof(T), wanted => _types.Value.SelectMany(named => named)
+            .Where(type => !type.IsAbstract && !type.IsInterface && type.IsAssignableTo(wanted)).Distinct().SingleOrDefault())
+            is { } found ? (T)Activator.CreateInstance(found)! : null;
 
     internal bool AnyBehaviourHas(string method) => _types.Value.SelectMany(named => named)
         .Any(type => type.IsAssignableTo(typeof(SceneBehaviour)) && NamedMethods.Exists(type, method));

@@ -42,7 +42,7 @@ public class BeastTests : BoardTest
         Hit(2);
         Assert.Equal((9, 39), (beast.NextAttack, BossLife));
 
-        beast.CanAttack.Block(this);
+        beast.AddStatus(new ItemFactory.IceRifleItem.FrozenStatus(), DurationFactory.Forever);
         Pass(5);
         Hit(2);
         Assert.Equal((4, 39), (beast.NextAttack, BossLife));

@@ -36,7 +36,7 @@ public class CreatureTests : BoardTest
     public void AFrozenCreatureNeitherAnswersNorBursts(string before, int power, string after)
     {
         Draw(before);
-        At(1).CanAttack.Block(this);
+        At(1).AddStatus(new ItemFactory.IceRifleItem.FrozenStatus(), DurationFactory.Forever);
         Hit(1, power: power);
         AssertBoard(after);
     }
@@ -174,7 +174,7 @@ public class CreatureTests : BoardTest
     {
         Draw("T . BC");
         Backpack.Instance.GiveItem(ItemFactory.Salt);
-        At(2).CanAttack.Block(this);
+        At(2).AddStatus(new ItemFactory.IceRifleItem.FrozenStatus(), DurationFactory.Forever);
         Assert.False(Backpack.Instance.GetItem(0).IsEmpty);
         Walk(0);
 

@@ -14,9 +14,9 @@ public sealed class DrawnLevel : ILevelProvider, ILevelData, ILevelPart
     public int Index => 0;
     public bool IsTutorial => false;
     public EMusicTheme MusicTheme => default;
-    public FlowchartCutscene? StartCutscene => null;
-    public FlowchartCutscene? FailCutscene => null;
-    public FlowchartCutscene? EndingCutscene => null;
+    public CutsceneTemplate? StartCutscene => null;
+    public CutsceneTemplate? FailCutscene => null;
+    public CutsceneTemplate? EndingCutscene => null;
     public GameScenarioDefinition? Scenario => null;
     public IChancesCollection? ScenarioFlags => null;
     public IGameEventsCollection? Events => null;

@@ -62,7 +62,7 @@ public class GeneratedBoardTests : BoardTest
                     piece.React(null);
                 break;
             case 8 when creatures.Length > 0:
-                creatures[random.Next(creatures.Length)].CanAttack.Block(this);
+                creatures[random.Next(creatures.Length)].AddStatus(new ItemFactory.IceRifleItem.FrozenStatus(), DurationFactory.Forever);
                 break;
             case 9:
                 Board.Duration.TimeMachineFoward();

@@ -16,7 +16,7 @@ public sealed class BoardFlowTests : BoardViewTest
         Input.Press();
         Step();
         PointAt(Square(1, 2));
-        PointAt(TransformTag.GetTransformTagged(TransformTag.ETransformTag.GOLD_COLLECTION)!.Position);
+        PointAt(TransformTag.GetTransformTagged(ETransformTag.GOLD_COLLECTION)!.Position);
         Advance(1);
         Input.Release();
         Settle();

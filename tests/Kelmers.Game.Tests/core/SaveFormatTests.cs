@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Serialization.Formatters.Binary;
+using System.Text;
 using CsCheck;
 
 #pragma warning disable SYSLIB0011 // The obsolete formatter is the independent peer.
@@ -18,7 +19,7 @@ public sealed class SaveFormatTests
     [
         typeof(bool), typeof(int), typeof(float), typeof(DateTime), typeof(string), typeof(List<int>), typeof(List<Rarity>),
         typeof(List<Offer>), typeof(Dictionary<string, string>), typeof(Stock),
-        .. typeof(Constants).Assembly.GetTypes().Where(type => type.IsDefined(typeof(SerializableAttribute))
+        .. typeof(Constants).Assembly.GetTypes().Concat(typeof(KelmersGame).Assembly.GetTypes()).Where(type => type.IsDefined(typeof(SerializableAttribute))
             && !type.IsEnum && !type.IsAbstract && !type.IsDefined(typeof(CompilerGeneratedAttribute))),
     ];
 
@@ -32,6 +33,25 @@ public sealed class SaveFormatTests
         Assert.Equal(expected, Describe(PeerReads(NrbfWriter.Write(value))));
         Assert.Equal(expected, Describe(WeRead(type, PeerWrites(value))));
         Assert.Equal(expected, Describe(WeRead(type, NrbfWriter.Write(value))));
+    }
+
+    /// <summary>The records that the rules save, which were the game assembly's before the rules had one of their own.</summary>
+    public static TheoryData<Type> RuleRecords =>
+    [
+        .. typeof(Constants).Assembly.GetTypes().Where(type => type.IsDefined(typeof(SerializableAttribute))
+            && !type.IsEnum && !type.IsAbstract && !type.IsDefined(typeof(CompilerGeneratedAttribute))),
+    ];
+
+    [Theory, MemberData(nameof(RuleRecords))]
+    public void A_file_that_names_the_game_assembly_for_a_rule_record_is_still_read(Type type)
+    {
+        var serial = 0;
+        var value = Sample(type, ref serial);
+        var written = NrbfWriter.Write(value);
+        var older = Replace(written, Library(typeof(Constants).Assembly), Library(typeof(KelmersGame).Assembly));
+
+        Assert.NotEqual(written, older);
+        Assert.Equal(Describe(value), Describe(WeRead(type, older)));
     }
 
     [Fact]
@@ -79,6 +99,15 @@ public sealed class SaveFormatTests
         var stream = new MemoryStream();
         new BinaryFormatter().Serialize(stream, value);
         return stream.ToArray();
+    }
+
+    /// <summary>An assembly's name as a file's library record holds it: its length, then its characters.</summary>
+    private static byte[] Library(Assembly assembly) => [(byte)assembly.FullName!.Length, .. Encoding.UTF8.GetBytes(assembly.FullName)];
+
+    private static byte[] Replace(byte[] bytes, byte[] what, byte[] with)
+    {
+        var at = bytes.AsSpan().IndexOf(what);
+        return at < 0 ? bytes : [.. bytes[..at], .. with, .. Replace(bytes[(at + what.Length)..], what, with)];
     }
 
     private static object? WeRead(Type type, byte[] bytes) =>

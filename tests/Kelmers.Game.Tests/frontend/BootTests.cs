@@ -99,7 +99,7 @@ public class BootTests : ScreenTest
     [Fact]
     public void The_music_of_the_scene_left_stops_before_the_next_one_starts_its_own()
     {
-        GameScenarioManager.StartMusic(EMusicTheme.Victory);
+        LevelMusic.Start(EMusicTheme.Victory);
         LoadingScreenManager.LoadScene("Menu");
         Advance(3);
 

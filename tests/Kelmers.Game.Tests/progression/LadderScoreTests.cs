@@ -24,6 +24,6 @@ public sealed class LadderScoreTests
         Assert.All(Constants.FakeScores, row => Assert.Equal((0, false), (row.Position, row.IsMe)));
         Assert.Equal(
             "[Entry: Position=3, Name=Ysmi, IsMe=False, Rank=16, Score=32000]",
-            new LeaderboardUI.Entry(Constants.FakeScores[2], 3).ToString());
+            new LeaderboardEntry(Constants.FakeScores[2], 3).ToString());
     }
 }

@@ -54,8 +54,8 @@ public class LevelHudTests : ScreenTest
         Carry(ItemFactory.AllItems.Find(item => item.QuickUse)!);
         Play("SH M + + + + + + +");
         var (opened, closed) = (0, 0);
-        BackPackOpenView.OnOpen.Register(() => opened++);
-        BackPackOpenView.OnClose.Register(() => closed++);
+        LevelBroadcaster.Events.BackpackOpened.Register(() => opened++);
+        LevelBroadcaster.Events.BackpackClosed.Register(() => closed++);
 
         Click(Badge);
         Assert.Equal((1, 0), (opened, closed));

@@ -36,7 +36,7 @@ public sealed partial class ScriptCommands
         var unit = wornInSlot >= 0 ? PartyManager.Party.GetKelmerData(wornInSlot) : null;
         if (unit is not null)
             HatManager.Set(hat, unit);
-        HatManager.Info(hat, unit);
+        HatDialogs.Info(hat, unit);
     }
 
     public void Toast(string text)

@@ -64,12 +64,12 @@ public sealed partial class CBoard
         Shown(ELevelPhase.Closing);
     }
 
-    private IEnumerator ShowWin(FlowchartCutscene? ending)
+    private IEnumerator ShowWin(CutsceneTemplate? ending)
     {
         yield return WaitForViews();
         yield return null;
 
-        GameScenarioManager.StopMusic();
+        LevelMusic.Stop();
         SnapshotController.Request(SnapshotController.ESnapshot.Menu);
         var banner = Create<YouWin>("GUI/YouWin");
         if (ending != null)
@@ -100,7 +100,7 @@ public sealed partial class CBoard
             if (retry)
                 RetryButtonAction();
             else
-                GameScenarioManager.StopMusic();
+                LevelMusic.Stop();
         };
         question.OnCompletion = retry =>
         {

@@ -163,7 +163,7 @@ public sealed partial class CBoard
             while (goals is { IsComplete: false })
                 yield return null;
             _first = false;
-            GameScenarioManager.StartMusic(m_currentRun.Level.MusicTheme);
+            LevelMusic.Start(m_currentRun.Level.MusicTheme);
         }
 
         Shown(ELevelPhase.Opening);

@@ -30,7 +30,7 @@ public sealed partial class DropManager
             m_view.LocalScale = scale;
         }
 
-        public void Collect(TransformTag.ETransformTag tag, float angA, float angB)
+        public void Collect(ETransformTag tag, float angA, float angB)
         {
             var (sin, cos) = MathF.SinCos((angA - angB) * _fan.Place + angB);
             var target = TransformTag.GetTransformTagged(tag);

@@ -17,9 +17,9 @@ public sealed partial class DropManager(CBoard board)
     // Every drop of the part that was given a view, or is waiting for one: each is shown once, whoever picks it up.
     private readonly HashSet<IDrop> _noted = new(ReferenceEqualityComparer.Instance);
 
-    public static float AngA(TransformTag.ETransformTag tag) => 1.5f * MathF.PI;
+    public static float AngA(ETransformTag tag) => 1.5f * MathF.PI;
 
-    public static float AngB(TransformTag.ETransformTag tag) => tag == TransformTag.ETransformTag.BACKPACK ? MathF.PI : MathF.Tau;
+    public static float AngB(ETransformTag tag) => tag == ETransformTag.BACKPACK ? MathF.PI : MathF.Tau;
 
     public void UpdateDropView()
     {

@@ -11,13 +11,13 @@ public sealed class DropView : SceneBehaviour
 
     public void Spawn() => _onSpawn?.PlayUnrepeated(SceneObject.Position);
 
-    public void Collect(TransformTag.ETransformTag tag)
+    public void Collect(ETransformTag tag)
     {
         var sound = tag switch
         {
-            TransformTag.ETransformTag.GOLD_COLLECTION => _onCollectGold,
-            TransformTag.ETransformTag.BACKPACK => _onCollectItem,
-            TransformTag.ETransformTag.FUEL_COLLECTION => _onCollectFuel,
+            ETransformTag.GOLD_COLLECTION => _onCollectGold,
+            ETransformTag.BACKPACK => _onCollectItem,
+            ETransformTag.FUEL_COLLECTION => _onCollectFuel,
             _ => null,
         };
         sound?.PlayUnrepeated(SceneObject);

@@ -98,7 +98,7 @@ public sealed class InGameGestureManager
         _hasMouseOver.Value = _mouseOverFX != null;
     }
 
-    private static PieceView? ViewAt(Vector2 pixel) => Utils.GetHitPiece<PieceView>(Camera.Main, pixel);
+    private static PieceView? ViewAt(Vector2 pixel) => DrawingUtils.GetHitPiece<PieceView>(Camera.Main, pixel);
 
     private static IPiece? PieceAt(Vector2 pixel) => ViewAt(pixel)?.LogicPiece;
 

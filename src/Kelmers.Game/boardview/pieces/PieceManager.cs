@@ -27,7 +27,8 @@ public sealed partial class PieceManager
         view.LogicPiece = piece;
         view.SceneObject.SetParent(parent);
         view.SceneObject.LocalScale = new Vector3(guides.GetLaneScale(piece.Position.Y));
-        guides.SetLaneScale(view);
+        if (guides is CBoardLineGuides scaled)
+            scaled.SetLaneScale(view);
         return view;
     }
 

@@ -1,5 +1,6 @@
 namespace Kelmers.Game.Core;
 
+/// <summary>Layout, drawing order and geometry over scene objects.</summary>
 public static partial class Algorithm
 {
     /// <summary>Hands an object's scale down to its children and its own box colliders, leaving the look as it is.</summary>

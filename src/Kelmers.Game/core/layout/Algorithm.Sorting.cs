@@ -48,7 +48,7 @@ public static partial class Algorithm
         minOrder = maxOrder = order + 1;
         if (min > max)
             return;
-        Utils.AddSortingOrder(go, minOrder - min);
+        DrawingUtils.AddSortingOrder(go, minOrder - min);
         maxOrder += max - min;
     }
 

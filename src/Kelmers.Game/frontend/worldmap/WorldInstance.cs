@@ -10,7 +10,7 @@ public interface IWorldInstance
 }
 
 /// <summary>The root of a world's template. While shown, it keeps its paths drawn and its nodes' icons up to date.</summary>
-public sealed class WorldInstance : SceneBehaviour, IWorldInstance
+public sealed class WorldInstance : SceneBehaviour, IWorldInstance, IWorld
 {
     /// <summary>Width of the content, in world units; the screen scrolls over it.</summary>
     [Editable] private float _width;

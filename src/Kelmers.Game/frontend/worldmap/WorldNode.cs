@@ -1,7 +1,7 @@
 namespace Kelmers.Game.Frontend;
 
 /// <summary>A place on a world map: a level, a passage to another world, a shop, a tavern, or a waypoint.</summary>
-public sealed class WorldNode : SceneBehaviour, IWorldNode
+public sealed class WorldNode : SceneBehaviour, IWorldNode, IClearableNode
 {
 
     [Editable] private LevelInstance? _level;

@@ -3,8 +3,6 @@ namespace Kelmers.Game.Presentation;
 /// <summary>Marks a point of the interface that others look for, such as the counter to which gold flies.</summary>
 public sealed class TransformTag : SceneBehaviour
 {
-    public enum ETransformTag { NONE, GOLD_COLLECTION, BACKPACK, FUEL_COLLECTION }
-
     private static readonly ProcessLocal<List<TransformTag>> m_tags = new(() => []);
 
     /// <summary>What this object stands for.</summary>

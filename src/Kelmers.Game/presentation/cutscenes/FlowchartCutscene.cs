@@ -1,7 +1,7 @@
 namespace Kelmers.Game.Presentation;
 
 /// <summary>The root of a cutscene template. Presenting it goes to the stage, where a copy plays and then moves on.</summary>
-public sealed class FlowchartCutscene : SceneBehaviour
+public sealed class FlowchartCutscene : CutsceneTemplate
 {
     public const string STAGE_SCENE = "FlowchartStage";
 
@@ -26,7 +26,7 @@ public sealed class FlowchartCutscene : SceneBehaviour
     /// <summary>Plays it and comes back to the present scene.</summary>
     public void Present() => Present(Scenes.ActiveName);
 
-    public void Present(string? nextSceneName)
+    public override void Present(string? nextSceneName)
     {
         s_nextScene.Value = nextSceneName;
         AdditivePresent();

@@ -60,7 +60,7 @@ public sealed class InterfaceComponent : SceneBehaviour
             if (wasLast)
                 _animator.SetBool(IsActive, false);
             if (wasLastOverPopup)
-                Utils.ChangeSortLayers(_animator.SceneObject, ESortLayers.Interface);
+                DrawingUtils.ChangeSortLayers(_animator.SceneObject, ESortLayers.Interface);
         }
         else if (_sceneObject != null)
         {
@@ -82,7 +82,7 @@ public sealed class InterfaceComponent : SceneBehaviour
                 _future = new TwoStageFuture();
                 DialogService.SetTopOrder(_animator.SceneObject, _future);
                 Hold(_POPUP.Value);
-                Utils.ChangeSortLayers(_animator.SceneObject, ESortLayers.Popup);
+                DrawingUtils.ChangeSortLayers(_animator.SceneObject, ESortLayers.Popup);
             }
 
             Hold(_CANDESTROY.Value);

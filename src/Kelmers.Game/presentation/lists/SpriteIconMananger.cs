@@ -12,7 +12,7 @@ public static class SpriteIconMananger
     public static Sprite? Lock => GetIcon(SKILL_PATH, "Locked");
 
     public static Sprite? GetIcon(string path, string? name) =>
-        name == null ? null : Utils.LoadUniqueSpriteFromResourses(string.Format(path, name));
+        name == null ? null : DrawingUtils.LoadUniqueSpriteFromResourses(string.Format(path, name));
 
     public static Sprite? GetItem(IItem item) => GetIcon(ITEM_PATH, item.ToString());
 

@@ -1,19 +1,5 @@
 namespace Kelmers.Game.Presentation;
 
-/// <summary>The colours a title bar can have.</summary>
-public enum EPopupTitleColor
-{
-    LightBlue,
-    Yellow,
-    Red,
-    StrongBlue,
-    Purple,
-    Orange,
-    Green,
-    DarkBlue,
-    RadioactiveGreen,
-}
-
 /// <summary>A popup's coloured title bar, which grows with its text.</summary>
 public sealed class PopupTitleController : SceneBehaviour
 {

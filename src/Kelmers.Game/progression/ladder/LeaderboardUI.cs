@@ -6,7 +6,7 @@ namespace Kelmers.Game.Progression;
 /// The board of friends' ladder scores: it connects to the social network, asks for the permission to share, reads the
 /// scores, sets the story's own rows among them and shows them ten to a page.
 /// </summary>
-public sealed partial class LeaderboardUI : SceneBehaviour
+public sealed class LeaderboardUI : SceneBehaviour
 {
     public const int ELEMENTS_PER_PAGE = 10;
 
@@ -34,14 +34,14 @@ public sealed partial class LeaderboardUI : SceneBehaviour
     [Editable] private ButtonView? _connectToFacebookButton;
     [Editable] private ButtonView? _connectToLeaderboardButton;
 
-    private List<Entry>? _leaderboard;
+    private List<LeaderboardEntry>? _leaderboard;
     private int _page;
     private float _start;
     private int points = -1;
     private bool _answered;
 
     public bool HasData => _leaderboard is not null;
-    public IReadOnlyList<Entry>? Rows => _leaderboard;
+    public IReadOnlyList<LeaderboardEntry>? Rows => _leaderboard;
     public int Page => _page;
 
     /// <summary>The index of the last page.</summary>
@@ -71,16 +71,16 @@ public sealed partial class LeaderboardUI : SceneBehaviour
     public void ConnectWithLeaderboard() => Social.LogIn([LeaderboardManager.PUBLISH_PERMISSION], _ => { });
 
     /// <summary>The board made of an answer, highest first: the story's rows go in where they would stand among the real ones.</summary>
-    public static List<Entry> Merge(IReadOnlyList<SocialScore> scores, string? me, out int realRows)
+    public static List<LeaderboardEntry> Merge(IReadOnlyList<SocialScore> scores, string? me, out int realRows)
     {
-        var rows = new List<Entry>();
+        var rows = new List<LeaderboardEntry>();
         var fixedRows = Constants.FakeScores;
         var next = 0;
         foreach (var score in scores)
         {
             while (next < fixedRows.Count && score.Score < fixedRows[next].Score)
-                rows.Add(new Entry(fixedRows[next++], rows.Count + 1));
-            rows.Add(new Entry(rows.Count + 1, score.Score, score.Name, LeaderboardManager.GetRankFromScore(score.Score),
+                rows.Add(new LeaderboardEntry(fixedRows[next++], rows.Count + 1));
+            rows.Add(new LeaderboardEntry(rows.Count + 1, score.Score, score.Name, LeaderboardManager.GetRankFromScore(score.Score),
                 me is not null && score.UserId == me));
         }
 
@@ -201,7 +201,7 @@ public sealed partial class LeaderboardUI : SceneBehaviour
         _loading?.SetActive(false);
     }
 
-    private static void DrawRow(SceneObject row, Entry entry, int place)
+    private static void DrawRow(SceneObject row, LeaderboardEntry entry, int place)
     {
         var labels = row.GetAllInChildren<TextRenderer>(includeInactive: true);
         if (labels.Count >= 4)

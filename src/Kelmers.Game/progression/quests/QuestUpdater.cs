@@ -45,11 +45,8 @@ public sealed class QuestUpdater : SceneBehaviour
     public static void NotifyNewQuest(IQuest quest, string prefix, EPopupTitleColor color) =>
         Enqueue(() => DialogService.Message(QuestDialogWithFlavor(quest), prefix, color, CONFIRM));
 
-    public static void NotifyCompleteQuest(IQuest quest, string prefix, EPopupTitleColor color)
-    {
+    public static void NotifyCompleteQuest(IQuest quest, EPopupTitleColor color) =>
         Enqueue(() => DialogService.Message(QuestDialog(quest), "COMPLETED_QUEST_POPUP_TITLE", color, CONFIRM));
-        DataGathering.Achievements.NotifyQuestComplete(quest, prefix);
-    }
 
     /// <remarks>A daily quest that is met while another popup is open is paid and cleared before its own popup opens:
     /// it then shows what it was when it came due, with its reward.</remarks>
@@ -60,9 +57,6 @@ public sealed class QuestUpdater : SceneBehaviour
             QuestDialogWithFlavor(quest is DailyQuestManager.DynamicQuest { IsValid: false } ? announced : quest),
             prefix, color, CONFIRM));
     }
-
-    public static void NotifyCompleteDailyQuest(IQuest quest, string prefix, EPopupTitleColor color) =>
-        NotifyCompleteQuest(quest, prefix, color);
 
     /// <summary>A copy of a quest popup's content, filled with the quest as it stands.</summary>
     public static SceneObject? QuestDialog(string path, IQuest quest)
@@ -99,7 +93,7 @@ public sealed class QuestUpdater : SceneBehaviour
     }
 
     /// <summary>Drops the popups that wait, as for a new game.</summary>
-    internal static void ClearQueue() => s_dialogs.Value.Clear();
+    public static void ClearQueue() => s_dialogs.Value.Clear();
 
     protected override void WhenCreated()
     {

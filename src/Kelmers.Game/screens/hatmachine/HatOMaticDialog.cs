@@ -89,7 +89,7 @@ public sealed class HatOMaticDialog : MessageDialog
         if (SceneObject.IsActive)
             StartRoutine(DropOut(hat));
         else
-            HatManager.Info(hat, null);
+            HatDialogs.Info(hat, null);
     }
 
     private IEnumerator DropOut(Hat hat)
@@ -109,6 +109,6 @@ public sealed class HatOMaticDialog : MessageDialog
         }
 
         yield return Wait.RealSeconds(DropSeconds);
-        HatManager.Info(hat, null);
+        HatDialogs.Info(hat, null);
     }
 }

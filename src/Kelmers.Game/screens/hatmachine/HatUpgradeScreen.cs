@@ -127,7 +127,7 @@ public sealed class HatUpgradeScreen : MessageDialog
         var made = HatManager.Combine(h1, h2, h3)!;
         PartyManager.RequestSave();
         _machine?.SetTrigger(CombineTrigger);
-        HatManager.Info(made, null);
+        HatDialogs.Info(made, null);
         for (var slot = 0; slot < _hats.Count; slot++)
             SetHat(slot, null);
         _result.SetHat(null);

@@ -24,16 +24,16 @@ public sealed partial class HatButton
         }
     }
 
-    public IDelayedFuture? ShowInfo() => Data is not null ? HatManager.Info(Data, _data) : null;
+    public IDelayedFuture? ShowInfo() => Data is not null ? HatDialogs.Info(Data, _data) : null;
 
     private void TryEquip(Hat hat, IKelmerData unit) => PopUpProcedure(
-        hat, HatManager.EquipDialog(hat, unit)!, "ALREADY_EQUIPED_CONTINUE_EQUIP", () => HatManager.Set(hat, unit), true);
+        hat, HatDialogs.EquipDialog(hat, unit)!, "ALREADY_EQUIPED_CONTINUE_EQUIP", () => HatManager.Set(hat, unit), true);
 
     private void TryRecycle(Hat hat) => PopUpProcedure(
-        hat, HatManager.RecycleDialog(hat, _data)!, "ALREADY_EQUIPED_CONTINUE_RECYCLE", () => HatManager.Recycle(hat), false);
+        hat, HatDialogs.RecycleDialog(hat, _data)!, "ALREADY_EQUIPED_CONTINUE_RECYCLE", () => HatManager.Recycle(hat), false);
 
     private void TrySelect(Hat hat) =>
-        PopUpProcedure(hat, HatManager.SelectDialog(hat, _data)!, "ALREADY_EQUIPED_CONTINUE_SELECTION", null, true);
+        PopUpProcedure(hat, HatDialogs.SelectDialog(hat, _data)!, "ALREADY_EQUIPED_CONTINUE_SELECTION", null, true);
 
     // The hat and the dialog are held here, since updating the list gives this card another hat or destroys it.
     private void PopUpProcedure(

@@ -23,7 +23,7 @@ public class QuitLevelMessageDialog : BaseDialog
     public virtual void Quit()
     {
         _act ??= CBoard.GoToMenu;
-        GameScenarioManager.StopMusic();
+        LevelMusic.Stop();
         FadeAndDestroy();
     }
 

@@ -90,7 +90,7 @@ public sealed class ScoreboardController : SceneBehaviour
         s_instance.Value = this;
         QuestUpdater.Request();
         _fade = ScreenFade.Uncover(SceneObject.Position);
-        GameScenarioManager.StartMusic(NextTheme);
+        LevelMusic.Start(NextTheme);
         NextTheme = EMusicTheme.VictoryShort;
 
         _canStarted = _fakeOnLoading || !RewardsToReveal.Any;

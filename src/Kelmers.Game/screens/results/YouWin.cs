@@ -30,7 +30,7 @@ public sealed class YouWin : SceneBehaviour
         if (_playContinuos)
         {
             ScoreboardController.NextTheme = EMusicTheme.None;
-            GameScenarioManager.StartMusic(EMusicTheme.Victory);
+            LevelMusic.Start(EMusicTheme.Victory);
         }
         else
         {

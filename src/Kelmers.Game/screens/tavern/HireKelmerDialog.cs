@@ -52,7 +52,7 @@ public sealed class HireKelmerDialog : SceneBehaviour
             var card = m_kelmers[i];
             foreach (var shower in card.GetAllInChildren<KelmerDataShower>())
                 shower.SetKelmer(unit);
-            Utils.ChangeSortLayers(card, ESortLayers.Popup);
+            DrawingUtils.ChangeSortLayers(card, ESortLayers.Popup);
             m_kelmerDatas.Add(unit);
         }
     }

@@ -80,7 +80,7 @@ public sealed class UpgradeKelmerDialog : MessageDialog
         int? baseLayer = _holoRenderer != null ? _holoRenderer.Order : null;
         foreach (var widget in GetAllInChildren<KelmerDataShower>(includeInactive: true))
             widget.SetKelmer(data, baseLayer);
-        Utils.ChangeSortLayers(SceneObject, ESortLayers.Popup);
+        DrawingUtils.ChangeSortLayers(SceneObject, ESortLayers.Popup);
 
         Title?.SetText(data.NameCode());
         m_upgradePoints?.SetLocalizedText("<" + data.CalculateUpgradeCredits());

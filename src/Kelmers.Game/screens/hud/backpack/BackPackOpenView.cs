@@ -5,9 +5,6 @@ public sealed class BackPackOpenView : SceneBehaviour
 {
     private const float CloseDelay = 0.1f;
 
-    private static readonly ProcessLocal<EventSlot> s_onOpen = new(() => new());
-    private static readonly ProcessLocal<EventSlot> s_onClose = new(() => new());
-
     /// <summary>The rows, in slot order.</summary>
     [Editable] private List<BackPackSlotView> _itemSlots = [];
 
@@ -19,10 +16,6 @@ public sealed class BackPackOpenView : SceneBehaviour
 
     private bool _picked;
     private bool _closed;
-
-    public static IEventRegister OnOpen => s_onOpen.Value;
-
-    public static IEventRegister OnClose => s_onClose.Value;
 
     public void SelectItem1() => SelectItem(0);
 
@@ -54,14 +47,14 @@ public sealed class BackPackOpenView : SceneBehaviour
             return;
 
         _closed = true;
-        s_onClose.Value.Trigger();
+        LevelBroadcaster.Events.TellBackpack(opened: false);
         Guaranteed<CBoard>.Instance.InGameGestureManager.SetGameplayInputBlock(false);
         SceneObject.Destroy();
     }
 
     protected override void WhenCreated()
     {
-        s_onOpen.Value.Trigger();
+        LevelBroadcaster.Events.TellBackpack(opened: true);
         Guaranteed<CBoard>.Instance.InGameGestureManager.SetGameplayInputBlock(true);
         Refresh();
     }

@@ -110,7 +110,7 @@ public sealed class PieceDescriptionDialogInfo : SceneBehaviour
         Utils.FullParent(figure, _piecePosition);
         if (onFloor)
             figure.LocalPosition -= Vector3.UnitY * PedestalHeight;
-        Utils.ChangeSortLayers(figure, ESortLayers.Popup);
+        DrawingUtils.ChangeSortLayers(figure, ESortLayers.Popup);
         Algorithm.SetSortingOrderUpTo(figure, 1);
     }
 }
