@@ -31,6 +31,9 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     /// </summary>
     private const double Toll = 0.5, Stuck = 0.5;
 
+    /// <summary>How many points of wounds past a unit's life make it stuck for good.</summary>
+    private const double Ramp = 4;
+
     /// <summary>How likely a blow that lands on the very move of the beast's sweep comes too late.</summary>
     private const double Close = 0.5;
 
@@ -93,7 +96,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         // thought over too.
         var ranked = first.OrderByDescending(each => each.Worth).ToList();
         var widened = ranked.Take(Widened).Union(ranked.Where(each => each.Move.From is not null).GroupBy(each => each.Move.From)
-            .Select(group => group.First()));
+            .Select(group => group.First())).ToList();
         var best = widened.Select(each =>
         {
             if (each.After is null)
@@ -331,7 +334,9 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             var wounds = board.OfType<CLogicEnemy>().Where(piece => piece.Life.IsAlive && board.Holds(piece) && piece.Position.Y == y
                     && piece.Position.X > x && piece.WillReact(unit))
                 .Sum(piece => (piece.Life.CurrentLife + blow - 1) / blow * piece.AttackPower);
-            cost += wounds >= life ? Stuck * (Life * life + Doomed * Lost) : Toll * wounds;
+            // Past what it can take and live, each point more brings it nearer to being stuck for good.
+            var beyond = wounds - (life - 1);
+            cost += Toll * Math.Min(wounds, life - 1) + (beyond > 0 ? Stuck * (Life * life + Doomed * Lost) * Math.Min(1.0, beyond / Ramp) : 0);
         }
 
         return cost;
