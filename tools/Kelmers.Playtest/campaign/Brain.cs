@@ -247,19 +247,23 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     /// <summary>
     /// How far the nearest unit behind it in its lane is from killing the prey: the squares between, and the life of
-    /// every creature there and of the prey itself. Nothing when no unit is behind it.
+    /// every creature there and of the prey itself. With no unit behind it, as far as from before the lane's first
+    /// square, and a few moves more to bring one into the lane: a unit that steps out of the prey's lane gains nothing by
+    /// it.
     /// </summary>
     private static double Reach(Copy copy, IPiece prey)
     {
         var (x, y) = (prey.Position.X, prey.Position.Y);
         var chaser = copy.Units.Where(unit => unit.Life.IsAlive && copy.Board.Holds(unit) && unit.Position.Y == y && unit.Position.X < x)
             .Select(unit => unit.Position.X).DefaultIfEmpty(-1).Max();
-        if (chaser < 0)
-            return 0;
+        var astray = chaser < 0 ? Astray : 0;
         var between = copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive && piece.Position.Y == y
             && piece.Position.X > chaser && piece.Position.X < x).Sum(piece => piece.Life.CurrentLife);
-        return x - chaser - 1 + between + prey.Life.CurrentLife;
+        return x - chaser - 1 + between + prey.Life.CurrentLife + astray;
     }
+
+    /// <summary>The moves it takes to bring a unit into a lane that has none.</summary>
+    private const int Astray = 3;
 
     /// <summary>What the blows still to come cost the units that they would kill.</summary>
     private static double Threatened(Copy copy)
