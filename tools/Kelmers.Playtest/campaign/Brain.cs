@@ -123,12 +123,13 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     /// <summary>
     /// The board as the trace shows it, top lane first: each piece's code and life, a unit's energy after a colon, and
-    /// the moves a lava Gloop or the beast has left before it strikes after an at sign.
+    /// the moves a lava Gloop or the beast has left before it strikes after an at sign, and the square a lava Gloop aims at.
     /// </summary>
     public static string Picture(Sandbox.Snapshot snapshot) => string.Join('\n', Enumerable.Range(0, snapshot.Rows).Reverse()
         .Select(y => "    " + string.Join(' ', Enumerable.Range(0, 9).Select(x => snapshot.Squares.FirstOrDefault(square => (square.X, square.Y) == (x, y))
             is { } square && square.Code is not ("+" or "-")
             ? $"{square.Code}{square.Life}{(square.Energy >= 0 ? $":{square.Energy}" : "")}{(square.Clock is { } clock ? $"@{clock.NextAttack}" : "")}"
+                + (square.Clock?.Target is var (tx, ty) && tx >= 0 ? $">{tx},{ty}" : "")
             : ".").Select(cell => $"{cell,-8}"))));
 
     /// <summary>A move that changes nothing on the board but lets the turns go by; null when the units can do nothing at all.</summary>
