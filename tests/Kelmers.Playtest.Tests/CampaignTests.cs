@@ -84,10 +84,14 @@ public class CampaignTests
 
     /// <summary>
     /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
-    /// the empty seat he would take is one of those, and two recruits far weaker than he sit on seats that enter.
+    /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
+    /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does.
     /// </summary>
-    [Fact]
-    public void Before_a_level_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter()
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void Before_a_level_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter(
+        int recruits, bool gundrelOnAnOuterSeat)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
@@ -108,11 +112,13 @@ public class CampaignTests
         foreach (var recruit in new[] { CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker), CStore.RandomSneaky, CStore.RandomSniper })
             party.AddKelmerToPool(recruit);
         foreach (var unit in party.Pool)
-            Crews.Train(unit, unit.Name is "Gundrel" or "Kestle" or "Ysmi" ? 8 : 2, []);
-        (int Seat, int Code)[] seats = [(0, 5), (1, 4), (2, 2), (3, 3)];
+            Crews.Train(unit, unit.Name is "Gundrel" or "Kestle" or "Ysmi" ? 8 : recruits, []);
+        // The pool counted from 1: Gundrel, Kestle, Ysmi, then the recruits.
+        (int Seat, int Code)[] seats = gundrelOnAnOuterSeat ? [(0, 5), (1, 2), (2, 4), (3, 3), (4, 1)] : [(0, 5), (1, 4), (2, 2), (3, 3)];
         foreach (var (seat, code) in seats)
             party.SetKelmer(seat, code);
-        party.RemoveKelmer(4);
+        if (!gundrelOnAnOuterSeat)
+            party.RemoveKelmer(4);
         party.Economy.GiveGold(300);
         WorldScreenData.SaveCurrentWorld(moon);
         PartyManager.ForceSaveToDisk();

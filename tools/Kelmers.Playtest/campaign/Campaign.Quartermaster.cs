@@ -397,15 +397,25 @@ public sealed partial class Campaign
         IEnumerable<IKelmerData> Bench() => crew.Where(unit => !seats.Contains(unit)).OrderByDescending(unit => unit.CalculateLevel());
         foreach (var slot in order.Where(slot => Party.IsOpenSlot(slot) && seats[slot] is null))
             seats[slot] = Bench().FirstOrDefault();
-        int? Weakest() => order.Where(slot => entering.Contains(slot) && seats[slot] is { } sitter && !needed.Contains(sitter))
+        // A sitter that a requirement asks for gives way only to a stronger unit that meets it too.
+        int? Weakest(IKelmerData strong) => order.Where(slot => entering.Contains(slot) && seats[slot] is { } sitter
+                && (!needed.Contains(sitter) || requirements.Where(requirement => requirement.Valid(sitter)).All(requirement => requirement.Valid(strong))))
             .OrderBy(slot => seats[slot]!.CalculateLevel()).Cast<int?>().FirstOrDefault();
-        while (Bench().FirstOrDefault() is { } strong && Weakest() is { } weakest
+        while (Bench().FirstOrDefault() is { } strong && Weakest(strong) is { } weakest
             && strong.CalculateLevel() >= seats[weakest]!.CalculateLevel() + 2)
+        {
+            if (needed.Remove(seats[weakest]!))
+                needed.Add(strong);
             seats[weakest] = strong;
+        }
         while (order.Where(slot => !entering.Contains(slot) && seats[slot] is not null).OrderByDescending(slot => seats[slot]!.CalculateLevel())
-                .Cast<int?>().FirstOrDefault() is { } idle && Weakest() is { } weakest
+                .Cast<int?>().FirstOrDefault() is { } idle && Weakest(seats[idle]!) is { } weakest
             && seats[idle]!.CalculateLevel() > seats[weakest]!.CalculateLevel())
+        {
+            if (needed.Remove(seats[weakest]!))
+                needed.Add(seats[idle]!);
             (seats[idle], seats[weakest]) = (seats[weakest], seats[idle]);
+        }
         return seats;
     }
 
