@@ -36,9 +36,9 @@ public class AchievementPlayTests
     public void Winning_the_last_level_left_on_the_map_earns_what_it_completes(
         string level, int acts, bool challengesLeft, string crew, string keys)
     {
-        // The beast is a close fight for the bot: on seed 3 it falls in the bot's first round of three tries, while the
-        // dice of seed 1 deal the bot three losses there (so do seeds 2, 4, 5 and 6; seed 7 wins too).
-        using var player = new Player(new PlayerSetup { Seed = crew == "beast" ? 3 : 1 });
+        // The beast is a close fight for the bot: on seed 1 it falls in the bot's first round of three tries, while the
+        // dice of seed 2 deal the bot three losses there (so do those of seed 3; seeds 4 and 7 win too).
+        using var player = new Player(new PlayerSetup { Seed = 1 });
         var commands = new ScriptCommands(player, TextWriter.Null);
         Offline(player, () =>
         {

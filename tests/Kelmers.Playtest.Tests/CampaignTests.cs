@@ -82,6 +82,55 @@ public class CampaignTests
         Assert.Contains(party.Pool, unit => unit.ClassId() == EKelmerClassId.BERZERKER);
     }
 
+    /// <summary>
+    /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
+    /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
+    /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void Before_a_level_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter(
+        int recruits, bool gundrelOnAnOuterSeat)
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var moon = worlds.Single(world => world.Name == "World Act3 - Moon");
+        foreach (var node in worlds.Where(world => world.Name.Contains("Act1") || world.Name.Contains("Act2")).SelectMany(world => world.NodeEnumerable)
+            .Concat(moon.NodeEnumerable.Where(node => node.Data is not LevelInstance || ((LevelInstance)node.Data).Name.StartsWith("Act3Level", StringComparison.Ordinal))))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        foreach (var recruit in new[] { CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker), CStore.RandomSneaky, CStore.RandomSniper })
+            party.AddKelmerToPool(recruit);
+        foreach (var unit in party.Pool)
+            Crews.Train(unit, unit.Name is "Gundrel" or "Kestle" or "Ysmi" ? 8 : recruits, []);
+        // The pool counted from 1: Gundrel, Kestle, Ysmi, then the recruits.
+        (int Seat, int Code)[] seats = gundrelOnAnOuterSeat ? [(0, 5), (1, 2), (2, 4), (3, 3), (4, 1)] : [(0, 5), (1, 4), (2, 2), (3, 3)];
+        foreach (var (seat, code) in seats)
+            party.SetKelmer(seat, code);
+        if (!gundrelOnAnOuterSeat)
+            party.RemoveKelmer(4);
+        party.Economy.GiveGold(300);
+        WorldScreenData.SaveCurrentWorld(moon);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
+        var entering = Enumerable.Range(1, 3).Select(seat => $"{party.GetKelmerData(seat).Name} {party.GetKelmerData(seat).CalculateLevel()}");
+        Assert.Equal(["Gundrel 8", "Kestle 8", "Ysmi 8"], entering.Order());
+    }
+
     [Fact]
     public void A_level_that_cannot_be_won_is_tried_again_a_few_times_and_then_given_up()
     {

@@ -50,8 +50,10 @@ Verb(new Command("monkey", "Plays boards with random input, and checks that noth
 var stopAfter = new Option<string?>("--stop-after") { Description = "The last level to play. Default: all of them" };
 var march = new Option<bool>("--march") { Description = "Tries each level after the first act by only marching ahead first" };
 var story = new Option<bool>("--story") { Description = "Plays only the main road's levels, to the credits" };
-Verb(new Command("campaign", "A bot plays from a new game, and prints a row for each level") { stopAfter, march, story },
-    (given, setup) => Campaign.Run(setup, given.GetValue(stopAfter), given.GetValue(march), given.GetValue(story), Console.Out));
+var trace = new Option<string?>("--trace") { Description = "A file to write each move's reasoning to: the board, the moves weighed and their worth" };
+Verb(new Command("campaign", "A bot plays from a new game, and prints a row for each level") { stopAfter, march, story, trace },
+    (given, setup) => Campaign.Run(setup, given.GetValue(stopAfter), given.GetValue(march), given.GetValue(story), Console.Out,
+        given.GetValue(trace)));
 
 var runs = new Option<int>("--runs") { DefaultValueFactory = _ => 200, Description = "How many times the game is killed" };
 var realGame = new Option<string?>("--game") { Description = "The real game, whose window is also killed now and then" };

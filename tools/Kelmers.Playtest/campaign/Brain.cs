@@ -26,6 +26,23 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     private const double Ahead = 1, Beside = 0.5, Marked = 1, Doomed = 0.6;
 
     /// <summary>
+    /// How much of the wounds that a unit takes on its way out count before it takes them, and how likely a unit that
+    /// cannot outlive them is lost: a fellow may still clear its way.
+    /// </summary>
+    private const double Toll = 0.5, Stuck = 0.5;
+
+    /// <summary>How many points of wounds past a unit's life make it stuck for good.</summary>
+    private const double Ramp = 4;
+
+    /// <summary>How likely a blow that lands on the very move of the beast's sweep comes too late.</summary>
+    private const double Close = 0.5;
+
+    /// <summary>What each of a unit's last few points of life adds to its worth, where wounds go on to the next board.</summary>
+    private const double Frail = 2;
+
+    private const int FrailLife = 3;
+
+    /// <summary>
     /// A fat Gloop further on in a unit's lane bursts on it as it cuts through, unless a fellow breaks it from afar first,
     /// which can only be done while that fellow is still on the board.
     /// </summary>
@@ -52,6 +69,21 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     /// </summary>
     public bool Boss { get; set; }
 
+    /// <summary>
+    /// Whether the level is won by going on: then leaving the last board is the goal. Where only kills win, leaving a
+    /// board just deals the next one, and what was left standing on it still has to be hunted.
+    /// </summary>
+    public bool Advance { get; set; } = true;
+
+    /// <summary>
+    /// Whether a unit's wounds go with it to the boards after this one, as in the beast's lair and on a hunt's fields
+    /// dealt again: then its last points of life weigh more than the first.
+    /// </summary>
+    public bool Wounds { get; set; }
+
+    /// <summary>Where the reasoning behind each move is written, for study; nowhere when null.</summary>
+    public TextWriter? Trace { get; set; }
+
     /// <param name="snapshot">The board to move on.</param>
     /// <param name="tried">Moves not to choose again: they were chosen before on this same board, and led back to it.</param>
     public Move? Choose(Sandbox.Snapshot snapshot, IReadOnlySet<string>? tried = null)
@@ -60,39 +92,89 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         if (first.Count == 0)
             return null;
 
-        var best = first.OrderByDescending(each => each.Worth).Take(Widened).Select(each =>
+        // The best few, and the best of each unit's own, so that a unit whose first step gains little but opens a way is
+        // thought over too.
+        var ranked = first.OrderByDescending(each => each.Worth).ToList();
+        var widened = ranked.Take(Widened).Union(ranked.Where(each => each.Move.From is not null).GroupBy(each => each.Move.From)
+            .Select(group => group.First())).ToList();
+        var best = widened.Select(each =>
         {
             if (each.After is null)
-                return each;
+                return new Weighed(each, each.Worth, null);
             var answers = Rate(each.After);
+            if (answers.Count == 0)
+                return new Weighed(each, each.Worth, null);
             var baseline = sandbox.Inside(() => Worth(Build(each.After)));
-            return answers.Count == 0 ? each : each with { Worth = each.Worth + answers.Max(answer => answer.Worth) - baseline };
-        });
-        return best.MaxBy(each => each.Worth)!.Move;
+            var answer = answers.MaxBy(answer => answer.Worth)!;
+            return new Weighed(each, each.Worth + answer.Worth - baseline, answer);
+        }).ToList();
+        var chosen = best.MaxBy(each => each.Total)!;
+        if (Trace is { } trace)
+        {
+            trace.WriteLine(Picture(snapshot));
+            foreach (var (rated, total, answer) in best.OrderByDescending(each => each.Total))
+                trace.WriteLine($"  {(rated == chosen.First ? '>' : ' ')} {total,8:0.0} = {rated.Worth,8:0.0} {rated.Move}"
+                    + (answer is null ? "" : $", then {answer.Move}"));
+            trace.Flush();
+        }
+
+        return chosen.First.Move;
     }
+
+    /// <summary>
+    /// The board as the trace shows it, top lane first: each piece's code and life, a unit's energy after a colon, and
+    /// the moves a lava Gloop or the beast has left before it strikes after an at sign, and the square a lava Gloop aims at.
+    /// </summary>
+    public static string Picture(Sandbox.Snapshot snapshot) => string.Join('\n', Enumerable.Range(0, snapshot.Rows).Reverse()
+        .Select(y => "    " + string.Join(' ', Enumerable.Range(0, 9).Select(x => snapshot.Squares.FirstOrDefault(square => (square.X, square.Y) == (x, y))
+            is { } square && square.Code is not ("+" or "-")
+            ? $"{square.Code}{square.Life}{(square.Energy >= 0 ? $":{square.Energy}" : "")}{(square.Clock is { } clock ? $"@{clock.NextAttack}" : "")}"
+                + (square.Clock?.Target is var (tx, ty) && tx >= 0 ? $">{tx},{ty}" : "")
+            : ".").Select(cell => $"{cell,-8}"))));
 
     /// <summary>A move that changes nothing on the board but lets the turns go by; null when the units can do nothing at all.</summary>
     public Move? Idle(Sandbox.Snapshot snapshot) => Moves(snapshot).FirstOrDefault();
 
-    // Each move is tried on a copy of its own, and the copies are played side by side.
+    /// <summary>How many sets of dice a move is tried under where the board holds chance, as a lava Gloop's aim.</summary>
+    private const int Dice = 3;
+
+    // Each move is tried on a copy of its own, and the copies are played side by side. Where a lava Gloop aims at random,
+    // the move is tried under several dice and its worth is their average; the board after it is the one
+    // of the first dice.
     private List<Rated> Rate(Sandbox.Snapshot snapshot)
     {
         return [.. sandbox.Across(Moves(snapshot), move =>
         {
-            var copy = Build(snapshot);
-            move.PlayOn(copy.Game);
-            var after = copy.Game.Outcome == ELevelOutcome.Playing && copy.Game.Run.Board == copy.Board
-                ? Sandbox.Take(copy.Game.Run)
-                : null;
+            Sandbox.Snapshot? after = null;
+            var worth = 0.0;
+            var dice = Chancy(snapshot) ? Dice : 1;
+            for (var roll = 1; roll <= dice; roll++)
+            {
+                var copy = Build(snapshot, roll);
+                move.PlayOn(copy.Game);
+                if (roll == 1)
+                {
+                    after = copy.Game.Outcome == ELevelOutcome.Playing && copy.Game.Run.Board == copy.Board
+                        ? Sandbox.Take(copy.Game.Run)
+                        : null;
+                    // A move that changes nothing only lets the turns go by.
+                    if (after is not null && after.Key == snapshot.Key)
+                        return null;
+                }
 
-            // A move that changes nothing only lets the turns go by.
-            return after is not null && after.Key == snapshot.Key ? null : new Rated(move, Worth(copy), after);
+                worth += Worth(copy);
+            }
+
+            return new Rated(move, worth / dice, after);
         }).OfType<Rated>()];
     }
 
-    private Copy Build(Sandbox.Snapshot snapshot)
+    /// <summary>Whether what happens on the board after a move depends on the dice: a lava Gloop aims, and waits, at random.</summary>
+    private static bool Chancy(Sandbox.Snapshot snapshot) => snapshot.Squares.Any(square => square.Code is "LG" or "LA");
+
+    private Copy Build(Sandbox.Snapshot snapshot, int dice = 1)
     {
-        var game = sandbox.Build(snapshot);
+        var game = sandbox.Build(snapshot, dice);
         var party = PartyManager.Party;
         var copy = new Copy(game, game.Run.Board, [.. game.Run.Board.OfType<LogicKelmerPiece>()], party.Economy.Gold,
             Backpack.Instance.Count, new Escapes());
@@ -166,19 +248,23 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
 
     /// <summary>
     /// How far the nearest unit behind it in its lane is from killing the prey: the squares between, and the life of
-    /// every creature there and of the prey itself. Nothing when no unit is behind it.
+    /// every creature there and of the prey itself. With no unit behind it, as far as from before the lane's first
+    /// square, and a few moves more to bring one into the lane: a unit that steps out of the prey's lane gains nothing by
+    /// it.
     /// </summary>
     private static double Reach(Copy copy, IPiece prey)
     {
         var (x, y) = (prey.Position.X, prey.Position.Y);
         var chaser = copy.Units.Where(unit => unit.Life.IsAlive && copy.Board.Holds(unit) && unit.Position.Y == y && unit.Position.X < x)
             .Select(unit => unit.Position.X).DefaultIfEmpty(-1).Max();
-        if (chaser < 0)
-            return 0;
+        var astray = chaser < 0 ? Astray : 0;
         var between = copy.Board.Where(piece => piece.IsMonster && piece.Life.IsAlive && piece.Position.Y == y
             && piece.Position.X > chaser && piece.Position.X < x).Sum(piece => piece.Life.CurrentLife);
-        return x - chaser - 1 + between + prey.Life.CurrentLife;
+        return x - chaser - 1 + between + prey.Life.CurrentLife + astray;
     }
+
+    /// <summary>The moves it takes to bring a unit into a lane that has none.</summary>
+    private const int Astray = 3;
 
     /// <summary>What the blows still to come cost the units that they would kill.</summary>
     private static double Threatened(Copy copy)
@@ -204,6 +290,63 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
         return cost;
     }
 
+    /// <summary>
+    /// What the beast's sweep costs the units in its lane when nobody can strike it first: every step of a walk counts
+    /// its moves down, so a long walk elsewhere can leave a unit in its lane too far from it to reset the count. A blow
+    /// that lands on the very move of the sweep may come too late.
+    /// </summary>
+    private double Swept(Copy copy)
+    {
+        var board = copy.Board;
+        if (!Boss || board.OfType<LogicBeastGloopPiece>().FirstOrDefault(piece => piece.Life.IsAlive && board.Holds(piece)) is not { } beast
+            || beast.NextAttack <= 0)
+            return 0;
+
+        var (bx, by, left) = (beast.Position.X, beast.Position.Y, beast.NextAttack);
+        var units = copy.Units.Where(unit => unit.Life.IsAlive && board.Holds(unit)).ToList();
+        var inLane = units.Where(unit => unit.Position.Y == by).ToList();
+        if (inLane.Count == 0)
+            return 0;
+
+        // A walk up the lane strikes it once the squares between are crossed and what stands there is cut through; a skill
+        // that can aim at it strikes it in one move.
+        var soonest = inLane.Where(unit => unit.Position.X < bx).Select(unit => bx - unit.Position.X + board
+                .Where(piece => piece.IsMonster && piece.Life.IsAlive && piece.Position.Y == by && piece.Position.X > unit.Position.X && piece.Position.X < bx)
+                .Sum(piece => piece.Life.CurrentLife))
+            .DefaultIfEmpty(int.MaxValue).Min();
+        if (soonest >= left && units.Any(unit => unit.Energy.Has(1) && unit.Skill.ValidPositions.Contains(beast.Position)))
+            soonest = 1;
+        if (soonest < left)
+            return 0;
+
+        var likely = soonest == left ? Close : 1;
+        return inLane.Sum(unit => likely * (Life * unit.Life.CurrentLife + Doomed * Lost));
+    }
+
+    /// <summary>
+    /// What the units still have to pay to leave the board by their lanes: each creature ahead that strikes back does so
+    /// at every blow it takes, until it falls, and a unit that cannot outlive all of that is as good as stuck, unless a
+    /// fellow clears its way first. Where the field is dealt again once everyone has left, every unit has to get out.
+    /// </summary>
+    private static double WayOut(Copy copy)
+    {
+        var board = copy.Board;
+        var cost = 0.0;
+        foreach (var unit in copy.Units.Where(unit => unit.Life.IsAlive && board.Holds(unit)))
+        {
+            var (x, y, life) = (unit.Position.X, unit.Position.Y, unit.Life.CurrentLife);
+            var blow = Math.Max(1, unit.CurrentAttackPower);
+            var wounds = board.OfType<CLogicEnemy>().Where(piece => piece.Life.IsAlive && board.Holds(piece) && piece.Position.Y == y
+                    && piece.Position.X > x && piece.WillReact(unit))
+                .Sum(piece => (piece.Life.CurrentLife + blow - 1) / blow * piece.AttackPower);
+            // Past what it can take and live, each point more brings it nearer to being stuck for good.
+            var beyond = wounds - (life - 1);
+            cost += Toll * Math.Min(wounds, life - 1) + (beyond > 0 ? Stuck * (Life * life + Doomed * Lost) * Math.Min(1.0, beyond / Ramp) : 0);
+        }
+
+        return cost;
+    }
+
     private double Worth(Copy copy)
     {
         var game = copy.Game;
@@ -213,14 +356,16 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             return -10 * Lost - beastLeft;
 
         var beast = Boss && copy.Board.OfType<LogicBeastGloopPiece>().Any(piece => piece.Life.IsAlive && copy.Board.Holds(piece));
-        var worth = game.Outcome == ELevelOutcome.Won && !beast ? Won : 0;
+        // Where only kills win, the copy's board left is no win but the next field dealt.
+        var worth = game.Outcome == ELevelOutcome.Won && !beast && Advance ? Won : 0;
         foreach (var unit in copy.Units)
         {
             if (!unit.Life.IsAlive)
                 worth -= Lost;
             else
             {
-                worth += Life * unit.Life.CurrentLife + Energy * unit.Energy.Current;
+                var life = unit.Life.CurrentLife;
+                worth += Life * life + (Wounds ? Frail * Math.Min(life, FrailLife) : 0) + Energy * unit.Energy.Current;
                 // Where kills win, a unit that steps out gains nothing by it: what it leaves standing only its fellows can
                 // still beat.
                 var onBoard = copy.Board.Holds(unit) && game.Run.Board == copy.Board;
@@ -235,7 +380,8 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
                 worth -= Creature + CreatureLife * piece.Life.CurrentLife;
                 if (IsPrey(piece))
                 {
-                    var reach = Reach(copy, piece);
+                    // A unit that has stepped out chases nothing any more, but the prey it left stands all the same.
+                    var reach = game.Outcome == ELevelOutcome.Playing ? Reach(copy, piece) : 0;
                     worth -= PreyWorth + Chase * reach;
                     // One that nobody reaches before it runs off is nearly gone already.
                     if (piece is LogicTreasureGloopPiece treasure)
@@ -247,7 +393,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
             worth -= Door * doors.Count;
             worth -= Walled * copy.Units.Count(unit => unit.Life.IsAlive && copy.Board.Holds(unit)
                 && doors.Any(door => door.Position.Y == unit.Position.Y && door.Position.X > unit.Position.X));
-            worth -= Threatened(copy);
+            worth -= Threatened(copy) + Swept(copy) + (Advance ? 0 : WayOut(copy));
         }
 
         // Prey that got away is lost for good, unlike prey still standing.
@@ -274,4 +420,7 @@ public sealed class Brain(Sandbox sandbox, bool hunting = false)
     }
 
     private sealed record Rated(Move Move, double Worth, Sandbox.Snapshot? After);
+
+    /// <summary>A move rated with the best answer to it, if any.</summary>
+    private sealed record Weighed(Rated First, double Total, Rated? Answer);
 }

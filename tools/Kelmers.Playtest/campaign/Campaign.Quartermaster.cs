@@ -48,7 +48,7 @@ public sealed partial class Campaign
     /// upgrades and seat the crew for the level ahead.
     /// </summary>
     /// <returns>Whether anything was visited, after which the map has been drawn anew.</returns>
-    private bool Provision(WorldInstance world, IReadOnlyList<LevelRequirement> next)
+    private bool Provision(WorldInstance world, LevelInstance? next)
     {
         var visited = false;
         foreach (var node in world.NodeEnumerable.Where(IsOpen).ToList())
@@ -332,17 +332,43 @@ public sealed partial class Campaign
     }
 
     /// <summary>
+    /// The seats whose units enter the level: those that its first board draws a party slot for in column 0. Every seat,
+    /// when no level is named or its board places units by requirement or by class.
+    /// </summary>
+    private static HashSet<int> Entering(LevelInstance? level)
+    {
+        var every = Enumerable.Range(0, CKelmerParty.MAX_PARTY_SIZE).ToHashSet();
+        if (level is not { Parts: [var part, ..] })
+            return every;
+
+        var seats = new HashSet<int>();
+        for (var y = 0; y < part.Lanes; y++)
+        {
+            var balance = part.Layout.Balance(PiecePosition.Get(0, y));
+            if (PieceUtils.K_ENTITIES.Skip(CKelmerParty.MAX_PARTY_SIZE).Concat(PieceUtils.K_KELMERS).Any(other => balance.Weight(other) > 0))
+                return every;
+            seats.UnionWith(every.Where(slot => balance.Weight(PieceUtils.EType.SLOT0 + slot) > 0));
+        }
+
+        return seats.Count == 0 ? every : seats;
+    }
+
+    /// <summary>
     /// Who sits where. Whoever sits stays where he is, as a player leaves a crew that wins: a unit that a requirement
     /// asks for and nobody seated meets takes a middle seat, an empty seat takes the strongest of the bench, and a bench
-    /// unit two levels above someone seated takes his seat. A seat enters its own lane, and the levels' three-lane
-    /// boards have only the middle seats' lanes.
+    /// unit two levels above someone seated takes his seat. The seats whose lanes the level's board takes come first: a
+    /// three-lane board has only the middle seats' lanes, and some boards leave a lane without a unit. A unit on a seat
+    /// that stays out of the level changes places with a weaker one on a seat that enters it.
     /// </summary>
-    private static IKelmerData?[] Seating(IReadOnlyList<LevelRequirement> requirements)
+    private static IKelmerData?[] Seating(LevelInstance? level)
     {
+        var requirements = level?.Requirements ?? [];
+        var entering = Entering(level);
         var crew = Crew();
         var seats = Enumerable.Range(0, CKelmerParty.MAX_PARTY_SIZE)
             .Select(slot => Party.GetKelmerData(slot) is var unit && crew.Contains(unit) && Party.IsOpenSlot(slot) ? unit : null).ToArray();
-        int[] middle = [2, 3, 1], order = [2, 3, 1, 4, 0];
+        int[] order = [.. new[] { 2, 3, 1, 4, 0 }.OrderBy(slot => !entering.Contains(slot))];
+        int[] middle = [.. new[] { 2, 3, 1 }.Where(entering.Contains).DefaultIfEmpty(order[0])];
         var needed = new HashSet<IKelmerData>();
         foreach (var requirement in requirements)
         {
@@ -371,18 +397,32 @@ public sealed partial class Campaign
         IEnumerable<IKelmerData> Bench() => crew.Where(unit => !seats.Contains(unit)).OrderByDescending(unit => unit.CalculateLevel());
         foreach (var slot in order.Where(slot => Party.IsOpenSlot(slot) && seats[slot] is null))
             seats[slot] = Bench().FirstOrDefault();
-        while (Bench().FirstOrDefault() is { } strong
-            && order.Where(slot => seats[slot] is { } sitter && !needed.Contains(sitter)).OrderBy(slot => seats[slot]!.CalculateLevel())
-                .Cast<int?>().FirstOrDefault() is { } weakest
+        // A sitter that a requirement asks for gives way only to a stronger unit that meets it too.
+        int? Weakest(IKelmerData strong) => order.Where(slot => entering.Contains(slot) && seats[slot] is { } sitter
+                && (!needed.Contains(sitter) || requirements.Where(requirement => requirement.Valid(sitter)).All(requirement => requirement.Valid(strong))))
+            .OrderBy(slot => seats[slot]!.CalculateLevel()).Cast<int?>().FirstOrDefault();
+        while (Bench().FirstOrDefault() is { } strong && Weakest(strong) is { } weakest
             && strong.CalculateLevel() >= seats[weakest]!.CalculateLevel() + 2)
+        {
+            if (needed.Remove(seats[weakest]!))
+                needed.Add(strong);
             seats[weakest] = strong;
+        }
+        while (order.Where(slot => !entering.Contains(slot) && seats[slot] is not null).OrderByDescending(slot => seats[slot]!.CalculateLevel())
+                .Cast<int?>().FirstOrDefault() is { } idle && Weakest(seats[idle]!) is { } weakest
+            && seats[idle]!.CalculateLevel() > seats[weakest]!.CalculateLevel())
+        {
+            if (needed.Remove(seats[weakest]!))
+                needed.Add(seats[idle]!);
+            (seats[idle], seats[weakest]) = (seats[weakest], seats[idle]);
+        }
         return seats;
     }
 
     /// <summary>Whether every seat holds whom <see cref="Seating"/> puts there.</summary>
-    private static bool Seated(IReadOnlyList<LevelRequirement> requirements)
+    private static bool Seated(LevelInstance? level)
     {
-        var seating = Seating(requirements);
+        var seating = Seating(level);
         return Enumerable.Range(0, seating.Length).All(slot => seating[slot] is not { } unit || Party.GetKelmerData(slot) == unit);
     }
 
@@ -398,7 +438,7 @@ public sealed partial class Campaign
         : Permutations(length - 1, of).SelectMany(head => Enumerable.Range(0, of).Where(next => !head.Contains(next)).Select(next => (int[])[.. head, next]));
 
     /// <summary>The ship screen: every upgrade the crew can learn, then the seats filled for the level ahead.</summary>
-    private void VisitShip(IReadOnlyList<LevelRequirement> requirements)
+    private void VisitShip(LevelInstance? level)
     {
         // A hire may have met a quest, whose popup comes up over the map a moment later.
         _player.Wait(2);
@@ -409,7 +449,7 @@ public sealed partial class Campaign
             "the ship screen");
         _player.Wait(1);
         Learn();
-        Seat(requirements);
+        Seat(level);
         _player.Click("Hud/Back");
         _player.WaitUntil(() => Stage.Find<WorldInstance>() is not null, "the map after the ship");
         _player.Wait(1);
@@ -455,15 +495,15 @@ public sealed partial class Campaign
     }
 
     /// <summary>Drags each unit onto its seat, from the bench or from another seat; whoever sat there steps down.</summary>
-    private void Seat(IReadOnlyList<LevelRequirement> requirements)
+    private void Seat(LevelInstance? level)
     {
-        if (Seated(requirements))
+        if (Seated(level))
             return;
 
         _player.Click("Hud/Play/Crew");
         _player.Wait(1);
         var list = Stage.Find<KelmerList>()!;
-        var seating = Seating(requirements);
+        var seating = Seating(level);
         for (var slot = 0; slot < seating.Length; slot++)
         {
             if (seating[slot] is not { } unit || Party.GetKelmerData(slot) == unit)

@@ -47,14 +47,14 @@ public sealed partial class Campaign
         {
             var data = (LevelInstance)level.Data!;
             _keep = Party.Progression.IsAcquired(level) ? 0 : level.GoldCost;
-            if (visits == 3 || !Provision(world, data.Requirements))
+            if (visits == 3 || !Provision(world, data))
                 return level;
             world = ShowMap();
         }
 
         // Nothing is left to play here, but a shop may still sell what shows more, as the mystery detector.
         _keep = 0;
-        if (Provision(world, []))
+        if (Provision(world, null))
             return NextNode();
 
         // A shop left behind is worth going back to once the purse can pay what is saved for, as the mystery detector

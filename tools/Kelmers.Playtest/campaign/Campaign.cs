@@ -31,6 +31,13 @@ public sealed partial class Campaign : IDisposable
     /// </summary>
     public bool Marches { get; init; }
 
+    /// <summary>Where each move's reasoning is written: the board, the moves weighed and what each is worth.</summary>
+    public TextWriter? Trace
+    {
+        get => _brain.Trace;
+        init => _brain.Trace = value;
+    }
+
     /// <summary>The game's levels, in the order of the campaign.</summary>
     public static List<string> Levels() =>
         [.. Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name).Where(name => name.StartsWith("Act"))
@@ -42,10 +49,12 @@ public sealed partial class Campaign : IDisposable
     /// the run, a side level is given up.
     /// </summary>
     /// <param name="story">Plays only the main road's levels.</param>
-    public static string Run(PlayerSetup setup, string? stopAfter, bool marches, bool story, TextWriter output)
+    /// <param name="trace">A file to write each move's reasoning to, for study.</param>
+    public static string Run(PlayerSetup setup, string? stopAfter, bool marches, bool story, TextWriter output, string? trace = null)
     {
         using var player = new Player(setup with { SideBySide = true });
-        using var campaign = new Campaign(player) { Marches = marches, Story = story };
+        using var traced = trace is null ? null : new StreamWriter(trace);
+        using var campaign = new Campaign(player) { Marches = marches, Story = story, Trace = traced };
         if (stopAfter is not null && !Levels().Contains(stopAfter))
             throw new PlaytestFailure($"There is no level '{stopAfter}'.");
 
@@ -170,7 +179,9 @@ public sealed partial class Campaign : IDisposable
                 TryAgain();
 
             var fallen = new HashSet<IKelmerData>();
+            Trace?.WriteLine($"{level}, try {tries}, unit levels {Levels(PartyManager.Party)}");
             var (won, made, givenUp) = PlayOut(fallen, Think, most);
+            Trace?.WriteLine($"{level}, try {tries}: {(won ? "won" : givenUp ? "given up" : "lost")} in {made} moves, {fallen.Count} units lost");
             moves += made;
             lost += fallen.Count;
             // A board that goes nowhere counts as a try lost: it is started again, or left after the last try. The
@@ -248,6 +259,10 @@ public sealed partial class Campaign : IDisposable
             .Select(hunt => hunt.Prey).ToHashSet();
         _brain.Boss = CBoard.CurrentMatch.Level.Objectives.OfType<KillBossCondition>().Any(goal => !goal.Completed);
         _brain.Rush = CBoard.CurrentMatch.Level.Objectives.OfType<GoldCollectCondition>().Any(goal => !goal.Completed);
+        var goals = CBoard.CurrentMatch.Level.Objectives.Where(goal => !goal.Completed).ToList();
+        // A level won by kills alone deals its last field again when it is left; one that is also won by going on ends there.
+        _brain.Advance = goals.OfType<AdvancePartsCondition>().Any() || !goals.OfType<KillCountCondition>().Any();
+        _brain.Wounds = _brain.Boss || !_brain.Advance;
         // Where every move leaves the board as it is, one of them still lets the turns go by, as a waiting player does; a
         // board where no unit can do anything at all is given up.
         return _brain.Choose(board, tried) ?? _brain.Choose(board) ?? _brain.Idle(board);

@@ -137,7 +137,8 @@ public sealed class Sandbox : IDisposable
     }
 
     /// <summary>Builds a copy of the board that was written down. Call it inside, or across.</summary>
-    public ViewlessBoard Build(Snapshot snapshot)
+    /// <param name="dice">Where the copy's dice begin: copies given the same play alike.</param>
+    public ViewlessBoard Build(Snapshot snapshot, int dice = 1)
     {
         var inside = _games.Find(game => game.State == ProcessState.Current)
             ?? throw new InvalidOperationException("A copy is built inside the sandbox.");
@@ -177,7 +178,7 @@ public sealed class Sandbox : IDisposable
         // The beast's life outlasts its boards, and its piece is made with no more than is left of it.
         LogicBeastGloopPiece.GLOBAL_LIFE.Value = snapshot.BossLife;
         LevelManager.Choose(Resources.Load<SceneObject>(snapshot.Path!));
-        Rng.Seed(1);
+        Rng.Seed(dice);
         var game = new ViewlessBoard();
         foreach (var square in snapshot.Squares)
         {
