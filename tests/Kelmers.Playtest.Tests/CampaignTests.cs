@@ -85,16 +85,22 @@ public class CampaignTests
     /// <summary>
     /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
     /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
-    /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does.
+    /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does. The map does not show the
+    /// lanes, so only once the bot has seen the board does it seat its strongest crew on the seats that enter; before
+    /// that it seats by strength alone, and the empty seat takes Gundrel.
     /// </summary>
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(4, true)]
-    public void Before_a_level_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter(
-        int recruits, bool gundrelOnAnOuterSeat)
+    [InlineData(2, false, true, new[] { "Gundrel 8", "Kestle 8", "Ysmi 8" })]
+    [InlineData(4, true, true, new[] { "Gundrel 8", "Kestle 8", "Ysmi 8" })]
+    [InlineData(2, false, false, new[] { "Brannoc 2", "Kestle 8", "Ysmi 8" })]
+    [InlineData(4, true, false, new[] { "Brannoc 4", "Kestle 8", "Ysmi 8" })]
+    public void Once_it_has_seen_a_board_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter(
+        int recruits, bool gundrelOnAnOuterSeat, bool boardSeen, string[] expected)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
+        if (boardSeen)
+            campaign.BoardsSeen.Add("Act3Mystery3");
         var party = PartyManager.Party;
         var progression = party.Progression;
         var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
@@ -128,7 +134,7 @@ public class CampaignTests
 
         Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
         var entering = Enumerable.Range(1, 3).Select(seat => $"{party.GetKelmerData(seat).Name} {party.GetKelmerData(seat).CalculateLevel()}");
-        Assert.Equal(["Gundrel 8", "Kestle 8", "Ysmi 8"], entering.Order());
+        Assert.Equal(expected, entering.Order());
     }
 
     [Fact]

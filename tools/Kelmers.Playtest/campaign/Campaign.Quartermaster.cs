@@ -332,13 +332,15 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// The seats whose units enter the level: those that its first board draws a party slot for in column 0. Every seat,
-    /// when no level is named or its board places units by requirement or by class.
+    /// The seats whose units enter the level: those that its first board draws a party slot for in column 0, once the
+    /// bot has seen that board on a try of its own; the map's level panel does not show the lanes, so before that a
+    /// player knows none of them. Every seat, when no level is named, its board is unseen, or it places units by
+    /// requirement or by class.
     /// </summary>
-    private static HashSet<int> Entering(LevelInstance? level)
+    private HashSet<int> Entering(LevelInstance? level)
     {
         var every = Enumerable.Range(0, CKelmerParty.MAX_PARTY_SIZE).ToHashSet();
-        if (level is not { Parts: [var part, ..] })
+        if (level is not { Parts: [var part, ..] } || !BoardsSeen.Contains(level.Name))
             return every;
 
         var seats = new HashSet<int>();
@@ -356,11 +358,11 @@ public sealed partial class Campaign
     /// <summary>
     /// Who sits where. Whoever sits stays where he is, as a player leaves a crew that wins: a unit that a requirement
     /// asks for and nobody seated meets takes a middle seat, an empty seat takes the strongest of the bench, and a bench
-    /// unit two levels above someone seated takes his seat. The seats whose lanes the level's board takes come first: a
-    /// three-lane board has only the middle seats' lanes, and some boards leave a lane without a unit. A unit on a seat
-    /// that stays out of the level changes places with a weaker one on a seat that enters it.
+    /// unit two levels above someone seated takes his seat. Once the level's board has been seen, the seats whose lanes
+    /// it takes come first: a three-lane board has only the middle seats' lanes, and some boards leave a lane without a
+    /// unit. A unit on a seat that stays out of the level changes places with a weaker one on a seat that enters it.
     /// </summary>
-    private static IKelmerData?[] Seating(LevelInstance? level)
+    private IKelmerData?[] Seating(LevelInstance? level)
     {
         var requirements = level?.Requirements ?? [];
         var entering = Entering(level);
@@ -420,7 +422,7 @@ public sealed partial class Campaign
     }
 
     /// <summary>Whether every seat holds whom <see cref="Seating"/> puts there.</summary>
-    private static bool Seated(LevelInstance? level)
+    private bool Seated(LevelInstance? level)
     {
         var seating = Seating(level);
         return Enumerable.Range(0, seating.Length).All(slot => seating[slot] is not { } unit || Party.GetKelmerData(slot) == unit);

@@ -38,6 +38,12 @@ public sealed partial class Campaign : IDisposable
         init => _brain.Trace = value;
     }
 
+    /// <summary>
+    /// The levels whose first board the bot has seen on a try of its own, as a player remembers them: only those are
+    /// seated for by their lanes.
+    /// </summary>
+    public HashSet<string> BoardsSeen { get; } = [];
+
     /// <summary>The game's levels, in the order of the campaign.</summary>
     public static List<string> Levels() =>
         [.. Resources.LoadAll<SceneObject>(LevelManager.LEVELS_PATH).Select(level => level.Name).Where(name => name.StartsWith("Act"))
@@ -155,6 +161,7 @@ public sealed partial class Campaign : IDisposable
         if (Marches && !level.StartsWith("Act1"))
         {
             enter();
+            BoardsSeen.Add(level);
             var (won, _, stuck) = PlayOut([], March, MostMoves / 2);
             marched = won;
             if (won)
@@ -177,6 +184,7 @@ public sealed partial class Campaign : IDisposable
                 enter();
             else if (!restarted)
                 TryAgain();
+            BoardsSeen.Add(level);
 
             var fallen = new HashSet<IKelmerData>();
             Trace?.WriteLine($"{level}, try {tries}, unit levels {Levels(PartyManager.Party)}");
