@@ -9,9 +9,13 @@ public class CampaignTests
         using var campaign = new Campaign(player);
 
         campaign.OpenMap();
-        var row = campaign.Play(campaign.NextNode()!);
+        var node = campaign.NextNode()!;
+        // Choosing a level and getting ready for it on the map shows nothing of its board; playing it does.
+        Assert.Empty(campaign.BoardsSeen);
+        var row = campaign.Play(node);
 
         Assert.True(row is { Level: "Act1Level1-1", Won: true, Moves: >= 3 and <= 40, Gold: > 0 }, row.ToString());
+        Assert.Equal("Act1Level1-1", Assert.Single(campaign.BoardsSeen));
         Assert.Equal("Act1Level1-2", ((LevelInstance)campaign.NextNode()!.Data!).Name);
         Assert.Null(BoardPlay.Screen);
     }
