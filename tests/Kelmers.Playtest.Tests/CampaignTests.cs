@@ -87,6 +87,54 @@ public class CampaignTests
     }
 
     /// <summary>
+    /// On the Gloop Planet, before the moon or Ragnarok has been seen, with every seat taken and more crew than seats: only
+    /// Ragnarok's challenge asks for a berzerker, which no map the ship has flown shows, so the one the tavern offers is
+    /// left there; and a tavern not gone into keeps the stock it has, or the lack of one, as a player's look would.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_second_world_the_bot_hires_for_no_level_it_has_not_seen_and_reads_no_stock_it_has_not_gone_in_for(bool stocked)
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var planet = worlds.Single(world => world.Name.Contains("Act2"));
+        foreach (var node in worlds.Single(world => world.Name.Contains("Act1")).NodeEnumerable
+            .Concat(planet.NodeEnumerable.Where(node => node.Data is not LevelInstance { Name: "Act2Level3-3" })))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        foreach (var recruit in new[] { CStore.RandomSneaky, CStore.RandomSniper, CStore.RandomShooter })
+            party.AddKelmerToPool(recruit);
+        var tavern = planet.NodeEnumerable.Select(node => node.Data).OfType<TavernInstance>().Single();
+        if (stocked)
+        {
+            var stock = new TavernInstance.TavernStock();
+            stock.SetNewStock([new TavernInstance.TaverKelmerData(LevelRequirement.EKelmerClass.BERZERKER)]);
+            PersistencyAdapter.Current.Save(tavern.FilePath, stock);
+        }
+
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(planet);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act2Level3-3", (next?.Data as LevelInstance)?.Name);
+        Assert.Equal(6, party.Pool.Count);
+        Assert.Equal(stocked, tavern.Read().IsValid);
+    }
+
+    /// <summary>
     /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
     /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
     /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does. The map does not show the
@@ -265,5 +313,22 @@ public class CampaignTests
 
         Assert.InRange(lasting, 1, Constants.K_TREASURE_GLOOP_MOVES_TO_VANISH - 1);
         Assert.Equal(lasting, copied);
+    }
+
+    [Fact]
+    public void A_copy_of_the_board_holds_nothing_on_the_squares_that_the_fog_hides()
+    {
+        using var player = new Player();
+        player.EnterLevel("Act3Level1-2");
+        player.Settle();
+        var board = BoardPlay.Board;
+        var hidden = board.Where(piece => board.Contains(piece.Position) && FogLogic.Has(piece.Position) && piece is not CLogicEmptyPiece)
+            .Select(piece => (piece.Position.X, piece.Position.Y)).ToList();
+
+        var snapshot = Sandbox.Take(CBoard.CurrentMatch!);
+
+        Assert.NotEmpty(hidden);
+        Assert.DoesNotContain(snapshot.Squares, square => hidden.Contains((square.X, square.Y)));
+        Assert.Equal(3, snapshot.Squares.Count(square => square.Energy >= 0));
     }
 }

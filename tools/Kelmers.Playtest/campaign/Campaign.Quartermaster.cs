@@ -161,14 +161,27 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// Whether the tavern has a recruit worth hiring that the purse can pay: for a seat that nobody would fill, or of a
-    /// class that a level asks for and nobody has.
+    /// What each tavern offered when the bot last stood in it, and the restock hour its countdown showed: a stock is
+    /// known only once seen, and only until that hour.
+    /// </summary>
+    private readonly Dictionary<string, (List<TavernInstance.TaverKelmerData> Offers, DateTime Until)> _stocks = [];
+
+    /// <summary>What the tavern offers, as far as the bot has seen it there; null when it has not looked since the last restock.</summary>
+    private List<TavernInstance.TaverKelmerData>? Known(TavernInstance tavern) =>
+        _stocks.TryGetValue(tavern.FilePath, out var seen) && seen.Until > Time.WallClock ? seen.Offers : null;
+
+    /// <summary>
+    /// Whether the tavern is worth going into: it has a recruit that the purse can pay, for a seat that nobody would
+    /// fill or of a class that a level asks for and nobody has; or, when its stock has not been seen since it was laid
+    /// out, one is wanted at all.
     /// </summary>
     private bool WantsRecruit(TavernInstance tavern)
     {
         var missing = MissingClasses();
-        return tavern.List().Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold
-            && (Crew().Count < OpenSeats() || missing.Contains(offer.KelmerClass)));
+        var wanted = (LevelRequirement.EKelmerClass kind) => Crew().Count < OpenSeats() || missing.Contains(kind);
+        return Known(tavern) is { } offers
+            ? offers.Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold && wanted(offer.KelmerClass))
+            : Crew().Count < OpenSeats() || missing.Count > 0;
     }
 
     /// <summary>How many mornings the ship waits, all told, for a tavern to offer a class that a level asks for.</summary>
@@ -177,18 +190,18 @@ public sealed partial class Campaign
     private int _waited;
 
     /// <summary>
-    /// Whether an open tavern of the world, on a world the ship has seen, offers a recruit that the purse can pay, of a
-    /// class that a level asks for and nobody has.
+    /// Whether an open tavern of the world, on a world the ship has seen, may offer a recruit that the purse can pay, of
+    /// a class that a level asks for and nobody has: it did when the bot last looked, or its stock is new since.
     /// </summary>
     private bool OffersMissing(WorldInstance world) => _seen.Contains(world.Name) && MissingClasses() is { Count: > 0 } missing
         && world.NodeEnumerable.Any(node => node.Data is TavernInstance tavern && IsOpen(node)
-            && tavern.List().Any(offer => missing.Contains(offer.KelmerClass)
-                && CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold));
+            && Known(tavern)?.Any(offer => missing.Contains(offer.KelmerClass)
+                && CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold) != false);
 
     /// <summary>
     /// A tavern's stock stays the same until the next morning's restock hour. While a level asks for a class that
-    /// nobody has and no open tavern of a world the ship has seen offers at any price, the player comes back the next
-    /// morning, when every open tavern has a new stock.
+    /// nobody has and no open tavern of a world the ship has seen offered it at any price when the bot looked in, the
+    /// player comes back the next morning, when every open tavern has a new stock.
     /// </summary>
     /// <param name="levels">The nodes whose levels are looked at; those of every world when none are given.</param>
     /// <returns>Whether the night went by.</returns>
@@ -197,7 +210,7 @@ public sealed partial class Campaign
         var taverns = Worlds().Where(world => _seen.Contains(world.Name)).SelectMany(world => world.NodeEnumerable)
             .Where(node => node.Data is TavernInstance && IsOpen(node)).Select(node => (TavernInstance)node.Data!).ToList();
         if (_waited == Mornings || taverns.Count == 0 || MissingClasses(levels) is not { Count: > 0 } missing
-            || taverns.Any(tavern => tavern.List().Any(offer => missing.Contains(offer.KelmerClass))))
+            || taverns.Any(tavern => Known(tavern)?.Any(offer => missing.Contains(offer.KelmerClass)) != false))
             return false;
         _waited++;
         var morning = TavernInstance.TavernStock.CalculateDueDate(Time.WallClock).AddMinutes(5);
@@ -206,16 +219,19 @@ public sealed partial class Campaign
         return true;
     }
 
-    /// <summary>The classes that some level not yet won and still to be played asks for, and that no unit of the pool has.</summary>
-    /// <param name="levels">The nodes looked at; those of every world when none are given.</param>
+    /// <summary>
+    /// The classes that some level not yet won and still to be played asks for, and that no unit of the pool has: of
+    /// the levels the map has shown open, on worlds the ship has seen, whose briefings a player can read.
+    /// </summary>
+    /// <param name="levels">The nodes looked at; those of every world seen when none are given.</param>
     private HashSet<LevelRequirement.EKelmerClass> MissingClasses(IEnumerable<WorldNode>? levels = null)
     {
         var have = Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>().ToHashSet();
         var progress = Party.Progression;
         return
         [
-            .. (levels ?? Worlds().SelectMany(world => world.NodeEnumerable))
-                .Where(node => node.Data is LevelInstance level && !progress.Cleared(node) && (!Story || IsStory(level.Name)))
+            .. (levels ?? Worlds().Where(world => _seen.Contains(world.Name)).SelectMany(world => world.NodeEnumerable))
+                .Where(node => node.Data is LevelInstance level && IsOpen(node) && !progress.Cleared(node) && (!Story || IsStory(level.Name)))
                 .SelectMany(node => ((LevelInstance)node.Data!).Requirements)
                 .Select(ClassesOf).Where(classes => classes.Count > 0 && !classes.Overlaps(have))
                 .Select(classes => classes.First()),
@@ -250,6 +266,10 @@ public sealed partial class Campaign
             _player.WaitUntil(() => Party.Pool.Count > count, $"{name} to join");
             _spent.Add($"hired the {choice.KelmerClass.ToString().ToLowerInvariant()} {name} for {cost}");
         }
+
+        // What is left on offer, until the restock hour that the tavern counts down to.
+        var tavern = (TavernInstance)node.Data!;
+        _stocks[tavern.FilePath] = ([.. popup.List.Kelmers], tavern.NextRestock);
 
         _player.Click("Window/Close");
         _player.WaitUntil(() => Stage.Find<TavernPopUp>() == null, "the tavern to close");
