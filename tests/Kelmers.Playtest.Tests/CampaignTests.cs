@@ -87,14 +87,57 @@ public class CampaignTests
     }
 
     /// <summary>
-    /// On the Gloop Planet, before the moon or Ragnarok has been seen, with every seat taken and more crew than seats: only
-    /// Ragnarok's challenge asks for a berzerker, which no map the ship has flown shows, so the one the tavern offers is
-    /// left there; and a tavern not gone into keeps the stock it has, or the lack of one, as a player's look would.
+    /// The whirlwind ring asks for a berzerker, and its briefing says that his whirlwind wins it. Once it has been lost,
+    /// the berzerker's two upgrade points go to the options' chain up to the whirlwind, not to the stats and the leap.
+    /// </summary>
+    [Fact]
+    public void After_a_level_is_lost_the_unit_it_asks_for_learns_the_skill_that_its_briefing_names()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var ragnarok = worlds.Single(world => world.Name == "World Act4 - Ragnarok");
+        foreach (var node in worlds.SelectMany(world => world.NodeEnumerable)
+            .Where(node => node.Data is not LevelInstance { Name: "Act4BerzerkerChallenge" }))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        party.AddKelmerToPool(CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker));
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(ragnarok);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var lost = campaign.Play(campaign.NextNode()!);
+        player.Click("Retreat");
+        var berzerker = party.Pool.Single(unit => unit.Name == "Brannoc");
+        Crews.Train(berzerker, 3, []);
+        party.Economy.GiveGold(2000);
+        var next = campaign.NextNode();
+
+        Assert.False(lost.Won, lost.ToString());
+        Assert.Equal("Act4BerzerkerChallenge", (next?.Data as LevelInstance)?.Name);
+        var tiers = berzerker.GetUpgradeTiers();
+        Assert.True(berzerker.HasUpgrade(tiers[1].Option2), string.Join(", ", tiers.SelectMany(tier => new[] { tier.Attribute, tier.Option1, tier.Option2 })
+            .Where(berzerker.HasUpgrade).Select(upgrade => upgrade.Name).DefaultIfEmpty("nothing")));
+    }
+
+    /// <summary>
+    /// On the Gloop Planet with every seat taken, more crew than seats and a unit of every class, nothing is wanted of a
+    /// tavern: the bot does not go in, and the tavern keeps the stock it has, or the lack of one, as a player's look
+    /// would. A stock is laid out only when somebody opens the tavern.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void On_the_second_world_the_bot_hires_for_no_level_it_has_not_seen_and_reads_no_stock_it_has_not_gone_in_for(bool stocked)
+    public void A_tavern_the_bot_has_no_reason_to_go_into_keeps_its_stock_unread(bool stocked)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
@@ -112,13 +155,13 @@ public class CampaignTests
         foreach (var upgrade in ShipUpgradeFactory.All)
             party.Ship.Acquire(upgrade);
         Crews.BoardTrio();
-        foreach (var recruit in new[] { CStore.RandomSneaky, CStore.RandomSniper, CStore.RandomShooter })
+        foreach (var recruit in new[] { CStore.RandomSneaky, CStore.RandomSniper, CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker) })
             party.AddKelmerToPool(recruit);
         var tavern = planet.NodeEnumerable.Select(node => node.Data).OfType<TavernInstance>().Single();
         if (stocked)
         {
             var stock = new TavernInstance.TavernStock();
-            stock.SetNewStock([new TavernInstance.TaverKelmerData(LevelRequirement.EKelmerClass.BERZERKER)]);
+            stock.SetNewStock([new TavernInstance.TaverKelmerData(LevelRequirement.EKelmerClass.SHOOTER)]);
             PersistencyAdapter.Current.Save(tavern.FilePath, stock);
         }
 
@@ -132,6 +175,8 @@ public class CampaignTests
         Assert.Equal("Act2Level3-3", (next?.Data as LevelInstance)?.Name);
         Assert.Equal(6, party.Pool.Count);
         Assert.Equal(stocked, tavern.Read().IsValid);
+        if (stocked)
+            Assert.Single(tavern.Read().Kelmers);
     }
 
     /// <summary>

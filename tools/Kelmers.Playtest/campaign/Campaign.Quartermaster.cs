@@ -32,6 +32,9 @@ public sealed partial class Campaign
     /// <summary>What was bought, hired and learned since the last row of the table, and the boards given up.</summary>
     private readonly List<string> _spent = [];
 
+    /// <summary>The shops the bot has been into: what a shop sells is shown only in its own window, and never changes.</summary>
+    private readonly HashSet<string> _shopsSeen = [];
+
     private static IKelmerParty Party => PartyManager.Party;
 
     /// <summary>The ship screen opens once the first world is cleared and another one is shown.</summary>
@@ -50,10 +53,11 @@ public sealed partial class Campaign
     /// <returns>Whether anything was visited, after which the map has been drawn anew.</returns>
     private bool Provision(WorldInstance world, LevelInstance? next)
     {
+        _ahead = next;
         var visited = false;
         foreach (var node in world.NodeEnumerable.Where(IsOpen).ToList())
         {
-            if (node.Data is ShopInstance shop && Shopping(shop).Count > 0)
+            if (node.Data is ShopInstance shop && (!_shopsSeen.Contains(shop.Name) || Shopping(shop).Count > 0))
             {
                 Shop(node, shop);
                 visited = true;
@@ -82,10 +86,12 @@ public sealed partial class Campaign
 
     /// <summary>
     /// What to buy at that shop now, in order: the wanted ship upgrades it sells, up to the first that the purse cannot
-    /// pay yet and so is saved for, then a potion.
+    /// pay yet and so is saved for, then a potion. Nothing of a shop not yet gone into, whose shelves are unknown.
     /// </summary>
     private List<object> Shopping(ShopInstance shop)
     {
+        if (!_shopsSeen.Contains(shop.Name))
+            return [];
         var gold = Party.Economy.Gold - Math.Min(_keep, Party.Economy.Gold);
         List<object> list = [];
         var saving = false;
@@ -134,6 +140,7 @@ public sealed partial class Campaign
     private void Shop(WorldNode node, ShopInstance shop)
     {
         OpenFromMap(node, () => Stage.Find<ShopPopUp>() is { IsClosing: false });
+        _shopsSeen.Add(shop.Name);
         // Each purchase changes the purse, so the list is drawn again after it.
         for (var bought = 0; Shopping(shop) is [var first, ..] && bought < 6; bought++)
         {
@@ -171,18 +178,22 @@ public sealed partial class Campaign
         _stocks.TryGetValue(tavern.FilePath, out var seen) && seen.Until > Time.WallClock ? seen.Offers : null;
 
     /// <summary>
-    /// Whether the tavern is worth going into: it has a recruit that the purse can pay, for a seat that nobody would
-    /// fill or of a class that a level asks for and nobody has; or, when its stock has not been seen since it was laid
-    /// out, one is wanted at all.
+    /// Whether the tavern is worth going into: it has a recruit that the purse can pay and that is wanted; or, when its
+    /// stock has not been seen since it was laid out, one may be.
     /// </summary>
-    private bool WantsRecruit(TavernInstance tavern)
-    {
-        var missing = MissingClasses();
-        var wanted = (LevelRequirement.EKelmerClass kind) => Crew().Count < OpenSeats() || missing.Contains(kind);
-        return Known(tavern) is { } offers
-            ? offers.Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold && wanted(offer.KelmerClass))
-            : Crew().Count < OpenSeats() || missing.Count > 0;
-    }
+    private bool WantsRecruit(TavernInstance tavern) => Known(tavern) is { } offers
+        ? offers.Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold && WantsClass(offer.KelmerClass))
+        : Crew().Count < OpenSeats() || Unheld().Count > 0;
+
+    /// <summary>
+    /// Whether a recruit of that class is wanted: for a seat that nobody would fill, or of a class that nobody has, for
+    /// a level asks for it or, each class having a challenge of its own, one may.
+    /// </summary>
+    private static bool WantsClass(LevelRequirement.EKelmerClass kind) => Crew().Count < OpenSeats() || Unheld().Contains(kind);
+
+    /// <summary>The classes that no unit of the pool has.</summary>
+    private static HashSet<LevelRequirement.EKelmerClass> Unheld() =>
+        [.. Enum.GetValues<LevelRequirement.EKelmerClass>().Except(Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>())];
 
     /// <summary>How many mornings the ship waits, all told, for a tavern to offer a class that a level asks for.</summary>
     private const int Mornings = 7;
@@ -256,7 +267,7 @@ public sealed partial class Campaign
             .ThenByDescending(offer => missing.Contains(offer.KelmerClass) ? popup.List.CardOf(offer)!.Data.CalculateLevel() : 0)
             .ThenBy(price)
             .FirstOrDefault();
-        if (choice is not null && (Crew().Count < OpenSeats() || missing.Contains(choice.KelmerClass)))
+        if (choice is not null && WantsClass(choice.KelmerClass))
         {
             var count = Party.Pool.Count;
             var card = FindOnPages(() => popup.List.CardOf(choice)?.GO, "Window/Right", "a recruit");
@@ -275,10 +286,10 @@ public sealed partial class Campaign
         _player.WaitUntil(() => Stage.Find<TavernPopUp>() == null, "the tavern to close");
     }
 
-    /// <summary>The world of a shop that sells the upgrade, open on a world the ship has seen, and its price there.</summary>
+    /// <summary>The world of a shop gone into that sells the upgrade, open on a world the ship has seen, and its price there.</summary>
     private (WorldInstance World, uint Price)? Seller(IShipUpgrade upgrade) => Worlds().Where(world => _seen.Contains(world.Name))
         .SelectMany(world => world.NodeEnumerable.Where(IsOpen).Select(node => (world, node.Data)))
-        .SelectMany(each => each.Data is ShopInstance shop ? shop.Upgrades ?? [] : [], (each, offer) => (each.world, offer))
+        .SelectMany(each => each.Data is ShopInstance shop && _shopsSeen.Contains(shop.Name) ? shop.Upgrades ?? [] : [], (each, offer) => (each.world, offer))
         .Where(each => each.offer.Upgrade == upgrade).Select(each => ((WorldInstance, uint)?)(each.world, each.offer.Price))
         .FirstOrDefault();
 
@@ -293,8 +304,38 @@ public sealed partial class Campaign
 
     /// <summary>Whether an open shop of the world sells a wanted ship upgrade that the purse can pay now.</summary>
     private bool SellsWanted(WorldInstance world) => world.NodeEnumerable.Any(node => node.Data is ShopInstance shop
-        && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
+        && _shopsSeen.Contains(shop.Name) && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
             && offer.Price <= Party.Economy.Gold) == true);
+
+    /// <summary>The level that the ship is being readied for.</summary>
+    private LevelInstance? _ahead;
+
+    /// <summary>
+    /// The skill, and its tier, that the briefing of the level ahead names by its name on the upgrade screen, when a
+    /// requirement of that level asks for the unit and the unit can still learn it. The briefing is known once the
+    /// level has been entered.
+    /// </summary>
+    private (KelmerUpgrade Upgrade, int Tier)? Named(IKelmerData unit)
+    {
+        if (_ahead is not { } level || !_briefings.TryGetValue(level.Name, out var briefing)
+            || !level.Requirements.Any(requirement => requirement.Valid(unit)))
+            return null;
+        var tiers = unit.GetUpgradeTiers();
+        for (var tier = 0; tier < tiers.Count; tier++)
+        {
+            foreach (var option in new[] { tiers[tier].Option1, tiers[tier].Option2 })
+            {
+                if (option is KelmerSkillReplacementUpgrade or KelmerSkillEnhancementUpgrade && !unit.HasUpgrade(option)
+                    && !unit.CanApplyUpgrade(option).HasFlag(EUpgradeApplyResult.UPGRADE_EXPIRED)
+                    && System.Text.RegularExpressions.Regex.IsMatch(briefing,
+                        $@"\b{System.Text.RegularExpressions.Regex.Escape(RosettaStone.GetText("Upgrade" + option.Name))}\b",
+                        System.Text.RegularExpressions.RegexOptions.IgnoreCase))
+                    return (option, tier);
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// Whether the unit's next upgrade can be learned now, with gold that is saved neither for the detector nor for the
@@ -316,11 +357,26 @@ public sealed partial class Campaign
 
     /// <summary>
     /// The upgrade to learn next: tier by tier, the stat and then the first of the two options, so that both chains
-    /// open on.
+    /// open on. A unit whose skill the briefing of the level ahead names, as one that a requirement of it asks for,
+    /// first learns the options' chain up to that skill, and nothing else until it has it.
     /// </summary>
-    private static (int Tier, string Button, KelmerUpgrade Upgrade)? NextUpgrade(IKelmerData unit)
+    private (int Tier, string Button, KelmerUpgrade Upgrade)? NextUpgrade(IKelmerData unit)
     {
         var tiers = unit.GetUpgradeTiers();
+        if (Named(unit) is var (named, at))
+        {
+            for (var tier = 0; tier <= at; tier++)
+            {
+                (string Button, KelmerUpgrade Upgrade)[] options = tier == at
+                    ? [(named == tiers[tier].Option1 ? "Option1" : "Option2", named)]
+                    : [("Option1", tiers[tier].Option1), ("Option2", tiers[tier].Option2)];
+                if (options.Any(option => unit.HasUpgrade(option.Upgrade)))
+                    continue;
+                return options.Where(option => unit.CanApplyUpgrade(option.Upgrade) == EUpgradeApplyResult.SUCCESS)
+                    .Select(option => ((int, string, KelmerUpgrade)?)(tier, option.Button, option.Upgrade)).FirstOrDefault();
+            }
+        }
+
         for (var tier = 0; tier < tiers.Count; tier++)
         {
             foreach (var (button, upgrade) in new[] { ("Attribute", tiers[tier].Attribute), ("Option1", tiers[tier].Option1), ("Option2", tiers[tier].Option2) })

@@ -7,6 +7,9 @@ public sealed partial class Campaign
 {
     private readonly HashSet<string> _seen = [];
 
+    /// <summary>The texts of each level's briefing, as the bot last read them on entering it.</summary>
+    private readonly Dictionary<string, string> _briefings = [];
+
     /// <summary>Levels lost, left until another level has been won.</summary>
     private readonly HashSet<string> _aside = [];
 
@@ -211,6 +214,9 @@ public sealed partial class Campaign
             _player.Wait(0.8f);
         }
 
+        // What the briefing says is kept, as a player remembers it on the ship.
+        if (Stage.Find<LevelInfoShower>() is { } briefing)
+            _briefings[((LevelInstance)node.Data!).Name] = string.Join('\n', _player.TextsWithin(briefing.SceneObject));
         _player.Click("Start");
     }
 
