@@ -494,6 +494,27 @@ public sealed partial class Campaign
                 needed.Add(seats[idle]!);
             (seats[idle], seats[weakest]) = (seats[weakest], seats[idle]);
         }
+
+        // After a try lost there, a unit that has not tried the level takes the place of the weakest who has, if it is
+        // no weaker: the crew that lost is not sent in again as it was.
+        if (level is not null && _entered.TryGetValue(level.Name, out var tried))
+        {
+            bool Enters(IKelmerData unit) => order.Any(slot => entering.Contains(slot) && seats[slot] == unit);
+            while (crew.Where(unit => !tried.Contains(unit.GUID) && !Enters(unit)).OrderByDescending(unit => unit.CalculateLevel())
+                    .FirstOrDefault() is { } fresh
+                && order.Where(slot => entering.Contains(slot) && seats[slot] is { } sitter && tried.Contains(sitter.GUID)
+                        && (!needed.Contains(sitter) || requirements.Where(requirement => requirement.Valid(sitter)).All(requirement => requirement.Valid(fresh))))
+                    .OrderBy(slot => seats[slot]!.CalculateLevel()).Cast<int?>().FirstOrDefault() is { } slot
+                && fresh.CalculateLevel() >= seats[slot]!.CalculateLevel())
+            {
+                if (needed.Remove(seats[slot]!))
+                    needed.Add(fresh);
+                if (Array.IndexOf(seats, fresh) is var from and >= 0)
+                    seats[from] = seats[slot];
+                seats[slot] = fresh;
+            }
+        }
+
         return seats;
     }
 

@@ -18,6 +18,9 @@ public sealed partial class Campaign : IDisposable
     private readonly Sandbox _sandbox = new();
     private readonly Brain _brain;
 
+    /// <summary>The units that have come onto the boards of the level being played.</summary>
+    private readonly HashSet<IKelmerData> _onBoard = [];
+
     /// <summary>The time spent choosing moves, as against playing them and waiting on screens.</summary>
     private readonly System.Diagnostics.Stopwatch _thinking = new();
 
@@ -95,13 +98,13 @@ public sealed partial class Campaign : IDisposable
             output.WriteLine(row);
             if (row.Won)
             {
-                campaign._aside.Clear();
+                campaign.TakeBack();
                 continue;
             }
 
             if (rows.Count(each => each.Level == row.Level) == Rounds && IsStory(row.Level))
                 throw new PlaytestFailure($"{row.Level} was lost {Rounds * row.Tries} times. {Summary()}");
-            campaign._aside.Add(row.Level);
+            campaign.PutAside(row.Level);
             if (rows.Count(each => each.Level == row.Level) == Rounds)
                 campaign._given.Add(row.Level);
             campaign.Retreat();
@@ -188,7 +191,10 @@ public sealed partial class Campaign : IDisposable
 
             var fallen = new HashSet<IKelmerData>();
             Trace?.WriteLine($"{level}, try {tries}, unit levels {Levels(PartyManager.Party)}");
+            _onBoard.Clear();
             var (won, made, givenUp) = PlayOut(fallen, Think, most);
+            if (!won)
+                (_entered.TryGetValue(level, out var entered) ? entered : _entered[level] = []).UnionWith(_onBoard.Select(unit => unit.GUID));
             Trace?.WriteLine($"{level}, try {tries}: {(won ? "won" : givenUp ? "given up" : "lost")} in {made} moves, {fallen.Count} units lost");
             moves += made;
             lost += fallen.Count;
@@ -302,6 +308,7 @@ public sealed partial class Campaign : IDisposable
             var outcome = Advance();
             if (CBoard.CurrentMatch is { } run)
                 units.UnionWith(run.Board.OfType<LogicKelmerPiece>());
+            _onBoard.UnionWith(units.Select(unit => unit.KelmerData));
             fallen.UnionWith(units.Where(unit => !unit.Life.IsAlive).Select(unit => unit.KelmerData));
             switch (outcome)
             {
