@@ -198,6 +198,41 @@ public class CampaignTests
         using var campaign = new Campaign(player);
         if (boardSeen)
             campaign.BoardsSeen.Add("Act3Mystery3");
+        var party = StageTheGlowHunt(recruits, gundrelOnAnOuterSeat);
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
+        var entering = Enumerable.Range(1, 3).Select(seat => $"{party.GetKelmerData(seat).Name} {party.GetKelmerData(seat).CalculateLevel()}");
+        Assert.Equal(expected, entering.Order());
+    }
+
+    [Fact]
+    public void After_a_try_lost_the_bot_sends_in_units_that_have_not_tried_the_level_if_they_are_no_weaker()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        campaign.BoardsSeen.Add("Act3Mystery3");
+        var party = StageTheGlowHunt(8, gundrelOnAnOuterSeat: true);
+        var lost = Enumerable.Range(1, 3).Select(party.GetKelmerData).ToList();
+        campaign.TriedBy["Act3Mystery3"] = [.. lost.Select(unit => unit.GUID)];
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
+        var entering = Enumerable.Range(1, 3).Select(party.GetKelmerData).ToList();
+        Assert.Equal(3, entering.Count(unit => unit.CalculateLevel() == 8));
+        Assert.Empty(entering.Select(unit => unit.Name).Intersect(lost.Select(unit => unit.Name)));
+    }
+
+    /// <summary>
+    /// The moon's levels won and its glow hunt next, with Gundrel, Kestle and Ysmi at level 8 and three recruits of the
+    /// given level; Gundrel sits on an outer seat, or on the bench with that seat empty.
+    /// </summary>
+    private static IKelmerParty StageTheGlowHunt(int recruits, bool gundrelOnAnOuterSeat)
+    {
         var party = PartyManager.Party;
         var progression = party.Progression;
         var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
@@ -226,12 +261,7 @@ public class CampaignTests
         WorldScreenData.SaveCurrentWorld(moon);
         PartyManager.ForceSaveToDisk();
 
-        campaign.OpenMap();
-        var next = campaign.NextNode();
-
-        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
-        var entering = Enumerable.Range(1, 3).Select(seat => $"{party.GetKelmerData(seat).Name} {party.GetKelmerData(seat).CalculateLevel()}");
-        Assert.Equal(expected, entering.Order());
+        return party;
     }
 
     [Fact]

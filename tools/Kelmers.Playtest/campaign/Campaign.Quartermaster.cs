@@ -497,7 +497,7 @@ public sealed partial class Campaign
 
         // After a try lost there, a unit that has not tried the level takes the place of the weakest who has, if it is
         // no weaker: the crew that lost is not sent in again as it was.
-        if (level is not null && _entered.TryGetValue(level.Name, out var tried))
+        if (level is not null && TriedBy.TryGetValue(level.Name, out var tried))
         {
             bool Enters(IKelmerData unit) => order.Any(slot => entering.Contains(slot) && seats[slot] == unit);
             while (crew.Where(unit => !tried.Contains(unit.GUID) && !Enters(unit)).OrderByDescending(unit => unit.CalculateLevel())

@@ -16,8 +16,8 @@ public sealed partial class Campaign
     /// </summary>
     private readonly Dictionary<string, int> _aside = [];
 
-    /// <summary>The units that came onto a level's boards on the tries lost there.</summary>
-    private readonly Dictionary<string, HashSet<Guid>> _entered = [];
+    /// <summary>The units that came onto a level's boards on the tries lost there, as a player remembers who went in.</summary>
+    public Dictionary<string, HashSet<Guid>> TriedBy { get; } = [];
 
     /// <summary>Side levels lost in every round, not tried again.</summary>
     private readonly HashSet<string> _given = [];

@@ -194,7 +194,7 @@ public sealed partial class Campaign : IDisposable
             _onBoard.Clear();
             var (won, made, givenUp) = PlayOut(fallen, Think, most);
             if (!won)
-                (_entered.TryGetValue(level, out var entered) ? entered : _entered[level] = []).UnionWith(_onBoard.Select(unit => unit.GUID));
+                (TriedBy.TryGetValue(level, out var entered) ? entered : TriedBy[level] = []).UnionWith(_onBoard.Select(unit => unit.GUID));
             Trace?.WriteLine($"{level}, try {tries}: {(won ? "won" : givenUp ? "given up" : "lost")} in {made} moves, {fallen.Count} units lost");
             moves += made;
             lost += fallen.Count;
