@@ -311,15 +311,24 @@ public sealed partial class Campaign
     private LevelInstance? _ahead;
 
     /// <summary>
-    /// The skill, and its tier, that the briefing of the level ahead names by its name on the upgrade screen, when a
-    /// requirement of that level asks for the unit and the unit can still learn it. The briefing is known once the
-    /// level has been entered.
+    /// The skill, and its tier, that the briefing of a level not yet won names by its name on the upgrade screen, when a
+    /// requirement of that level asks for the unit and the unit can still learn it: the level ahead first, then those
+    /// lost before. A briefing is known once its level has been entered.
     /// </summary>
     private (KelmerUpgrade Upgrade, int Tier)? Named(IKelmerData unit)
     {
-        if (_ahead is not { } level || !_briefings.TryGetValue(level.Name, out var briefing)
-            || !level.Requirements.Any(requirement => requirement.Valid(unit)))
-            return null;
+        foreach (var (name, briefing) in _briefings.OrderBy(each => each.Key != _ahead?.Name))
+        {
+            var requirements = Resources.Require<SceneObject>(LevelManager.LEVELS_PATH + name).Require<LevelInstance>().Requirements;
+            if (requirements.Any(requirement => requirement.Valid(unit)) && Named(unit, briefing) is { } named)
+                return named;
+        }
+
+        return null;
+    }
+
+    private static (KelmerUpgrade Upgrade, int Tier)? Named(IKelmerData unit, string briefing)
+    {
         var tiers = unit.GetUpgradeTiers();
         for (var tier = 0; tier < tiers.Count; tier++)
         {

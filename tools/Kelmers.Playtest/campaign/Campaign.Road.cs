@@ -7,7 +7,7 @@ public sealed partial class Campaign
 {
     private readonly HashSet<string> _seen = [];
 
-    /// <summary>The texts of each level's briefing, as the bot last read them on entering it.</summary>
+    /// <summary>The texts of the briefing of each level not yet won, as the bot last read them on entering it.</summary>
     private readonly Dictionary<string, string> _briefings = [];
 
     /// <summary>

@@ -220,6 +220,7 @@ public sealed partial class Campaign : IDisposable
             if (won)
             {
                 _lastWon = level;
+                _briefings.Remove(level);
                 LeaveResults();
                 return new Row(level, true, tries, moves, lost, party.Economy.Gold, Levels(party), marched);
             }
