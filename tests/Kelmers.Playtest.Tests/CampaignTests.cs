@@ -180,6 +180,47 @@ public class CampaignTests
     }
 
     /// <summary>
+    /// On the Gloop Planet, before the moon or Ragnarok has been seen, with every seat taken and more crew than seats: the
+    /// tavern's berzerker is of a class that nobody has, so he is hired, though no level the ship has seen asks for one.
+    /// </summary>
+    [Fact]
+    public void A_recruit_of_a_class_that_nobody_has_is_hired_though_no_level_seen_asks_for_it()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var planet = worlds.Single(world => world.Name.Contains("Act2"));
+        foreach (var node in worlds.Single(world => world.Name.Contains("Act1")).NodeEnumerable
+            .Concat(planet.NodeEnumerable.Where(node => node.Data is not LevelInstance { Name: "Act2Level3-3" })))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        foreach (var recruit in new[] { CStore.RandomSneaky, CStore.RandomSniper })
+            party.AddKelmerToPool(recruit);
+        var tavern = planet.NodeEnumerable.Select(node => node.Data).OfType<TavernInstance>().Single();
+        var stock = new TavernInstance.TavernStock();
+        stock.SetNewStock([new TavernInstance.TaverKelmerData(LevelRequirement.EKelmerClass.BERZERKER)]);
+        PersistencyAdapter.Current.Save(tavern.FilePath, stock);
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(planet);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act2Level3-3", (next?.Data as LevelInstance)?.Name);
+        Assert.Contains(party.Pool, unit => LevelRequirement.ReadKelmerType(unit) == LevelRequirement.EKelmerClass.BERZERKER);
+        Assert.Empty(tavern.Read().Kelmers);
+    }
+
+    /// <summary>
     /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
     /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
     /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does. The map does not show the
