@@ -88,10 +88,13 @@ public class CampaignTests
 
     /// <summary>
     /// The whirlwind ring asks for a berzerker, and its briefing says that his whirlwind wins it. Once it has been lost,
-    /// the berzerker's two upgrade points go to the options' chain up to the whirlwind, not to the stats and the leap.
+    /// the berzerker's two upgrade points go to the options' chain up to the whirlwind, not to the stats and the leap;
+    /// before it has been entered its briefing is unread, and they go in the ordinary order.
     /// </summary>
-    [Fact]
-    public void After_a_level_is_lost_the_unit_it_asks_for_learns_the_skill_that_its_briefing_names()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_level_is_lost_the_unit_it_asks_for_learns_the_skill_that_its_briefing_names(bool entered)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
@@ -115,17 +118,22 @@ public class CampaignTests
         PartyManager.ForceSaveToDisk();
 
         campaign.OpenMap();
-        var lost = campaign.Play(campaign.NextNode()!);
-        player.Click("Retreat");
+        var first = campaign.NextNode()!;
+        if (entered)
+        {
+            var lost = campaign.Play(first);
+            player.Click("Retreat");
+            Assert.False(lost.Won, lost.ToString());
+        }
+
         var berzerker = party.Pool.Single(unit => unit.Name == "Brannoc");
         Crews.Train(berzerker, 3, []);
         party.Economy.GiveGold(2000);
         var next = campaign.NextNode();
 
-        Assert.False(lost.Won, lost.ToString());
         Assert.Equal("Act4BerzerkerChallenge", (next?.Data as LevelInstance)?.Name);
         var tiers = berzerker.GetUpgradeTiers();
-        Assert.True(berzerker.HasUpgrade(tiers[1].Option2), string.Join(", ", tiers.SelectMany(tier => new[] { tier.Attribute, tier.Option1, tier.Option2 })
+        Assert.True(berzerker.HasUpgrade(tiers[1].Option2) == entered, string.Join(", ", tiers.SelectMany(tier => new[] { tier.Attribute, tier.Option1, tier.Option2 })
             .Where(berzerker.HasUpgrade).Select(upgrade => upgrade.Name).DefaultIfEmpty("nothing")));
     }
 
