@@ -187,7 +187,7 @@ public sealed partial class Campaign
 
     /// <summary>
     /// Whether a recruit of that class is wanted: for a seat that nobody would fill, or of a class that nobody has, for
-    /// a level asks for it or, each class having a challenge of its own, one may.
+    /// a level may ask for it, as most challenges ask for a class of their own.
     /// </summary>
     private static bool WantsClass(LevelRequirement.EKelmerClass kind) => Crew().Count < OpenSeats() || Unheld().Contains(kind);
 
