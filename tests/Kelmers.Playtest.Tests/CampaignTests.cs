@@ -257,13 +257,19 @@ public class CampaignTests
         Assert.Equal(expected, entering.Order());
     }
 
-    [Fact]
-    public void After_a_try_lost_the_bot_sends_in_units_that_have_not_tried_the_level_if_they_are_no_weaker()
+    /// <summary>
+    /// Kestle, Brannoc and Ysmi lost the glow hunt. Recruits as strong as they take their seats beside Gundrel; recruits a
+    /// level weaker stay out, and the crew that enters is the strongest there is, Kestle and Ysmi among it.
+    /// </summary>
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(7, false)]
+    public void After_a_try_lost_the_bot_sends_in_units_that_have_not_tried_the_level_if_they_are_no_weaker(int recruits, bool rotated)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
         campaign.BoardsSeen.Add("Act3Mystery3");
-        var party = StageTheGlowHunt(8, gundrelOnAnOuterSeat: true);
+        var party = StageTheGlowHunt(recruits, gundrelOnAnOuterSeat: true);
         var lost = Enumerable.Range(1, 3).Select(party.GetKelmerData).ToList();
         campaign.TriedBy["Act3Mystery3"] = [.. lost.Select(unit => unit.GUID)];
 
@@ -272,8 +278,13 @@ public class CampaignTests
 
         Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
         var entering = Enumerable.Range(1, 3).Select(party.GetKelmerData).ToList();
-        Assert.Equal(3, entering.Count(unit => unit.CalculateLevel() == 8));
-        Assert.Empty(entering.Select(unit => unit.Name).Intersect(lost.Select(unit => unit.Name)));
+        if (rotated)
+        {
+            Assert.Equal(3, entering.Count(unit => unit.CalculateLevel() == 8));
+            Assert.Empty(entering.Select(unit => unit.Name).Intersect(lost.Select(unit => unit.Name)));
+        }
+        else
+            Assert.Equal(["Gundrel 8", "Kestle 8", "Ysmi 8"], entering.Select(unit => $"{unit.Name} {unit.CalculateLevel()}").Order());
     }
 
     /// <summary>
