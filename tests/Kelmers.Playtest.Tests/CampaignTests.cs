@@ -138,6 +138,51 @@ public class CampaignTests
     }
 
     /// <summary>
+    /// The whirlwind ring lost, another level of the world is played before its next round: the berzerker's points still
+    /// go to the chain up to the whirlwind, for the leap would shut it out for good.
+    /// </summary>
+    [Fact]
+    public void While_other_levels_are_played_the_unit_a_lost_level_asks_for_keeps_to_the_skill_its_briefing_names()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var ragnarok = worlds.Single(world => world.Name == "World Act4 - Ragnarok");
+        foreach (var node in worlds.SelectMany(world => world.NodeEnumerable))
+        {
+            progression.Acquire(node);
+            if (node.Data is not LevelInstance { Name: "Act4BerzerkerChallenge" or "Act4Mystery6" })
+                progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        party.AddKelmerToPool(CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker));
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(ragnarok);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var other = campaign.NextNode();
+        var lost = campaign.Play(ragnarok.NodeEnumerable.Single(node => node.Data is LevelInstance { Name: "Act4BerzerkerChallenge" }));
+        player.Click("Retreat");
+        var berzerker = party.Pool.Single(unit => unit.Name == "Brannoc");
+        Crews.Train(berzerker, 3, []);
+        party.Economy.GiveGold(2000);
+        var next = campaign.NextNode();
+
+        Assert.False(lost.Won, lost.ToString());
+        Assert.Equal("Act4Mystery6", (other?.Data as LevelInstance)?.Name);
+        Assert.Equal("Act4Mystery6", (next?.Data as LevelInstance)?.Name);
+        var tiers = berzerker.GetUpgradeTiers();
+        Assert.True(berzerker.HasUpgrade(tiers[1].Option2), string.Join(", ", tiers.SelectMany(tier => new[] { tier.Attribute, tier.Option1, tier.Option2 })
+            .Where(berzerker.HasUpgrade).Select(upgrade => upgrade.Name).DefaultIfEmpty("nothing")));
+    }
+
+    /// <summary>
     /// On the Gloop Planet with every seat taken, more crew than seats and a unit of every class, nothing is wanted of a
     /// tavern: the bot does not go in, and the tavern keeps the stock it has, or the lack of one, as a player's look
     /// would. A stock is laid out only when somebody opens the tavern.
@@ -343,6 +388,8 @@ public class CampaignTests
         var row = campaign.Play("Playtest/TooFewMoves");
 
         Assert.True(row is { Won: false, Tries: Campaign.Tries, Moves: Campaign.Tries }, row.ToString());
+        // Both units went in, and are known by the same identity on the boards as in the party.
+        Assert.Equal(PartyManager.Party.Pool.Select(unit => unit.GUID).Order(), campaign.TriedBy["Playtest/TooFewMoves"].Order());
     }
 
     [Fact]
