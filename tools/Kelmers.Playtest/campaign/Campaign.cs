@@ -106,7 +106,10 @@ public sealed partial class Campaign : IDisposable
                 throw new PlaytestFailure($"{row.Level} was lost {Rounds * row.Tries} times. {Summary()}");
             campaign.PutAside(row.Level);
             if (rows.Count(each => each.Level == row.Level) == Rounds)
+            {
                 campaign._given.Add(row.Level);
+                campaign._briefings.Remove(row.Level);
+            }
             campaign.Retreat();
         }
 
