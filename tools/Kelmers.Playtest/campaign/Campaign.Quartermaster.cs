@@ -347,11 +347,16 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// Whether the unit's next upgrade can be learned now, with gold that is saved neither for the detector nor for the
-    /// node about to be bought.
+    /// Whether the unit's next upgrade can be learned now, with gold that is saved neither for the detector, nor for the
+    /// node about to be bought, nor for a briefing's named skill that another unit has the points for.
     /// </summary>
     private bool CanLearn(IKelmerData unit) => !SavingForDetector() && NextUpgrade(unit) is (_, _, var upgrade)
-        && upgrade.GoldCost + _keep <= Party.Economy.Gold;
+        && upgrade.GoldCost + _keep + NamedReserve(unit) <= Party.Economy.Gold;
+
+    /// <summary>The price of the named skill of every other unit of the crew that has the points to head for it.</summary>
+    private ulong NamedReserve(IKelmerData learner) => (ulong)Crew()
+        .Where(unit => unit != learner && unit.CalculateUpgradeCredits() > 0)
+        .Sum(unit => Named(unit) is var (skill, _) ? (long)skill.GoldCost : 0);
 
     /// <summary>
     /// Whether the purse is kept for the mystery detector, without which the hidden levels are never shown, while the
