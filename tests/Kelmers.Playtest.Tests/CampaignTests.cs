@@ -9,9 +9,13 @@ public class CampaignTests
         using var campaign = new Campaign(player);
 
         campaign.OpenMap();
-        var row = campaign.Play(campaign.NextNode()!);
+        var node = campaign.NextNode()!;
+        // Choosing a level and getting ready for it on the map shows nothing of its board; playing it does.
+        Assert.Empty(campaign.BoardsSeen);
+        var row = campaign.Play(node);
 
         Assert.True(row is { Level: "Act1Level1-1", Won: true, Moves: >= 3 and <= 40, Gold: > 0 }, row.ToString());
+        Assert.Equal("Act1Level1-1", Assert.Single(campaign.BoardsSeen));
         Assert.Equal("Act1Level1-2", ((LevelInstance)campaign.NextNode()!.Data!).Name);
         Assert.Null(BoardPlay.Screen);
     }
@@ -83,18 +87,257 @@ public class CampaignTests
     }
 
     /// <summary>
-    /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
-    /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
-    /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does.
+    /// The whirlwind ring asks for a berzerker, and its briefing says that his whirlwind wins it. Once it has been lost,
+    /// the berzerker's two upgrade points go to the options' chain up to the whirlwind, not to the stats and the leap;
+    /// before it has been entered its briefing is unread, and they go in the ordinary order.
     /// </summary>
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(4, true)]
-    public void Before_a_level_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter(
-        int recruits, bool gundrelOnAnOuterSeat)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_level_is_lost_the_unit_it_asks_for_learns_the_skill_that_its_briefing_names(bool entered)
     {
         using var player = new Player();
         using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var ragnarok = worlds.Single(world => world.Name == "World Act4 - Ragnarok");
+        foreach (var node in worlds.SelectMany(world => world.NodeEnumerable)
+            .Where(node => node.Data is not LevelInstance { Name: "Act4BerzerkerChallenge" }))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        party.AddKelmerToPool(CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker));
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(ragnarok);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var first = campaign.NextNode()!;
+        if (entered)
+        {
+            var lost = campaign.Play(first);
+            player.Click("Retreat");
+            Assert.False(lost.Won, lost.ToString());
+        }
+
+        var berzerker = party.Pool.Single(unit => unit.Name == "Brannoc");
+        Crews.Train(berzerker, 3, []);
+        party.Economy.GiveGold(2000);
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act4BerzerkerChallenge", (next?.Data as LevelInstance)?.Name);
+        var tiers = berzerker.GetUpgradeTiers();
+        Assert.True(berzerker.HasUpgrade(tiers[1].Option2) == entered, string.Join(", ", tiers.SelectMany(tier => new[] { tier.Attribute, tier.Option1, tier.Option2 })
+            .Where(berzerker.HasUpgrade).Select(upgrade => upgrade.Name).DefaultIfEmpty("nothing")));
+    }
+
+    /// <summary>
+    /// The whirlwind ring lost, another level of the world is played before its next round: the berzerker's points still
+    /// go to the chain up to the whirlwind, for the leap would shut it out for good.
+    /// </summary>
+    [Fact]
+    public void While_other_levels_are_played_the_unit_a_lost_level_asks_for_keeps_to_the_skill_its_briefing_names()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var ragnarok = worlds.Single(world => world.Name == "World Act4 - Ragnarok");
+        foreach (var node in worlds.SelectMany(world => world.NodeEnumerable))
+        {
+            progression.Acquire(node);
+            if (node.Data is not LevelInstance { Name: "Act4BerzerkerChallenge" or "Act4Mystery6" })
+                progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        party.AddKelmerToPool(CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker));
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(ragnarok);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var other = campaign.NextNode();
+        var lost = campaign.Play(ragnarok.NodeEnumerable.Single(node => node.Data is LevelInstance { Name: "Act4BerzerkerChallenge" }));
+        player.Click("Retreat");
+        var berzerker = party.Pool.Single(unit => unit.Name == "Brannoc");
+        Crews.Train(berzerker, 3, []);
+        party.Economy.GiveGold(2000);
+        var next = campaign.NextNode();
+
+        Assert.False(lost.Won, lost.ToString());
+        Assert.Equal("Act4Mystery6", (other?.Data as LevelInstance)?.Name);
+        Assert.Equal("Act4Mystery6", (next?.Data as LevelInstance)?.Name);
+        var tiers = berzerker.GetUpgradeTiers();
+        Assert.True(berzerker.HasUpgrade(tiers[1].Option2), string.Join(", ", tiers.SelectMany(tier => new[] { tier.Attribute, tier.Option1, tier.Option2 })
+            .Where(berzerker.HasUpgrade).Select(upgrade => upgrade.Name).DefaultIfEmpty("nothing")));
+    }
+
+    /// <summary>
+    /// On the Gloop Planet with every seat taken, more crew than seats and a unit of every class, nothing is wanted of a
+    /// tavern: the bot does not go in, and the tavern keeps the stock it has, or the lack of one, as a player's look
+    /// would. A stock is laid out only when somebody opens the tavern.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tavern_the_bot_has_no_reason_to_go_into_keeps_its_stock_unread(bool stocked)
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var planet = worlds.Single(world => world.Name.Contains("Act2"));
+        foreach (var node in worlds.Single(world => world.Name.Contains("Act1")).NodeEnumerable
+            .Concat(planet.NodeEnumerable.Where(node => node.Data is not LevelInstance { Name: "Act2Level3-3" })))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        foreach (var recruit in new[] { CStore.RandomSneaky, CStore.RandomSniper, CStore.Berzerker("Brannoc", KelmerColors.InitialBerzerker) })
+            party.AddKelmerToPool(recruit);
+        var tavern = planet.NodeEnumerable.Select(node => node.Data).OfType<TavernInstance>().Single();
+        if (stocked)
+        {
+            var stock = new TavernInstance.TavernStock();
+            stock.SetNewStock([new TavernInstance.TaverKelmerData(LevelRequirement.EKelmerClass.SHOOTER)]);
+            PersistencyAdapter.Current.Save(tavern.FilePath, stock);
+        }
+
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(planet);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act2Level3-3", (next?.Data as LevelInstance)?.Name);
+        Assert.Equal(6, party.Pool.Count);
+        Assert.Equal(stocked, tavern.Read().IsValid);
+        if (stocked)
+            Assert.Single(tavern.Read().Kelmers);
+    }
+
+    /// <summary>
+    /// On the Gloop Planet, before the moon or Ragnarok has been seen, with every seat taken and more crew than seats: the
+    /// tavern's berzerker is of a class that nobody has, so he is hired, though no level the ship has seen asks for one.
+    /// </summary>
+    [Fact]
+    public void A_recruit_of_a_class_that_nobody_has_is_hired_though_no_level_seen_asks_for_it()
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        var party = PartyManager.Party;
+        var progression = party.Progression;
+        var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
+        var planet = worlds.Single(world => world.Name.Contains("Act2"));
+        foreach (var node in worlds.Single(world => world.Name.Contains("Act1")).NodeEnumerable
+            .Concat(planet.NodeEnumerable.Where(node => node.Data is not LevelInstance { Name: "Act2Level3-3" })))
+        {
+            progression.Acquire(node);
+            progression.Clear(node);
+        }
+
+        foreach (var upgrade in ShipUpgradeFactory.All)
+            party.Ship.Acquire(upgrade);
+        Crews.BoardTrio();
+        foreach (var recruit in new[] { CStore.RandomSneaky, CStore.RandomSniper })
+            party.AddKelmerToPool(recruit);
+        var tavern = planet.NodeEnumerable.Select(node => node.Data).OfType<TavernInstance>().Single();
+        var stock = new TavernInstance.TavernStock();
+        stock.SetNewStock([new TavernInstance.TaverKelmerData(LevelRequirement.EKelmerClass.BERZERKER)]);
+        PersistencyAdapter.Current.Save(tavern.FilePath, stock);
+        party.Economy.GiveGold(5000);
+        WorldScreenData.SaveCurrentWorld(planet);
+        PartyManager.ForceSaveToDisk();
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act2Level3-3", (next?.Data as LevelInstance)?.Name);
+        Assert.Contains(party.Pool, unit => LevelRequirement.ReadKelmerType(unit) == LevelRequirement.EKelmerClass.BERZERKER);
+        Assert.Empty(tavern.Read().Kelmers);
+    }
+
+    /// <summary>
+    /// Gundrel is back after the moon's Level 2-4, where the glow hunt opens, whose board has no unit in its outer lanes:
+    /// the empty seat he would take is one of those, or he sits on one already, and recruits far weaker than he sit on
+    /// seats that enter. A recruit of level 4 meets the hunt's requirement, as Gundrel does. The map does not show the
+    /// lanes, so only once the bot has seen the board does it seat its strongest crew on the seats that enter; before
+    /// that it seats by strength alone, and the empty seat takes Gundrel.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false, true, new[] { "Gundrel 8", "Kestle 8", "Ysmi 8" })]
+    [InlineData(4, true, true, new[] { "Gundrel 8", "Kestle 8", "Ysmi 8" })]
+    [InlineData(2, false, false, new[] { "Brannoc 2", "Kestle 8", "Ysmi 8" })]
+    [InlineData(4, true, false, new[] { "Brannoc 4", "Kestle 8", "Ysmi 8" })]
+    public void Once_it_has_seen_a_board_whose_outer_lanes_take_no_unit_the_bot_seats_its_strongest_crew_on_the_seats_that_enter(
+        int recruits, bool gundrelOnAnOuterSeat, bool boardSeen, string[] expected)
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        if (boardSeen)
+            campaign.BoardsSeen.Add("Act3Mystery3");
+        var party = StageTheGlowHunt(recruits, gundrelOnAnOuterSeat);
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
+        var entering = Enumerable.Range(1, 3).Select(seat => $"{party.GetKelmerData(seat).Name} {party.GetKelmerData(seat).CalculateLevel()}");
+        Assert.Equal(expected, entering.Order());
+    }
+
+    /// <summary>
+    /// Kestle, Brannoc and Ysmi lost the glow hunt. Recruits as strong as they take their seats beside Gundrel; recruits a
+    /// level weaker stay out, and the crew that enters is the strongest there is, Kestle and Ysmi among it.
+    /// </summary>
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(7, false)]
+    public void After_a_try_lost_the_bot_sends_in_units_that_have_not_tried_the_level_if_they_are_no_weaker(int recruits, bool rotated)
+    {
+        using var player = new Player();
+        using var campaign = new Campaign(player);
+        campaign.BoardsSeen.Add("Act3Mystery3");
+        var party = StageTheGlowHunt(recruits, gundrelOnAnOuterSeat: true);
+        var lost = Enumerable.Range(1, 3).Select(party.GetKelmerData).ToList();
+        campaign.TriedBy["Act3Mystery3"] = [.. lost.Select(unit => unit.GUID)];
+
+        campaign.OpenMap();
+        var next = campaign.NextNode();
+
+        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
+        var entering = Enumerable.Range(1, 3).Select(party.GetKelmerData).ToList();
+        if (rotated)
+        {
+            Assert.Equal(3, entering.Count(unit => unit.CalculateLevel() == 8));
+            Assert.Empty(entering.Select(unit => unit.Name).Intersect(lost.Select(unit => unit.Name)));
+        }
+        else
+            Assert.Equal(["Gundrel 8", "Kestle 8", "Ysmi 8"], entering.Select(unit => $"{unit.Name} {unit.CalculateLevel()}").Order());
+    }
+
+    /// <summary>
+    /// The moon's levels won and its glow hunt next, with Gundrel, Kestle and Ysmi at level 8 and three recruits of the
+    /// given level; Gundrel sits on an outer seat, or on the bench with that seat empty.
+    /// </summary>
+    private static IKelmerParty StageTheGlowHunt(int recruits, bool gundrelOnAnOuterSeat)
+    {
         var party = PartyManager.Party;
         var progression = party.Progression;
         var worlds = Resources.Paths<WorldInstance>("Data/Worlds").Select(Resources.Require<WorldInstance>).ToList();
@@ -123,12 +366,7 @@ public class CampaignTests
         WorldScreenData.SaveCurrentWorld(moon);
         PartyManager.ForceSaveToDisk();
 
-        campaign.OpenMap();
-        var next = campaign.NextNode();
-
-        Assert.Equal("Act3Mystery3", (next?.Data as LevelInstance)?.Name);
-        var entering = Enumerable.Range(1, 3).Select(seat => $"{party.GetKelmerData(seat).Name} {party.GetKelmerData(seat).CalculateLevel()}");
-        Assert.Equal(["Gundrel 8", "Kestle 8", "Ysmi 8"], entering.Order());
+        return party;
     }
 
     [Fact]
@@ -150,6 +388,8 @@ public class CampaignTests
         var row = campaign.Play("Playtest/TooFewMoves");
 
         Assert.True(row is { Won: false, Tries: Campaign.Tries, Moves: Campaign.Tries }, row.ToString());
+        // Both units went in, and are known by the same identity on the boards as in the party.
+        Assert.Equal(PartyManager.Party.Pool.Select(unit => unit.GUID).Order(), campaign.TriedBy["Playtest/TooFewMoves"].Order());
     }
 
     [Fact]
@@ -255,5 +495,22 @@ public class CampaignTests
 
         Assert.InRange(lasting, 1, Constants.K_TREASURE_GLOOP_MOVES_TO_VANISH - 1);
         Assert.Equal(lasting, copied);
+    }
+
+    [Fact]
+    public void A_copy_of_the_board_holds_nothing_on_the_squares_that_the_fog_hides()
+    {
+        using var player = new Player();
+        player.EnterLevel("Act3Level1-2");
+        player.Settle();
+        var board = BoardPlay.Board;
+        var hidden = board.Where(piece => board.Contains(piece.Position) && FogLogic.Has(piece.Position) && piece is not CLogicEmptyPiece)
+            .Select(piece => (piece.Position.X, piece.Position.Y)).ToList();
+
+        var snapshot = Sandbox.Take(CBoard.CurrentMatch!);
+
+        Assert.NotEmpty(hidden);
+        Assert.DoesNotContain(snapshot.Squares, square => hidden.Contains((square.X, square.Y)));
+        Assert.Equal(3, snapshot.Squares.Count(square => square.Energy >= 0));
     }
 }

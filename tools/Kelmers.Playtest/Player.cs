@@ -44,6 +44,10 @@ public sealed class Player : IDisposable
     /// <summary>The texts on screen, back to front.</summary>
     public IEnumerable<string> Texts => VisibleTexts().Select(seen => seen.Text);
 
+    /// <summary>The texts drawn now inside that object, as <see cref="Texts"/> are.</summary>
+    public IEnumerable<string> TextsWithin(SceneObject root) =>
+        VisibleTexts().Where(seen => seen.Item.Renderer.SceneObject.IsWithin(root)).Select(seen => seen.Text);
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++, Frames++)

@@ -32,6 +32,9 @@ public sealed partial class Campaign
     /// <summary>What was bought, hired and learned since the last row of the table, and the boards given up.</summary>
     private readonly List<string> _spent = [];
 
+    /// <summary>The shops the bot has been into: what a shop sells is shown only in its own window, and never changes.</summary>
+    private readonly HashSet<string> _shopsSeen = [];
+
     private static IKelmerParty Party => PartyManager.Party;
 
     /// <summary>The ship screen opens once the first world is cleared and another one is shown.</summary>
@@ -50,10 +53,11 @@ public sealed partial class Campaign
     /// <returns>Whether anything was visited, after which the map has been drawn anew.</returns>
     private bool Provision(WorldInstance world, LevelInstance? next)
     {
+        _ahead = next;
         var visited = false;
         foreach (var node in world.NodeEnumerable.Where(IsOpen).ToList())
         {
-            if (node.Data is ShopInstance shop && Shopping(shop).Count > 0)
+            if (node.Data is ShopInstance shop && (!_shopsSeen.Contains(shop.Name) || Shopping(shop).Count > 0))
             {
                 Shop(node, shop);
                 visited = true;
@@ -82,10 +86,12 @@ public sealed partial class Campaign
 
     /// <summary>
     /// What to buy at that shop now, in order: the wanted ship upgrades it sells, up to the first that the purse cannot
-    /// pay yet and so is saved for, then a potion.
+    /// pay yet and so is saved for, then a potion. Nothing of a shop not yet gone into, whose shelves are unknown.
     /// </summary>
     private List<object> Shopping(ShopInstance shop)
     {
+        if (!_shopsSeen.Contains(shop.Name))
+            return [];
         var gold = Party.Economy.Gold - Math.Min(_keep, Party.Economy.Gold);
         List<object> list = [];
         var saving = false;
@@ -134,6 +140,7 @@ public sealed partial class Campaign
     private void Shop(WorldNode node, ShopInstance shop)
     {
         OpenFromMap(node, () => Stage.Find<ShopPopUp>() is { IsClosing: false });
+        _shopsSeen.Add(shop.Name);
         // Each purchase changes the purse, so the list is drawn again after it.
         for (var bought = 0; Shopping(shop) is [var first, ..] && bought < 6; bought++)
         {
@@ -161,15 +168,32 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// Whether the tavern has a recruit worth hiring that the purse can pay: for a seat that nobody would fill, or of a
-    /// class that a level asks for and nobody has.
+    /// What each tavern offered when the bot last stood in it, and the restock hour its countdown showed: a stock is
+    /// known only once seen, and only until that hour.
     /// </summary>
-    private bool WantsRecruit(TavernInstance tavern)
-    {
-        var missing = MissingClasses();
-        return tavern.List().Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold
-            && (Crew().Count < OpenSeats() || missing.Contains(offer.KelmerClass)));
-    }
+    private readonly Dictionary<string, (List<TavernInstance.TaverKelmerData> Offers, DateTime Until)> _stocks = [];
+
+    /// <summary>What the tavern offers, as far as the bot has seen it there; null when it has not looked since the last restock.</summary>
+    private List<TavernInstance.TaverKelmerData>? Known(TavernInstance tavern) =>
+        _stocks.TryGetValue(tavern.FilePath, out var seen) && seen.Until > Time.WallClock ? seen.Offers : null;
+
+    /// <summary>
+    /// Whether the tavern is worth going into: it has a recruit that the purse can pay and that is wanted; or, when its
+    /// stock has not been seen since it was laid out, one may be.
+    /// </summary>
+    private bool WantsRecruit(TavernInstance tavern) => Known(tavern) is { } offers
+        ? offers.Any(offer => CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold && WantsClass(offer.KelmerClass))
+        : Crew().Count < OpenSeats() || Unheld().Count > 0;
+
+    /// <summary>
+    /// Whether a recruit of that class is wanted: for a seat that nobody would fill, or of a class that nobody has, for
+    /// a level may ask for it, as most challenges ask for a class of their own.
+    /// </summary>
+    private static bool WantsClass(LevelRequirement.EKelmerClass kind) => Crew().Count < OpenSeats() || Unheld().Contains(kind);
+
+    /// <summary>The classes that no unit of the pool has.</summary>
+    private static HashSet<LevelRequirement.EKelmerClass> Unheld() =>
+        [.. Enum.GetValues<LevelRequirement.EKelmerClass>().Except(Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>())];
 
     /// <summary>How many mornings the ship waits, all told, for a tavern to offer a class that a level asks for.</summary>
     private const int Mornings = 7;
@@ -177,18 +201,18 @@ public sealed partial class Campaign
     private int _waited;
 
     /// <summary>
-    /// Whether an open tavern of the world, on a world the ship has seen, offers a recruit that the purse can pay, of a
-    /// class that a level asks for and nobody has.
+    /// Whether an open tavern of the world, on a world the ship has seen, may offer a recruit that the purse can pay, of
+    /// a class that a level asks for and nobody has: it did when the bot last looked, or its stock is new since.
     /// </summary>
     private bool OffersMissing(WorldInstance world) => _seen.Contains(world.Name) && MissingClasses() is { Count: > 0 } missing
         && world.NodeEnumerable.Any(node => node.Data is TavernInstance tavern && IsOpen(node)
-            && tavern.List().Any(offer => missing.Contains(offer.KelmerClass)
-                && CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold));
+            && Known(tavern)?.Any(offer => missing.Contains(offer.KelmerClass)
+                && CStore.Evaluate(Party, offer.CreateData()).GoldPrice <= Party.Economy.Gold) != false);
 
     /// <summary>
     /// A tavern's stock stays the same until the next morning's restock hour. While a level asks for a class that
-    /// nobody has and no open tavern of a world the ship has seen offers at any price, the player comes back the next
-    /// morning, when every open tavern has a new stock.
+    /// nobody has and no open tavern of a world the ship has seen offered it at any price when the bot looked in, the
+    /// player comes back the next morning, when every open tavern has a new stock.
     /// </summary>
     /// <param name="levels">The nodes whose levels are looked at; those of every world when none are given.</param>
     /// <returns>Whether the night went by.</returns>
@@ -197,7 +221,7 @@ public sealed partial class Campaign
         var taverns = Worlds().Where(world => _seen.Contains(world.Name)).SelectMany(world => world.NodeEnumerable)
             .Where(node => node.Data is TavernInstance && IsOpen(node)).Select(node => (TavernInstance)node.Data!).ToList();
         if (_waited == Mornings || taverns.Count == 0 || MissingClasses(levels) is not { Count: > 0 } missing
-            || taverns.Any(tavern => tavern.List().Any(offer => missing.Contains(offer.KelmerClass))))
+            || taverns.Any(tavern => Known(tavern)?.Any(offer => missing.Contains(offer.KelmerClass)) != false))
             return false;
         _waited++;
         var morning = TavernInstance.TavernStock.CalculateDueDate(Time.WallClock).AddMinutes(5);
@@ -206,16 +230,19 @@ public sealed partial class Campaign
         return true;
     }
 
-    /// <summary>The classes that some level not yet won and still to be played asks for, and that no unit of the pool has.</summary>
-    /// <param name="levels">The nodes looked at; those of every world when none are given.</param>
+    /// <summary>
+    /// The classes that some level not yet won and still to be played asks for, and that no unit of the pool has: of
+    /// the levels the map has shown open, on worlds the ship has seen, whose briefings a player can read.
+    /// </summary>
+    /// <param name="levels">The nodes looked at; those of every world seen when none are given.</param>
     private HashSet<LevelRequirement.EKelmerClass> MissingClasses(IEnumerable<WorldNode>? levels = null)
     {
         var have = Party.Pool.Select(LevelRequirement.ReadKelmerType).OfType<LevelRequirement.EKelmerClass>().ToHashSet();
         var progress = Party.Progression;
         return
         [
-            .. (levels ?? Worlds().SelectMany(world => world.NodeEnumerable))
-                .Where(node => node.Data is LevelInstance level && !progress.Cleared(node) && (!Story || IsStory(level.Name)))
+            .. (levels ?? Worlds().Where(world => _seen.Contains(world.Name)).SelectMany(world => world.NodeEnumerable))
+                .Where(node => node.Data is LevelInstance level && IsOpen(node) && !progress.Cleared(node) && (!Story || IsStory(level.Name)))
                 .SelectMany(node => ((LevelInstance)node.Data!).Requirements)
                 .Select(ClassesOf).Where(classes => classes.Count > 0 && !classes.Overlaps(have))
                 .Select(classes => classes.First()),
@@ -240,7 +267,7 @@ public sealed partial class Campaign
             .ThenByDescending(offer => missing.Contains(offer.KelmerClass) ? popup.List.CardOf(offer)!.Data.CalculateLevel() : 0)
             .ThenBy(price)
             .FirstOrDefault();
-        if (choice is not null && (Crew().Count < OpenSeats() || missing.Contains(choice.KelmerClass)))
+        if (choice is not null && WantsClass(choice.KelmerClass))
         {
             var count = Party.Pool.Count;
             var card = FindOnPages(() => popup.List.CardOf(choice)?.GO, "Window/Right", "a recruit");
@@ -251,14 +278,18 @@ public sealed partial class Campaign
             _spent.Add($"hired the {choice.KelmerClass.ToString().ToLowerInvariant()} {name} for {cost}");
         }
 
+        // What is left on offer, until the restock hour that the tavern counts down to.
+        var tavern = (TavernInstance)node.Data!;
+        _stocks[tavern.FilePath] = ([.. popup.List.Kelmers], tavern.NextRestock);
+
         _player.Click("Window/Close");
         _player.WaitUntil(() => Stage.Find<TavernPopUp>() == null, "the tavern to close");
     }
 
-    /// <summary>The world of a shop that sells the upgrade, open on a world the ship has seen, and its price there.</summary>
+    /// <summary>The world of a shop gone into that sells the upgrade, open on a world the ship has seen, and its price there.</summary>
     private (WorldInstance World, uint Price)? Seller(IShipUpgrade upgrade) => Worlds().Where(world => _seen.Contains(world.Name))
         .SelectMany(world => world.NodeEnumerable.Where(IsOpen).Select(node => (world, node.Data)))
-        .SelectMany(each => each.Data is ShopInstance shop ? shop.Upgrades ?? [] : [], (each, offer) => (each.world, offer))
+        .SelectMany(each => each.Data is ShopInstance shop && _shopsSeen.Contains(shop.Name) ? shop.Upgrades ?? [] : [], (each, offer) => (each.world, offer))
         .Where(each => each.offer.Upgrade == upgrade).Select(each => ((WorldInstance, uint)?)(each.world, each.offer.Price))
         .FirstOrDefault();
 
@@ -273,15 +304,59 @@ public sealed partial class Campaign
 
     /// <summary>Whether an open shop of the world sells a wanted ship upgrade that the purse can pay now.</summary>
     private bool SellsWanted(WorldInstance world) => world.NodeEnumerable.Any(node => node.Data is ShopInstance shop
-        && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
+        && _shopsSeen.Contains(shop.Name) && IsOpen(node) && shop.Upgrades?.Any(offer => Wanted().Contains(offer.Upgrade)
             && offer.Price <= Party.Economy.Gold) == true);
 
+    /// <summary>The level that the ship is being readied for.</summary>
+    private LevelInstance? _ahead;
+
     /// <summary>
-    /// Whether the unit's next upgrade can be learned now, with gold that is saved neither for the detector nor for the
-    /// node about to be bought.
+    /// The skill, and its tier, that the briefing of a level not yet won names by its name on the upgrade screen, when a
+    /// requirement of that level asks for the unit and the unit can still learn it: the level ahead first, then those
+    /// lost before. A briefing is known once its level has been entered.
+    /// </summary>
+    private (KelmerUpgrade Upgrade, int Tier)? Named(IKelmerData unit)
+    {
+        foreach (var (name, briefing) in _briefings.OrderBy(each => each.Key != _ahead?.Name))
+        {
+            var requirements = Resources.Require<SceneObject>(LevelManager.LEVELS_PATH + name).Require<LevelInstance>().Requirements;
+            if (requirements.Any(requirement => requirement.Valid(unit)) && Named(unit, briefing) is { } named)
+                return named;
+        }
+
+        return null;
+    }
+
+    private static (KelmerUpgrade Upgrade, int Tier)? Named(IKelmerData unit, string briefing)
+    {
+        var tiers = unit.GetUpgradeTiers();
+        for (var tier = 0; tier < tiers.Count; tier++)
+        {
+            foreach (var option in new[] { tiers[tier].Option1, tiers[tier].Option2 })
+            {
+                if (option is KelmerSkillReplacementUpgrade or KelmerSkillEnhancementUpgrade && !unit.HasUpgrade(option)
+                    && !unit.CanApplyUpgrade(option).HasFlag(EUpgradeApplyResult.UPGRADE_EXPIRED)
+                    && System.Text.RegularExpressions.Regex.IsMatch(briefing,
+                        $@"\b{System.Text.RegularExpressions.Regex.Escape(RosettaStone.GetText("Upgrade" + option.Name))}\b",
+                        System.Text.RegularExpressions.RegexOptions.IgnoreCase))
+                    return (option, tier);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the unit's next upgrade can be learned now, with gold that is saved neither for the detector, nor for the
+    /// node about to be bought, nor for a briefing's named skill that another unit has the points for.
     /// </summary>
     private bool CanLearn(IKelmerData unit) => !SavingForDetector() && NextUpgrade(unit) is (_, _, var upgrade)
-        && upgrade.GoldCost + _keep <= Party.Economy.Gold;
+        && upgrade.GoldCost + _keep + NamedReserve(unit) <= Party.Economy.Gold;
+
+    /// <summary>The price of the named skill of every other unit of the crew that has the points to head for it.</summary>
+    private ulong NamedReserve(IKelmerData learner) => (ulong)Crew()
+        .Where(unit => unit != learner && unit.CalculateUpgradeCredits() > 0)
+        .Sum(unit => Named(unit) is var (skill, _) ? (long)skill.GoldCost : 0);
 
     /// <summary>
     /// Whether the purse is kept for the mystery detector, without which the hidden levels are never shown, while the
@@ -296,11 +371,26 @@ public sealed partial class Campaign
 
     /// <summary>
     /// The upgrade to learn next: tier by tier, the stat and then the first of the two options, so that both chains
-    /// open on.
+    /// open on. A unit whose skill the briefing of the level ahead names, as one that a requirement of it asks for,
+    /// first learns the options' chain up to that skill, and nothing else until it has it.
     /// </summary>
-    private static (int Tier, string Button, KelmerUpgrade Upgrade)? NextUpgrade(IKelmerData unit)
+    private (int Tier, string Button, KelmerUpgrade Upgrade)? NextUpgrade(IKelmerData unit)
     {
         var tiers = unit.GetUpgradeTiers();
+        if (Named(unit) is var (named, at))
+        {
+            for (var tier = 0; tier <= at; tier++)
+            {
+                (string Button, KelmerUpgrade Upgrade)[] options = tier == at
+                    ? [(named == tiers[tier].Option1 ? "Option1" : "Option2", named)]
+                    : [("Option1", tiers[tier].Option1), ("Option2", tiers[tier].Option2)];
+                if (options.Any(option => unit.HasUpgrade(option.Upgrade)))
+                    continue;
+                return options.Where(option => unit.CanApplyUpgrade(option.Upgrade) == EUpgradeApplyResult.SUCCESS)
+                    .Select(option => ((int, string, KelmerUpgrade)?)(tier, option.Button, option.Upgrade)).FirstOrDefault();
+            }
+        }
+
         for (var tier = 0; tier < tiers.Count; tier++)
         {
             foreach (var (button, upgrade) in new[] { ("Attribute", tiers[tier].Attribute), ("Option1", tiers[tier].Option1), ("Option2", tiers[tier].Option2) })
@@ -332,13 +422,15 @@ public sealed partial class Campaign
     }
 
     /// <summary>
-    /// The seats whose units enter the level: those that its first board draws a party slot for in column 0. Every seat,
-    /// when no level is named or its board places units by requirement or by class.
+    /// The seats whose units enter the level: those that its first board draws a party slot for in column 0, once the
+    /// bot has seen that board on a try of its own; the map's level panel does not show the lanes, so before that a
+    /// player knows none of them. Every seat, when no level is named, its board is unseen, or it places units by
+    /// requirement or by class.
     /// </summary>
-    private static HashSet<int> Entering(LevelInstance? level)
+    private HashSet<int> Entering(LevelInstance? level)
     {
         var every = Enumerable.Range(0, CKelmerParty.MAX_PARTY_SIZE).ToHashSet();
-        if (level is not { Parts: [var part, ..] })
+        if (level is not { Parts: [var part, ..] } || !BoardsSeen.Contains(level.Name))
             return every;
 
         var seats = new HashSet<int>();
@@ -356,11 +448,11 @@ public sealed partial class Campaign
     /// <summary>
     /// Who sits where. Whoever sits stays where he is, as a player leaves a crew that wins: a unit that a requirement
     /// asks for and nobody seated meets takes a middle seat, an empty seat takes the strongest of the bench, and a bench
-    /// unit two levels above someone seated takes his seat. The seats whose lanes the level's board takes come first: a
-    /// three-lane board has only the middle seats' lanes, and some boards leave a lane without a unit. A unit on a seat
-    /// that stays out of the level changes places with a weaker one on a seat that enters it.
+    /// unit two levels above someone seated takes his seat. Once the level's board has been seen, the seats whose lanes
+    /// it takes come first: a three-lane board has only the middle seats' lanes, and some boards leave a lane without a
+    /// unit. A unit on a seat that stays out of the level changes places with a weaker one on a seat that enters it.
     /// </summary>
-    private static IKelmerData?[] Seating(LevelInstance? level)
+    private IKelmerData?[] Seating(LevelInstance? level)
     {
         var requirements = level?.Requirements ?? [];
         var entering = Entering(level);
@@ -416,11 +508,32 @@ public sealed partial class Campaign
                 needed.Add(seats[idle]!);
             (seats[idle], seats[weakest]) = (seats[weakest], seats[idle]);
         }
+
+        // After a try lost there, a unit that has not tried the level takes the place of the weakest who has, if it is
+        // no weaker: the crew that lost is not sent in again as it was.
+        if (level is not null && TriedBy.TryGetValue(level.Name, out var tried))
+        {
+            bool Enters(IKelmerData unit) => order.Any(slot => entering.Contains(slot) && seats[slot] == unit);
+            while (crew.Where(unit => !tried.Contains(unit.GUID) && !Enters(unit)).OrderByDescending(unit => unit.CalculateLevel())
+                    .FirstOrDefault() is { } fresh
+                && order.Where(slot => entering.Contains(slot) && seats[slot] is { } sitter && tried.Contains(sitter.GUID)
+                        && (!needed.Contains(sitter) || requirements.Where(requirement => requirement.Valid(sitter)).All(requirement => requirement.Valid(fresh))))
+                    .OrderBy(slot => seats[slot]!.CalculateLevel()).Cast<int?>().FirstOrDefault() is { } slot
+                && fresh.CalculateLevel() >= seats[slot]!.CalculateLevel())
+            {
+                if (needed.Remove(seats[slot]!))
+                    needed.Add(fresh);
+                if (Array.IndexOf(seats, fresh) is var from and >= 0)
+                    seats[from] = seats[slot];
+                seats[slot] = fresh;
+            }
+        }
+
         return seats;
     }
 
     /// <summary>Whether every seat holds whom <see cref="Seating"/> puts there.</summary>
-    private static bool Seated(LevelInstance? level)
+    private bool Seated(LevelInstance? level)
     {
         var seating = Seating(level);
         return Enumerable.Range(0, seating.Length).All(slot => seating[slot] is not { } unit || Party.GetKelmerData(slot) == unit);

@@ -7,8 +7,17 @@ public sealed partial class Campaign
 {
     private readonly HashSet<string> _seen = [];
 
-    /// <summary>Levels lost, left until another level has been won.</summary>
-    private readonly HashSet<string> _aside = [];
+    /// <summary>The texts of the briefing of each level not yet won, as the bot last read them on entering it.</summary>
+    private readonly Dictionary<string, string> _briefings = [];
+
+    /// <summary>
+    /// Levels lost, left until another level has been won and the units they turn on have grown since, as
+    /// <see cref="Growth"/> measured it when the level was lost.
+    /// </summary>
+    private readonly Dictionary<string, int> _aside = [];
+
+    /// <summary>The units that came onto a level's boards on the tries lost there, as a player remembers who went in.</summary>
+    public Dictionary<string, HashSet<Guid>> TriedBy { get; } = [];
 
     /// <summary>Side levels lost in every round, not tried again.</summary>
     private readonly HashSet<string> _given = [];
@@ -75,6 +84,30 @@ public sealed partial class Campaign
         return NextNode();
     }
 
+    /// <summary>
+    /// How far the units that a level turns on have grown: the levels of those who meet its requirements, or of the whole
+    /// crew when it has none. A lost level is tried again once this has risen, as a player comes back stronger.
+    /// </summary>
+    private static int Growth(string name)
+    {
+        var requirements = Resources.Require<SceneObject>(LevelManager.LEVELS_PATH + name).Require<LevelInstance>().Requirements;
+        return Crew().Where(unit => requirements.Count == 0 || requirements.Any(requirement => requirement.Valid(unit)))
+            .Sum(unit => unit.CalculateLevel());
+    }
+
+    /// <summary>Puts a lost level aside, until the units it turns on have grown.</summary>
+    private void PutAside(string level) => _aside[level] = Growth(level);
+
+    /// <summary>After a level won, the levels put aside whose units have grown since are played again.</summary>
+    private void TakeBack()
+    {
+        foreach (var (level, growth) in _aside.ToList())
+        {
+            if (Growth(level) > growth)
+                _aside.Remove(level);
+        }
+    }
+
     /// <summary>Whether the level is one of the main road's, which the story cannot go on without.</summary>
     public static bool IsStory(string level) => Regex.IsMatch(level, @"^Act\dLevel\d-\d$") || level == "Act4FinalBattle";
 
@@ -132,7 +165,7 @@ public sealed partial class Campaign
 
     private bool Playable(WorldNode node)
     {
-        if (node.Data is not LevelInstance level || node.IsCleared || !IsOpen(node) || _aside.Contains(level.Name)
+        if (node.Data is not LevelInstance level || node.IsCleared || !IsOpen(node) || _aside.ContainsKey(level.Name)
             || _given.Contains(level.Name))
             return false;
         if (Story && !IsStory(level.Name))
@@ -211,6 +244,9 @@ public sealed partial class Campaign
             _player.Wait(0.8f);
         }
 
+        // What the briefing says is kept, as a player remembers it on the ship.
+        if (Stage.Find<LevelInfoShower>() is { } briefing)
+            _briefings[((LevelInstance)node.Data!).Name] = string.Join('\n', _player.TextsWithin(briefing.SceneObject));
         _player.Click("Start");
     }
 

@@ -18,6 +18,9 @@ public sealed partial class Campaign : IDisposable
     private readonly Sandbox _sandbox = new();
     private readonly Brain _brain;
 
+    /// <summary>The units that have come onto the boards of the level being played.</summary>
+    private readonly HashSet<IKelmerData> _onBoard = [];
+
     /// <summary>The time spent choosing moves, as against playing them and waiting on screens.</summary>
     private readonly System.Diagnostics.Stopwatch _thinking = new();
 
@@ -37,6 +40,12 @@ public sealed partial class Campaign : IDisposable
         get => _brain.Trace;
         init => _brain.Trace = value;
     }
+
+    /// <summary>
+    /// The levels whose first board the bot has seen on a try of its own, as a player remembers them: only those are
+    /// seated for by their lanes.
+    /// </summary>
+    public HashSet<string> BoardsSeen { get; } = [];
 
     /// <summary>The game's levels, in the order of the campaign.</summary>
     public static List<string> Levels() =>
@@ -89,15 +98,18 @@ public sealed partial class Campaign : IDisposable
             output.WriteLine(row);
             if (row.Won)
             {
-                campaign._aside.Clear();
+                campaign.TakeBack();
                 continue;
             }
 
             if (rows.Count(each => each.Level == row.Level) == Rounds && IsStory(row.Level))
                 throw new PlaytestFailure($"{row.Level} was lost {Rounds * row.Tries} times. {Summary()}");
-            campaign._aside.Add(row.Level);
+            campaign.PutAside(row.Level);
             if (rows.Count(each => each.Level == row.Level) == Rounds)
+            {
                 campaign._given.Add(row.Level);
+                campaign._briefings.Remove(row.Level);
+            }
             campaign.Retreat();
         }
 
@@ -155,6 +167,7 @@ public sealed partial class Campaign : IDisposable
         if (Marches && !level.StartsWith("Act1"))
         {
             enter();
+            BoardsSeen.Add(level);
             var (won, _, stuck) = PlayOut([], March, MostMoves / 2);
             marched = won;
             if (won)
@@ -177,10 +190,14 @@ public sealed partial class Campaign : IDisposable
                 enter();
             else if (!restarted)
                 TryAgain();
+            BoardsSeen.Add(level);
 
             var fallen = new HashSet<IKelmerData>();
             Trace?.WriteLine($"{level}, try {tries}, unit levels {Levels(PartyManager.Party)}");
+            _onBoard.Clear();
             var (won, made, givenUp) = PlayOut(fallen, Think, most);
+            if (!won)
+                (TriedBy.TryGetValue(level, out var entered) ? entered : TriedBy[level] = []).UnionWith(_onBoard.Select(unit => unit.GUID));
             Trace?.WriteLine($"{level}, try {tries}: {(won ? "won" : givenUp ? "given up" : "lost")} in {made} moves, {fallen.Count} units lost");
             moves += made;
             lost += fallen.Count;
@@ -206,6 +223,7 @@ public sealed partial class Campaign : IDisposable
             if (won)
             {
                 _lastWon = level;
+                _briefings.Remove(level);
                 LeaveResults();
                 return new Row(level, true, tries, moves, lost, party.Economy.Gold, Levels(party), marched);
             }
@@ -294,6 +312,7 @@ public sealed partial class Campaign : IDisposable
             var outcome = Advance();
             if (CBoard.CurrentMatch is { } run)
                 units.UnionWith(run.Board.OfType<LogicKelmerPiece>());
+            _onBoard.UnionWith(units.Select(unit => unit.KelmerData));
             fallen.UnionWith(units.Where(unit => !unit.Life.IsAlive).Select(unit => unit.KelmerData));
             switch (outcome)
             {

@@ -90,13 +90,16 @@ public sealed class Sandbox : IDisposable
         }
     }
 
-    /// <summary>Writes down the board on screen, to be rebuilt in here. Only reads the game being played.</summary>
+    /// <summary>
+    /// Writes down the board on screen, to be rebuilt in here. Only reads the game being played, and only what the
+    /// screen shows: a fogged square is written down empty, as the player sees it.
+    /// </summary>
     public static Snapshot Take(CRun run)
     {
         var board = run.Board;
         var party = PartyManager.Party;
         var squares = new List<Square>();
-        foreach (var piece in board.Where(piece => board.Contains(piece.Position)))
+        foreach (var piece in board.Where(piece => board.Contains(piece.Position) && !FogLogic.Has(piece.Position)))
         {
             var code = PieceUtils.GetCodes(PieceUtils.ToEnum(piece))[0];
             var energy = -1;
