@@ -20,7 +20,7 @@ public sealed class QuestInfoShower : SceneBehaviour
             _description.SetLocalizedText(quest.Description);
         if (_flavor != null)
         {
-            var flavor = quest.CodeName + "_DESCRIPTION";
+            var flavor = quest.Flavor;
             _flavor.SetLocalizedText(flavor);
             Log.Message(flavor);
         }

@@ -14,6 +14,9 @@ public interface IQuest
     /// <summary>A text code.</summary>
     string Description { get; }
 
+    /// <summary>A text code: the quest's story, told under its name.</summary>
+    string Flavor => CodeName + "_DESCRIPTION";
+
     int Progress { get; }
     int Total { get; }
     bool Started { get; }

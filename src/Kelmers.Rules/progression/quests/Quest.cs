@@ -214,8 +214,10 @@ public sealed class NullQuest(string name) : IQuest
 {
     public bool IsCompleted => true;
     public IRewardCollection Rewards => new RewardsCollection();
-    public string CodeName => "<INVALID_QUEST " + name;
-    public string Description => "<INVALID_QUEST_DESCRIPTION " + name;
+    // The name comes from a quest list on disk, so it reaches the text as it is, never as code.
+    public string CodeName => TextCodes.Plain("INVALID_QUEST " + name);
+    public string Description => TextCodes.Plain("INVALID_QUEST_DESCRIPTION " + name);
+    public string Flavor => "<";
     public int Progress => 0;
     public int Total => 1;
     public bool Started => false;
