@@ -27,9 +27,7 @@ public static class DesktopGame
         {
             var content = KelmersGame.OpenContent(contentFolder);
             var game = KelmersGame.Start(new RuntimeOptions(content, data.Location) { Seed = seed, Log = Print, OpenUrl = Browse });
-            // The window tells it too, for a player who started the game from a desktop sees no terminal.
-            if (data.IsStandIn)
-                SaveHealth.KeepNothing(dataFolder);
+            data.TellTheGame();
             game.Step(0);
             picture.Capture();
             return (game, ProcessState.Current);

@@ -14,7 +14,10 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
     /// <summary>What the system's panels and a window's title bar may take of a monitor, in pixels.</summary>
     private const int SideMargin = 16, TopMargin = 48, BottomMargin = 48;
 
-    private const string FileName = "window.xrd";
+    public const string FileName = "window.xrd";
+
+    /// <summary>The largest file that is read: three numbers take some fifty bytes.</summary>
+    public const int LargestFile = 4096;
 
     /// <summary>The most the window's inside may take of a monitor so that all of it, title bar too, can be seen.</summary>
     public static WindowShape Usable(int monitorWidth, int monitorHeight) =>
@@ -54,9 +57,9 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
         }
         try
         {
-            // Three numbers take some fifty bytes; a larger file was not written here, and is not read.
+            // A larger file was not written here, and is not read.
             var length = new FileInfo(path).Length;
-            if (length > 4096)
+            if (length > LargestFile)
                 throw new InvalidDataException($"{path} holds {length} bytes, more than a window's shape.");
             if (NrbfReader.Read<int[]>(length == 0 ? [] : File.ReadAllBytes(path)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
                 var maximized and (0 or 1)])

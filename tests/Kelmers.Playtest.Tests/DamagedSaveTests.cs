@@ -131,27 +131,30 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
         }
     }
 
+    // The copy made for a folder that cannot be written holds every file that play leaves, and nothing else: no stranger's
+    // file, no damaged one kept aside, nothing through a link.
     [Fact]
-    public void Saves_are_copied_from_a_folder_that_is_a_link_but_never_through_a_link_inside_it()
+    public void Saves_are_copied_from_a_folder_that_is_a_link_but_only_the_games_files_and_never_through_a_link_inside_it()
     {
         var root = Directory.CreateTempSubdirectory("kelmers-copy-").FullName;
         try
         {
-            var (from, to, outside) = (Path.Combine(root, "from"), Path.Combine(root, "to"), Path.Combine(root, "outside"));
-            Directory.CreateDirectory(Path.Combine(from, "Sub"));
+            var (from, to, outside) = (afternoon.Copy(), Path.Combine(root, "to"), Path.Combine(root, "outside"));
             Directory.CreateDirectory(outside);
-            File.WriteAllText(Path.Combine(from, "a.xrd"), "a");
-            File.WriteAllText(Path.Combine(from, "Sub", "b.xrd"), "b");
             File.WriteAllText(Path.Combine(outside, "secret.xrd"), "secret");
-            File.CreateSymbolicLink(Path.Combine(from, "c.xrd"), Path.Combine(outside, "secret.xrd"));
-            Directory.CreateSymbolicLink(Path.Combine(from, "Linked"), outside);
+            Directory.CreateDirectory(Path.Combine(from, "Persistency", "Deep"));
+            foreach (var stray in new[] { "stray.xrd", "notes.txt", "Persistency/Deep/deep.xrd", "Persistency/Backpack.xrd.damaged", "Persistency/vb.xrd.tmp" })
+                File.WriteAllText(Path.Combine(from, stray), "stray");
+            File.CreateSymbolicLink(Path.Combine(from, "Persistency", "linked.xrd"), Path.Combine(outside, "secret.xrd"));
+            Directory.CreateSymbolicLink(Path.Combine(from, "Persistency", "Dynamic"), outside);
             Directory.CreateSymbolicLink(Path.Combine(root, "given"), from);
 
-            DataFolder.CopySaves(Path.Combine(root, "given"), to);
+            Assert.True(DataFolder.CopySaves(Path.Combine(root, "given"), to));
 
-            Assert.Equal(["Sub/b.xrd", "a.xrd"], Directory.EnumerateFiles(to, "*", SearchOption.AllDirectories)
-                .Select(file => Path.GetRelativePath(to, file)).Order(StringComparer.Ordinal));
-            Assert.Equal(("a", "b"), (File.ReadAllText(Path.Combine(to, "a.xrd")), File.ReadAllText(Path.Combine(to, "Sub", "b.xrd"))));
+            var copied = Directory.EnumerateFiles(to, "*", SearchOption.AllDirectories)
+                .ToDictionary(file => Path.GetRelativePath(to, file).Replace('\\', '/'), File.ReadAllBytes);
+            Assert.Equal(afternoon.Saved.Keys.Order(StringComparer.Ordinal), copied.Keys.Order(StringComparer.Ordinal));
+            Assert.All(copied, file => Assert.Equal(afternoon.Saved[file.Key], file.Value));
         }
         finally
         {

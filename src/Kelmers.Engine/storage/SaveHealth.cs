@@ -9,6 +9,7 @@ public static class SaveHealth
     private static readonly ProcessLocal<HashSet<string>> s_failing = new(() => []);
     private static readonly ProcessLocal<int> s_changes = new();
     private static readonly ProcessLocal<bool> s_keepsNothing = new();
+    private static readonly ProcessLocal<bool> s_readsNothing = new();
     private static readonly ProcessLocal<Func<string, Exception?>?> s_fault = new();
     // Not the process's: a file that nobody may read stays so when the game starts again, as the test wants to show.
     private static readonly AsyncLocal<Func<string, Exception?>?> s_readFault = new();
@@ -56,10 +57,16 @@ public static class SaveHealth
     /// <summary>Whether the game plays on a stand-in for a data folder that cannot be written at all, and so keeps nothing.</summary>
     public static bool KeepsNothing => s_keepsNothing.Value;
 
+    /// <summary>Whether, besides, the saves of that folder were left unread, as more than the game ever writes.</summary>
+    public static bool ReadsNothing => s_readsNothing.Value;
+
     /// <summary>Says that saving fails for good: the data folder could not be written when the game started.</summary>
-    public static void KeepNothing(string folder)
+    /// <param name="folder">The folder that could not be written.</param>
+    /// <param name="unread">Whether its saves were left unread, as more than the game ever writes.</param>
+    public static void KeepNothing(string folder, bool unread = false)
     {
         s_keepsNothing.Value = true;
+        s_readsNothing.Value = unread;
         Failed(folder);
     }
 

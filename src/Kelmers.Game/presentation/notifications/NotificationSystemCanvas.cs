@@ -90,7 +90,8 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
         if (SaveHealth.Changes == _savingChangesSeen)
             return;
         _savingChangesSeen = SaveHealth.Changes;
-        Notify(SaveHealth.KeepsNothing ? "SavingOff" : SaveHealth.Failing ? "SavingFails" : "SavingWorksAgain");
+        Notify(SaveHealth.KeepsNothing ? SaveHealth.ReadsNothing ? "SavingOffUnread" : "SavingOff"
+            : SaveHealth.Failing ? "SavingFails" : "SavingWorksAgain");
     }
 
     protected override void WhenDisabled()
