@@ -1,0 +1,163 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Kelmers.Engine.Storage;
+
+public static partial class NoFollow
+{
+    /// <summary>
+    /// On Linux and macOS a folder is a descriptor, and every call names a file relative to it with links left unfollowed,
+    /// so that whatever happens to the path meanwhile, the work is done in the folder that was opened.
+    /// </summary>
+    private sealed class UnixFolder : Folder
+    {
+        private int _descriptor;
+
+        private UnixFolder(int descriptor, string path) => (_descriptor, Path) = (descriptor, path);
+
+        public static UnixFolder? OpenRoot(string root)
+        {
+            var descriptor = open(root, Flags.Read | Flags.Directory | Flags.CloseOnExec);
+            if (descriptor >= 0)
+                return new UnixFolder(descriptor, root);
+            var error = Marshal.GetLastPInvokeError();
+            return error == Errors.Missing ? null : throw Failure(error, root);
+        }
+
+        public override bool Enter(string name, bool create)
+        {
+            var path = System.IO.Path.Combine(Path, name);
+            var descriptor = openat(_descriptor, name, Flags.Read | Flags.Directory | Flags.NoFollow | Flags.CloseOnExec);
+            if (descriptor < 0 && Marshal.GetLastPInvokeError() == Errors.Missing && create)
+            {
+                if (mkdirat(_descriptor, name, 0b111_111_111) < 0 && Marshal.GetLastPInvokeError() is var made and not Errors.Exists)
+                    throw Failure(made, path);
+                descriptor = openat(_descriptor, name, Flags.Read | Flags.Directory | Flags.NoFollow | Flags.CloseOnExec);
+            }
+            if (descriptor < 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                if (error == Errors.Missing)
+                    return false;
+                throw error == Errors.Loop || error == Errors.NotAFolder ? NotAFolder(path) : Failure(error, path);
+            }
+            close(_descriptor);
+            (_descriptor, Path) = (descriptor, path);
+            return true;
+        }
+
+        public override SafeFileHandle CreateNew(string name)
+        {
+            const int mode = 0b110_110_110;
+            var flags = Flags.Write | Flags.Create | Flags.Exclusive | Flags.NoFollow | Flags.CloseOnExec;
+            return Handle(openat(_descriptor, name, flags, mode, 0, 0, 0, 0, mode), name);
+        }
+
+        public override void Move(string from, string to, bool overwrite)
+        {
+            var moved = overwrite ? renameat(_descriptor, from, _descriptor, to)
+                : OperatingSystem.IsMacOS() ? renameatx_np(_descriptor, from, _descriptor, to, MacNoReplace)
+                : renameat2(_descriptor, from, _descriptor, to, LinuxNoReplace);
+            // A disk that cannot keep a name from being replaced; the name was free when it was chosen.
+            if (moved < 0 && !overwrite && Marshal.GetLastPInvokeError() is var refused
+                && (refused == Errors.Unsupported || refused == Errors.NoSuchCall))
+            {
+                moved = renameat(_descriptor, from, _descriptor, to);
+            }
+            if (moved < 0)
+                throw Failure(Marshal.GetLastPInvokeError(), System.IO.Path.Combine(Path, from));
+        }
+
+        public override void Delete(string name)
+        {
+            if (unlinkat(_descriptor, name, 0) < 0 && Marshal.GetLastPInvokeError() is var error and not Errors.Missing)
+                throw Failure(error, System.IO.Path.Combine(Path, name));
+        }
+
+        // Without waiting: a pipe would hold the open until something wrote into it.
+        public override SafeFileHandle OpenRead(string name) =>
+            Handle(openat(_descriptor, name, Flags.Read | Flags.NoFollow | Flags.NonBlocking | Flags.CloseOnExec), name);
+
+        public override void Dispose()
+        {
+            if (_descriptor >= 0)
+                close(_descriptor);
+            _descriptor = -1;
+        }
+
+        private SafeFileHandle Handle(int descriptor, string name)
+        {
+            if (descriptor >= 0)
+                return new SafeFileHandle(descriptor, ownsHandle: true);
+            var error = Marshal.GetLastPInvokeError();
+            var path = System.IO.Path.Combine(Path, name);
+            throw error == Errors.Loop ? new IOException($"{path} is a link, which is never written or read through.") : Failure(error, path);
+        }
+
+        private static Exception Failure(int error, string path)
+        {
+            var message = $"{Marshal.GetPInvokeErrorMessage(error)}: '{path}'";
+            return error switch
+            {
+                Errors.Denied or Errors.NotPermitted => new UnauthorizedAccessException(message),
+                Errors.Missing => new FileNotFoundException(message, path),
+                _ => new IOException(message),
+            };
+        }
+
+        private const uint LinuxNoReplace = 1, MacNoReplace = 4;
+
+        private static class Flags
+        {
+            private static readonly bool s_mac = OperatingSystem.IsMacOS();
+            private static readonly bool s_arm = RuntimeInformation.OSArchitecture is Architecture.Arm64 or Architecture.Arm;
+
+            public const int Read = 0, Write = 1;
+            public static readonly int Create = s_mac ? 0x200 : 0x40;
+            public static readonly int Exclusive = s_mac ? 0x800 : 0x80;
+            public static readonly int NonBlocking = s_mac ? 0x4 : 0x800;
+            public static readonly int CloseOnExec = s_mac ? 0x1000000 : 0x80000;
+            public static readonly int Directory = s_mac ? 0x100000 : s_arm ? 0x4000 : 0x10000;
+            public static readonly int NoFollow = s_mac ? 0x100 : s_arm ? 0x8000 : 0x20000;
+        }
+
+        private static class Errors
+        {
+            public const int NotPermitted = 1, Missing = 2, Denied = 13, Exists = 17, NotAFolder = 20, Unsupported = 22;
+            public static readonly int NoSuchCall = OperatingSystem.IsMacOS() ? 78 : 38;
+            public static readonly int Loop = OperatingSystem.IsMacOS() ? 62 : 40;
+        }
+
+        private const string C = "libc";
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int open(string path, int flags);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int openat(int folder, string name, int flags);
+
+        // The mode is the first of the call's variable arguments, which most systems pass where they pass the fourth
+        // argument, and macOS on Apple chips on the stack, where the ninth goes: it is given at both.
+        [DllImport(C, SetLastError = true)]
+        private static extern int openat(int folder, string name, int flags, int mode, nint unused4, nint unused5, nint unused6,
+            nint unused7, int stackedMode);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int mkdirat(int folder, string name, int mode);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int renameat(int fromFolder, string from, int toFolder, string to);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int renameat2(int fromFolder, string from, int toFolder, string to, uint flags);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int renameatx_np(int fromFolder, string from, int toFolder, string to, uint flags);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int unlinkat(int folder, string name, int flags);
+
+        [DllImport(C)]
+        private static extern int close(int descriptor);
+    }
+}
