@@ -74,9 +74,18 @@ public static partial class NoFollow
                 throw Failure(error, System.IO.Path.Combine(Path, name));
         }
 
-        // Without waiting: a pipe would hold the open until something wrote into it.
-        public override SafeFileHandle OpenRead(string name) =>
-            Handle(openat(_descriptor, name, Flags.Read | Flags.NoFollow | Flags.NonBlocking | Flags.CloseOnExec), name);
+        // Without waiting: a pipe would hold the open until something wrote into it. A file that another program holds
+        // for itself alone cannot be read, as with every other open of the platform's.
+        public override SafeFileHandle OpenRead(string name)
+        {
+            var file = Handle(openat(_descriptor, name, Flags.Read | Flags.NoFollow | Flags.NonBlocking | Flags.CloseOnExec), name);
+            if (flock((int)file.DangerousGetHandle(), Shared | NoWait) < 0 && Marshal.GetLastPInvokeError() == Errors.Held)
+            {
+                file.Dispose();
+                throw new IOException($"The process cannot access the file '{System.IO.Path.Combine(Path, name)}' because it is being used by another process.");
+            }
+            return file;
+        }
 
         public override void Dispose()
         {
@@ -106,6 +115,7 @@ public static partial class NoFollow
         }
 
         private const uint LinuxNoReplace = 1, MacNoReplace = 4;
+        private const int Shared = 1, NoWait = 4;
 
         private static class Flags
         {
@@ -125,6 +135,7 @@ public static partial class NoFollow
         {
             public const int NotPermitted = 1, Missing = 2, Denied = 13, Exists = 17, NotAFolder = 20, Unsupported = 22;
             public static readonly int NoSuchCall = OperatingSystem.IsMacOS() ? 78 : 38;
+            public static readonly int Held = OperatingSystem.IsMacOS() ? 35 : 11;
             public static readonly int Loop = OperatingSystem.IsMacOS() ? 62 : 40;
         }
 
@@ -156,6 +167,9 @@ public static partial class NoFollow
 
         [DllImport(C, SetLastError = true)]
         private static extern int unlinkat(int folder, string name, int flags);
+
+        [DllImport(C, SetLastError = true)]
+        private static extern int flock(int descriptor, int operation);
 
         [DllImport(C)]
         private static extern int close(int descriptor);
