@@ -159,19 +159,30 @@ public sealed class SwappedFolderTests : EngineTest
         try
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            for (var round = 0; watch.Elapsed < TimeSpan.FromSeconds(3); round++)
+            var rounds = 0;
+            while (watch.Elapsed < TimeSpan.FromSeconds(3))
             {
-                SaveJournal.Write(Path.Combine(Saves, "Backpack.xrd"), [(byte)round]);
+                SaveJournal.Write(Path.Combine(Saves, "Backpack.xrd"), [(byte)rounds]);
                 SaveJournal.Delete(Path.Combine(Saves, "Other.xrd"));
                 BinaryFile.MoveAside(Path.Combine(Saves, "Secret.xrd"));
                 Assert.Null(BinaryFile.Read<string>(Path.Combine(Saves, "Secret.xrd")));
                 SaveJournal.Retry();
+                rounds++;
             }
             stop.Cancel();
             swapper.Join();
 
-            Assert.True(swaps > 10, $"The folder was swapped only {swaps} times.");
+            Assert.True(swaps > 10 && rounds > 10, $"The folder was swapped only {swaps} times in {rounds} rounds.");
             AssertUntouched(outside);
+
+            // Once the folder stays, what waited is written in it.
+            if (Standings.At(Saves) == Standing.Link)
+                File.Delete(Saves);
+            if (Standings.At(Saves) == Standing.Missing)
+                Directory.Move(Moved, Saves);
+            SaveJournal.Retry();
+            Assert.False(SaveJournal.Waiting);
+            Assert.Equal([(byte)(rounds - 1)], File.ReadAllBytes(Path.Combine(Saves, "Backpack.xrd")));
         }
         finally
         {
