@@ -61,21 +61,20 @@ public static partial class NoFollow
         SafeFileHandle file;
         using (var folder = Open(FolderOf(path), create: false) ?? throw new FileNotFoundException($"Could not find {path}.", path))
             file = folder.OpenRead(Name(path));
-        using (file)
+        if (File.GetAttributes(file).HasFlag(FileAttributes.Directory))
         {
-            if (File.GetAttributes(file).HasFlag(FileAttributes.Directory))
-                throw new IOException($"{path} is not a file of its own.");
-            // A pipe or a device tells no length, and is read as empty: it might never end.
-            var bytes = new byte[RandomAccess.GetLength(file)];
-            for (var read = 0; read < bytes.Length;)
-            {
-                var more = RandomAccess.Read(file, bytes.AsSpan(read), read);
-                if (more == 0)
-                    return bytes[..read];
-                read += more;
-            }
-            return bytes;
+            file.Dispose();
+            throw new IOException($"{path} is not a file of its own.");
         }
+        using var stream = new FileStream(file, FileAccess.Read, bufferSize: 0);
+        // A pipe or a device, which tells no length, might never end.
+        if (!stream.CanSeek)
+            throw new IOException($"{path} is not a file of its own.");
+        if (stream.Length > SaveJournal.LargestJournal)
+            throw new IOException($"{path} holds {stream.Length} bytes, more than any file of the game.");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private static string Name(string path) => Path.GetFileName(Path.GetFullPath(path));
