@@ -55,17 +55,26 @@ public static partial class NoFollow
 
         public override void Move(string from, string to, bool overwrite)
         {
-            var moved = overwrite ? renameat(_descriptor, from, _descriptor, to)
-                : OperatingSystem.IsMacOS() ? renameatx_np(_descriptor, from, _descriptor, to, MacNoReplace)
-                : renameat2(_descriptor, from, _descriptor, to, LinuxNoReplace);
-            // A disk that cannot keep a name from being replaced; the name was free when it was chosen.
-            if (moved < 0 && !overwrite && Marshal.GetLastPInvokeError() is var refused
-                && (refused == Errors.Unsupported || refused == Errors.NoSuchCall))
-            {
-                moved = renameat(_descriptor, from, _descriptor, to);
-            }
+            var moved = overwrite ? renameat(_descriptor, from, _descriptor, to) : MoveToFreeName(from, to);
             if (moved < 0)
                 throw Failure(Marshal.GetLastPInvokeError(), System.IO.Path.Combine(Path, from));
+        }
+
+        // A system or a disk that cannot keep the name from being replaced has it replaced: it was free when it was chosen.
+        private int MoveToFreeName(string from, string to)
+        {
+            try
+            {
+                var moved = OperatingSystem.IsMacOS() ? renameatx_np(_descriptor, from, _descriptor, to, MacNoReplace)
+                    : renameat2(_descriptor, from, _descriptor, to, LinuxNoReplace);
+                if (moved == 0 || Marshal.GetLastPInvokeError() is var error && error != Errors.Unsupported && error != Errors.NoSuchCall)
+                    return moved;
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // A C library older than the call.
+            }
+            return renameat(_descriptor, from, _descriptor, to);
         }
 
         public override void Delete(string name)

@@ -47,11 +47,15 @@ public static partial class NoFollow
             if (handle is null)
                 return false;
             _held.Add(handle);
-            if (!File.GetAttributes(handle).HasFlag(FileAttributes.Directory) || File.GetAttributes(handle).HasFlag(FileAttributes.ReparsePoint)
-                || !string.Equals(FinalPath(handle, path), path, StringComparison.OrdinalIgnoreCase))
+            var attributes = File.GetAttributes(handle);
+            var final = FinalPath(handle, path);
+            // A folder of its own, and the one of that name in the folder held: not one that a link or a rename put there.
+            if (!attributes.HasFlag(FileAttributes.Directory) || attributes.HasFlag(FileAttributes.ReparsePoint)
+                || !string.Equals(final, path, StringComparison.OrdinalIgnoreCase))
             {
                 throw NotAFolder(path);
             }
+            Path = final;
             return true;
         }
 

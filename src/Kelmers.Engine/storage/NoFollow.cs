@@ -32,7 +32,7 @@ public static partial class NoFollow
     /// <summary>A new file, opened for writing, in place of nothing: a link or anything else at its name makes it fail.</summary>
     public static FileStream CreateNew(string path)
     {
-        using var folder = Open(FolderOf(path), create: true)!;
+        using var folder = Open(FolderOf(path), create: true) ?? throw new DirectoryNotFoundException($"Could not make the folder of {path}.");
         return new FileStream(folder.CreateNew(Name(path)), FileAccess.Write);
     }
 
