@@ -52,6 +52,9 @@ public static class Host
         set => s_state.Value.VerticalSync = value;
     }
 
+    /// <summary>Whether a game runs on this thread's state, so that its options are known.</summary>
+    internal static bool Running => s_state.Value.Options is not null;
+
     internal static RuntimeOptions Options
     {
         get => s_state.Value.Options ?? throw new InvalidOperationException("No game is running.");

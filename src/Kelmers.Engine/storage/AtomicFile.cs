@@ -13,7 +13,8 @@ public static class AtomicFile
     /// <remarks>
     /// Nothing is written through a link: a folder or a link at the file's name is set aside as a damaged file would be,
     /// whatever stands at the copy's name is taken away, and the copy is made new, so that a link put there between the
-    /// two is refused rather than followed. The rename then replaces the name itself.
+    /// two is refused rather than followed. The rename then replaces the name itself. Each folder on the way is opened
+    /// without following a link (<see cref="NoFollow"/>), so that one swapped for a link meanwhile is refused too.
     /// </remarks>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -21,7 +22,7 @@ public static class AtomicFile
         try
         {
             SaveHealth.ThrowIfFaulty(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            NoFollow.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (Standings.At(path) is Standing.Folder or Standing.Link)
                 BinaryFile.MoveAside(path);
             switch (Standings.At(temporary))
@@ -30,15 +31,15 @@ public static class AtomicFile
                     BinaryFile.MoveAside(temporary);
                     break;
                 case Standing.File or Standing.Link:
-                    File.Delete(temporary);
+                    NoFollow.Delete(temporary);
                     break;
             }
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var file = NoFollow.CreateNew(temporary))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
-            File.Move(temporary, path, overwrite: true);
+            NoFollow.Move(temporary, path, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -53,7 +54,7 @@ public static class AtomicFile
         if (Standings.At(path) is not (Standing.File or Standing.Link))
             return;
         SaveHealth.ThrowIfFaulty(path);
-        File.Delete(path);
+        NoFollow.Delete(path);
     }
 
     private static void TryDelete(string path)
@@ -61,7 +62,7 @@ public static class AtomicFile
         try
         {
             if (Standings.At(path) is Standing.File or Standing.Link)
-                File.Delete(path);
+                NoFollow.Delete(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -60,14 +60,9 @@ public static class BinaryFile
     {
         try
         {
-            var standing = Standings.At(path);
-            if (standing == Standing.Missing)
+            if (Standings.At(path) == Standing.Missing)
                 return;
-            var kept = KeepingPlace(path);
-            if (standing == Standing.Folder || (standing == Standing.Link && Directory.Exists(path)))
-                Directory.Move(path, kept);
-            else
-                File.Move(path, kept);
+            NoFollow.Move(path, KeepingPlace(path), overwrite: false);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

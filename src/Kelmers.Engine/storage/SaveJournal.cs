@@ -76,7 +76,7 @@ public static class SaveJournal
                     return null;
                 }
                 // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
-                return length == 0 ? [] : File.ReadAllBytes(full);
+                return length == 0 ? [] : NoFollow.ReadAllBytes(full);
             case Standing.Folder or Standing.Link:
                 Log.Warning($"Ignoring {full}, which is not a file of its own");
                 BinaryFile.MoveAside(full);
@@ -383,7 +383,7 @@ public static class SaveJournal
             if (length > LargestJournal)
                 throw new InvalidDataException($"It holds {length} bytes, more than any change of the game's files.");
             SaveHealth.ThrowIfUnreadable(state.Journal);
-            var entries = NrbfReader.Read<string[]>(length == 0 ? [] : File.ReadAllBytes(state.Journal));
+            var entries = NrbfReader.Read<string[]>(length == 0 ? [] : NoFollow.ReadAllBytes(state.Journal));
             if (entries is null || entries.Length % 2 != 0)
                 throw new InvalidDataException("A path has no content.");
             if (entries.Length / 2 > LargestChange)

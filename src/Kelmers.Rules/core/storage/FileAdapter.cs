@@ -38,7 +38,7 @@ public static class FileAdapter
         RequestDirectory(filePath[..end]);
     }
 
-    public static void RequestDirectory(string dir) => Directory.CreateDirectory(dir);
+    public static void RequestDirectory(string dir) => NoFollow.CreateFolder(dir);
 
     public static void Delete(string path) => SaveJournal.Delete(path);
 
