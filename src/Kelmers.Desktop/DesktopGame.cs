@@ -15,10 +15,20 @@ public static class DesktopGame
     /// <returns>The exit code.</returns>
     public static int Run(string contentFolder, string dataFolder, int seed, Action? afterFrame = null)
     {
-        if (!Directory.Exists(contentFolder))
-            return Fail($"Kelmers cannot find its content in {contentFolder}.");
         if (string.IsNullOrWhiteSpace(dataFolder))
             return Fail("--data-dir needs the name of a folder.");
+        // Before anything of the folder is read: a second game on it would write its own progress over the first one's.
+        using var folderLock = FolderLock.Take(dataFolder);
+        if (folderLock.Taken)
+        {
+            Console.Error.WriteLine(folderLock.Problem);
+            NoticeWindow.Show(folderLock.Problem!);
+            return 1;
+        }
+        if (folderLock.Problem is { } unlocked)
+            Console.Error.WriteLine(unlocked);
+        if (!Directory.Exists(contentFolder))
+            return Fail($"Kelmers cannot find its content in {contentFolder}.");
         using var data = new DataFolder(dataFolder);
 
         // Opening the window and reading the first scene take about as long as each other, so they overlap.

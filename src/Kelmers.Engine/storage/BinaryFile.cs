@@ -11,7 +11,8 @@ public static class BinaryFile
 
     /// <summary>
     /// The value, or the default if there is no file. One that cannot be understood is logged, set aside so that the next
-    /// write does not destroy it, and counts as missing; one that cannot be opened is logged and counts as missing.
+    /// write does not destroy it, and counts as missing; one that cannot be opened counts as missing, and the
+    /// <see cref="SaveJournal"/> writes nothing over it.
     /// </summary>
     public static T? Read<T>(string path)
     {
@@ -26,7 +27,7 @@ public static class BinaryFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Ignoring the unreadable file {path}: {error.Message}");
+            // The journal has told of it.
         }
         return default;
     }
@@ -44,11 +45,12 @@ public static class BinaryFile
     /// <summary>
     /// Moves a file that the game cannot use out of its way, keeping it beside its place; so too a folder or a link that
     /// stands where a file belongs. A link is moved itself, never what it points at. A file whose next version waits in
-    /// the <see cref="SaveJournal"/> (its deletion among them) is left for that version to replace.
+    /// the <see cref="SaveJournal"/> (its deletion among them) is left for that version to replace, and one that could not
+    /// be read is left as it is, for nothing says that it is damaged.
     /// </summary>
     public static void SetAside(string path)
     {
-        if (!SaveJournal.Waits(path))
+        if (!SaveJournal.Waits(path) && !SaveJournal.Holds(path))
             MoveAside(path);
     }
 
