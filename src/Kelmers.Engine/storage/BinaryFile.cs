@@ -6,8 +6,24 @@ public static class BinaryFile
     /// <summary>Added to the name of a file that cannot be read, followed by a number if an earlier one is already kept.</summary>
     public const string DamagedSuffix = ".damaged";
 
-    /// <summary>Through the <see cref="SaveJournal"/>, which keeps what the disk refuses until it takes it.</summary>
-    public static void Write(string path, object value) => SaveJournal.Write(path, NrbfWriter.Write(value));
+    /// <summary>
+    /// Through the <see cref="SaveJournal"/>, which keeps what the disk refuses until it takes it. A value with more than
+    /// a reader takes is not written, and the file is kept as it was.
+    /// </summary>
+    public static void Write(string path, object value)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = NrbfWriter.Write(value);
+        }
+        catch (InvalidDataException error)
+        {
+            SaveJournal.Refuse(path, error.Message);
+            return;
+        }
+        SaveJournal.Write(path, bytes);
+    }
 
     /// <summary>
     /// The value, or the default if there is no file. One that cannot be understood is logged, set aside so that the next

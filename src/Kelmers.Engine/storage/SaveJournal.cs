@@ -278,6 +278,9 @@ public static class SaveJournal
         Flush(state);
     }
 
+    /// <summary>Tells that a save of the file was not made, as it would break a bound of the reader; the file is kept.</summary>
+    public static void Refuse(string path, string why) => TooLarge(Path.GetFullPath(path), why);
+
     private static void TooLarge(string full, string why)
     {
         Log.Error($"Could not save {full}, which is too large: {why}, so the last saved version is kept");

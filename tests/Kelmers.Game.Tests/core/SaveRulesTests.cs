@@ -146,6 +146,20 @@ public sealed class SaveRulesTests : EngineTest
         Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public void The_longest_list_the_game_writes_reads_back_and_one_longer_is_refused_with_the_last_one_kept()
+    {
+        var longest = Enumerable.Range(0, NrbfReader.MaxArrayLength).ToList();
+        PersistencyAdapter.Current.Save("ranks.xrd", longest);
+        Restart();
+        Assert.Equal(longest.Count, PersistencyAdapter.Current.Load<List<int>>("ranks.xrd")!.Count);
+
+        PersistencyAdapter.Current.Save("ranks.xrd", new List<int>(Enumerable.Range(0, NrbfReader.MaxArrayLength + 1)));
+        Restart(killed: true);
+        Assert.Equal(longest.Count, PersistencyAdapter.Current.Load<List<int>>("ranks.xrd")!.Count);
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("too large", StringComparison.Ordinal));
+    }
+
     // Stray files by the thousand under the save folder, with names that the game could have written; the process dies
     // as soon as the clear's journal is in place.
     [Fact]
