@@ -44,7 +44,7 @@ public static class DesktopGame
             picture.Capture();
             return (game, ProcessState.Current);
         });
-        using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
+        using var window = Window.ForPlayer(WindowShape.Load(data.Location, out var shapeUnreadable) ?? WindowShape.Default);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.
         (var runtime, ProcessState.Current) = starting.Result;
@@ -79,7 +79,8 @@ public static class DesktopGame
                 SaveScreenshot(window, picture, shot);
         }
 
-        window.Shape.Save(data.Location);
+        if (!shapeUnreadable)
+            window.Shape.Save(data.Location);
         runtime.Quit();
         return 0;
     }

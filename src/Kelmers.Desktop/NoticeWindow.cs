@@ -11,7 +11,7 @@ namespace Kelmers.Desktop;
 /// </summary>
 public static class NoticeWindow
 {
-    private const int TextSize = 20, HintSize = 16, Margin = 28;
+    private const int TextSize = 20, HintSize = 20, Margin = 28;
 
     private static readonly Color s_background = new(24, 28, 38, 255), s_text = new(240, 236, 224, 255), s_hint = new(150, 156, 170, 255);
 
