@@ -15,10 +15,20 @@ public static class DesktopGame
     /// <returns>The exit code.</returns>
     public static int Run(string contentFolder, string dataFolder, int seed, Action? afterFrame = null)
     {
-        if (!Directory.Exists(contentFolder))
-            return Fail($"Kelmers cannot find its content in {contentFolder}.");
         if (string.IsNullOrWhiteSpace(dataFolder))
             return Fail("--data-dir needs the name of a folder.");
+        // Before anything of the folder is read: a second game on it would write its own progress over the first one's.
+        using var folderLock = FolderLock.Take(dataFolder);
+        if (folderLock.Taken)
+        {
+            Console.Error.WriteLine(folderLock.Problem);
+            NoticeWindow.Show(folderLock.Problem!);
+            return 1;
+        }
+        if (folderLock.Problem is { } unlocked)
+            Console.Error.WriteLine(unlocked);
+        if (!Directory.Exists(contentFolder))
+            return Fail($"Kelmers cannot find its content in {contentFolder}.");
         using var data = new DataFolder(dataFolder);
 
         // Opening the window and reading the first scene take about as long as each other, so they overlap.
@@ -32,7 +42,7 @@ public static class DesktopGame
             picture.Capture();
             return (game, ProcessState.Current);
         });
-        using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
+        using var window = Window.ForPlayer(WindowShape.Load(data.Location, out var shapeUnreadable) ?? WindowShape.Default);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.
         (var runtime, ProcessState.Current) = starting.Result;
@@ -67,7 +77,8 @@ public static class DesktopGame
                 SaveScreenshot(window, picture, shot);
         }
 
-        window.Shape.Save(data.Location);
+        if (!shapeUnreadable)
+            window.Shape.Save(data.Location);
         runtime.Quit();
         return 0;
     }

@@ -44,8 +44,14 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
         new(Math.Min(Least.Width, usable.Width), Math.Min(Least.Height, usable.Height));
 
     /// <summary>The shape kept in the data folder, or none. A file that cannot be understood is set aside.</summary>
-    public static WindowShape? Load(string dataFolder)
+    public static WindowShape? Load(string dataFolder) => Load(dataFolder, out _);
+
+    /// <inheritdoc cref="Load(string)"/>
+    /// <param name="unreadable">Whether the file is there but could not be opened or read for now, and so must not be
+    /// written over.</param>
+    public static WindowShape? Load(string dataFolder, out bool unreadable)
     {
+        unreadable = false;
         var path = Path.Combine(dataFolder, FileName);
         switch (Standings.At(path))
         {
@@ -73,7 +79,9 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Unreadable for now, and maybe sound; the default will do.
+            // Unreadable for now, and maybe sound: the default will do, and the file is left as it is.
+            Console.Error.WriteLine($"Could not read {path}, so the game leaves it as it is and saves nothing over it: {error.Message}");
+            unreadable = true;
             return null;
         }
 

@@ -54,6 +54,24 @@ public sealed class WindowShapeTests : EngineTest
         Assert.Equal(1L << 30, new FileInfo(path + BinaryFile.DamagedSuffix).Length);
     }
 
+    // Locked by another program: the operating system refuses the read, root's as anyone's.
+    [Fact]
+    public void A_shape_file_that_cannot_be_opened_for_now_is_left_as_it_is()
+    {
+        new WindowShape(1500, 800).Save(DataFolder);
+        var path = Path.Combine(DataFolder, "window.xrd");
+        var bytes = File.ReadAllBytes(path);
+        using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Null(WindowShape.Load(DataFolder, out var unreadable));
+            Assert.True(unreadable);
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Equal(new WindowShape(1500, 800), WindowShape.Load(DataFolder, out var readable));
+        Assert.False(readable);
+    }
+
     [Fact]
     public void A_shape_that_cannot_be_written_is_let_go()
     {

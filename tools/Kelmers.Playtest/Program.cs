@@ -29,6 +29,10 @@ var dieAt = new Option<int>("--die-at-change-write")
 Verb(new Command("play", "Runs a script; shots are saved beside it") { script, dieAt }, (given, setup) =>
 {
     var file = given.GetRequiredValue(script);
+    // A play is a game like any other: one at a time on a data folder.
+    using var folderLock = setup.DataFolder is { } played ? FolderLock.Take(played) : null;
+    if (folderLock?.Taken == true)
+        throw new PlaytestFailure(folderLock.Problem!);
     using var player = new Player(setup);
     var writes = ChangeWrites.Watch(given.GetValue(dieAt));
     var count = Script.Run(file.Name, File.ReadLines(file.FullName), new ScriptCommands(player, Console.Out, file.DirectoryName!));

@@ -6,12 +6,29 @@ public static class BinaryFile
     /// <summary>Added to the name of a file that cannot be read, followed by a number if an earlier one is already kept.</summary>
     public const string DamagedSuffix = ".damaged";
 
-    /// <summary>Through the <see cref="SaveJournal"/>, which keeps what the disk refuses until it takes it.</summary>
-    public static void Write(string path, object value) => SaveJournal.Write(path, NrbfWriter.Write(value));
+    /// <summary>
+    /// Through the <see cref="SaveJournal"/>, which keeps what the disk refuses until it takes it. A value with more than
+    /// a reader takes is not written, and the file is kept as it was.
+    /// </summary>
+    public static void Write(string path, object value)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = NrbfWriter.Write(value);
+        }
+        catch (InvalidDataException error)
+        {
+            SaveJournal.Refuse(path, error.Message);
+            return;
+        }
+        SaveJournal.Write(path, bytes);
+    }
 
     /// <summary>
     /// The value, or the default if there is no file. One that cannot be understood is logged, set aside so that the next
-    /// write does not destroy it, and counts as missing; one that cannot be opened is logged and counts as missing.
+    /// write does not destroy it, and counts as missing; one that cannot be opened counts as missing, and the
+    /// <see cref="SaveJournal"/> writes nothing over it.
     /// </summary>
     public static T? Read<T>(string path)
     {
@@ -26,7 +43,7 @@ public static class BinaryFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Ignoring the unreadable file {path}: {error.Message}");
+            // The journal has told of it.
         }
         return default;
     }
@@ -44,11 +61,12 @@ public static class BinaryFile
     /// <summary>
     /// Moves a file that the game cannot use out of its way, keeping it beside its place; so too a folder or a link that
     /// stands where a file belongs. A link is moved itself, never what it points at. A file whose next version waits in
-    /// the <see cref="SaveJournal"/> (its deletion among them) is left for that version to replace.
+    /// the <see cref="SaveJournal"/> (its deletion among them) is left for that version to replace, and one that could not
+    /// be read is left as it is, for nothing says that it is damaged.
     /// </summary>
     public static void SetAside(string path)
     {
-        if (!SaveJournal.Waits(path))
+        if (!SaveJournal.Waits(path) && !SaveJournal.Holds(path))
             MoveAside(path);
     }
 

@@ -11,8 +11,8 @@ public sealed class NrbfReader
 {
     private const int MaxDepth = 64;
 
-    // A few bytes can claim an array of two billion nulls.
-    private const int MaxArrayLength = 1 << 20;
+    /// <summary>The longest array or list that is read, and so written.</summary>
+    public const int MaxArrayLength = NrbfShape.LongestArray;
 
     private readonly Dictionary<SerializationRecordId, object> _built = [];
     private int _depth;

@@ -5,6 +5,9 @@ namespace Kelmers.Engine.Storage;
 /// <summary>What the MS-NRBF reader and writer agree on about a type.</summary>
 internal static class NrbfShape
 {
+    /// <summary>The longest array or list that is read, and so written. A few bytes can claim an array of two billion nulls.</summary>
+    public const int LongestArray = 1 << 20;
+
     private const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 

@@ -125,6 +125,8 @@ public sealed class NrbfWriter
         var element = array.GetType().GetElementType()!;
         if (!array.GetType().IsSZArray)
             throw new NotSupportedException($"A {array.GetType()} cannot be saved.");
+        if (array.Length > NrbfShape.LongestArray)
+            throw new InvalidDataException($"An array of {array.Length} is more than a reader takes.");
 
         var kind = KindOf(element);
         DeclareLibrary(element);

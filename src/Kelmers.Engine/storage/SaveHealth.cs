@@ -14,6 +14,17 @@ public static class SaveHealth
     // Not the process's: a file that nobody may read stays so when the game starts again, as the test wants to show.
     private static readonly AsyncLocal<Func<string, Exception?>?> s_readFault = new();
 
+    private static readonly ProcessLocal<List<Notice>> s_notices = new(() => []);
+
+    /// <summary>What the player is to be told of files, in the order it came, once each: the watcher keeps its place.</summary>
+    public static IReadOnlyList<Notice> Notices => s_notices.Value;
+
+    /// <summary>Whoever catches the error logs it; this tells the player that the file is left as it is.</summary>
+    public static void CouldNotRead(string path) => s_notices.Value.Add(new Notice(NoticeKind.CouldNotRead, Path.GetFullPath(path)));
+
+    /// <summary>Whoever refuses the save logs it; this tells the player that the last saved version is kept.</summary>
+    public static void TooLarge(string path) => s_notices.Value.Add(new Notice(NoticeKind.TooLarge, Path.GetFullPath(path)));
+
     /// <summary>Whether some file's last write failed and has not been made good since.</summary>
     public static bool Failing => s_failing.Value.Count > 0;
 
@@ -83,3 +94,15 @@ public static class SaveHealth
             s_changes.Value++;
     }
 }
+
+public enum NoticeKind
+{
+    /// <summary>A file that is there could not be opened or read, so it is left as it is.</summary>
+    CouldNotRead,
+
+    /// <summary>A save was larger than a start reads, so it was not written.</summary>
+    TooLarge,
+}
+
+/// <summary>Something that the player is told of one file.</summary>
+public readonly record struct Notice(NoticeKind Kind, string Path);

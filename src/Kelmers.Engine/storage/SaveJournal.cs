@@ -14,19 +14,26 @@ namespace Kelmers.Engine.Storage;
 /// <para>A write that fails is kept in memory, read back from there, and tried again at <see cref="Retry"/>. While any
 /// write is waiting, every later one joins it in one journal, so that an older half of a change is never overtaken on
 /// disk by a newer file.</para>
+/// <para>A file that is there but cannot be opened or read for now (no permission, another program's lock, a failing
+/// disk) is left as it is: it is never set aside, and nothing is written over it or deletes it until it has been read,
+/// for what the game holds in its place is not the player's progress. The player is told once which file.</para>
+/// <para>Every bound that a read applies, the writer applies first: a file larger than <see cref="LargestFile"/>, or a
+/// change whose journal would break <see cref="LargestJournal"/> or <see cref="LargestChange"/>, is refused while the game
+/// runs, the player told, and the files on disk kept as they were.</para>
 /// </remarks>
 public static class SaveJournal
 {
     /// <summary>The journal's name in the data folder. It holds one string array: each path, then its content.</summary>
     public const string FileName = "changes.xrd";
 
-    // In the journal, a content that starts with this is the file's bytes in base 64; the bare word means a deletion.
-    private const string Content = "=", Deleted = "-";
+    // In the journal, a content that starts with this is the file's bytes in base 64; the bare word means a deletion, and
+    // the star that every file under the named folder goes, however many it holds.
+    private const string Content = "=", Deleted = "-", Emptied = "*";
 
     private static readonly ProcessLocal<State> s_state = new(Open);
 
     /// <summary>Whether some write is waiting in memory for the disk.</summary>
-    public static bool Waiting => s_state.Value.Pending.Count > 0;
+    public static bool Waiting => s_state.Value.Pending.Count + s_state.Value.Emptied.Count > 0;
 
     /// <summary>
     /// Writes the file, or keeps it to write later when the disk fails; within <see cref="Together"/>, at the end of it.
@@ -37,6 +44,14 @@ public static class SaveJournal
     /// <summary>Deletes the file, as <see cref="Write"/> writes it.</summary>
     public static void Delete(string path) => Put(path, null);
 
+    /// <summary>Deletes the file as <see cref="Delete"/> does, one that could not be read too: for the player's own clear.</summary>
+    public static void Discard(string path)
+    {
+        if (Relative(s_state.Value, path) is { } relative)
+            s_state.Value.Held.Remove(relative);
+        Put(path, null);
+    }
+
     /// <summary>
     /// Gathers the saves until the result is disposed, then writes them as one change. Calls may nest; the outermost
     /// writes. A change of one file, with nothing waiting, needs no journal.
@@ -44,7 +59,8 @@ public static class SaveJournal
     public static IDisposable Together()
     {
         var state = s_state.Value;
-        state.Depth++;
+        if (state.Depth++ == 0)
+            state.Before = new Change(state);
         return new Scope(state);
     }
 
@@ -60,6 +76,8 @@ public static class SaveJournal
             return File.Exists(path) ? File.ReadAllBytes(path) : null;
         if (state.Pending.TryGetValue(relative, out var waiting))
             return waiting;
+        if (Emptying(state, relative))
+            return null;
 
         var full = Path.Combine(state.Folder, relative);
         if (!Reachable(state, relative))
@@ -67,16 +85,7 @@ public static class SaveJournal
         switch (Standings.At(full))
         {
             case Standing.File:
-                var length = new FileInfo(full).Length;
-                // No save is larger than the largest journal, which holds it whole; reading one would cost seconds and memory.
-                if (length > LargestJournal)
-                {
-                    Log.Warning($"Ignoring {full}, which holds {length} bytes, more than any file of the game");
-                    BinaryFile.MoveAside(full);
-                    return null;
-                }
-                // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
-                return length == 0 ? [] : NoFollow.ReadAllBytes(full);
+                return ReadNow(state, relative, full);
             case Standing.Folder or Standing.Link:
                 Log.Warning($"Ignoring {full}, which is not a file of its own");
                 BinaryFile.MoveAside(full);
@@ -86,8 +95,51 @@ public static class SaveJournal
         }
     }
 
+    // The one place where a save of the folder is opened. A failure to open or read is thrown to the caller, who takes the
+    // file for missing, and holds the file against every write until it has been read.
+    private static byte[]? ReadNow(State state, string relative, string full)
+    {
+        try
+        {
+            SaveHealth.ThrowIfUnreadable(full);
+            var length = new FileInfo(full).Length;
+            // No save is larger than the writer lets a file be; reading one would cost seconds and memory.
+            if (length > LargestFile)
+            {
+                Log.Warning($"Ignoring {full}, which holds {length} bytes, more than any file of the game");
+                BinaryFile.MoveAside(full);
+                return null;
+            }
+            // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
+            var bytes = length == 0 ? [] : NoFollow.ReadAllBytes(full);
+            if (state.Held.Remove(relative))
+                Log.Message($"{full} could be read again, and is saved again");
+            return bytes;
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (state.Held.Add(relative))
+            {
+                Log.Error($"Could not read {full}, so the game leaves it as it is and saves nothing over it: {error.Message}");
+                SaveHealth.CouldNotRead(full);
+            }
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Whether the file could not be read when it was last tried: it is not to be set aside, and every write or deletion
+    /// of it is let go, until it is read.
+    /// </summary>
+    public static bool Holds(string path) => Relative(s_state.Value, path) is { } relative && s_state.Value.Held.Contains(relative);
+
     /// <summary>Whether a write or a deletion of the file waits in memory.</summary>
-    public static bool Waits(string path) => Relative(s_state.Value, path) is { } relative && s_state.Value.Pending.ContainsKey(relative);
+    public static bool Waits(string path) =>
+        Relative(s_state.Value, path) is { } relative && (s_state.Value.Pending.ContainsKey(relative) || Emptying(s_state.Value, relative));
 
     public static bool Exists(string path)
     {
@@ -96,7 +148,7 @@ public static class SaveJournal
             return File.Exists(path);
         return state.Pending.TryGetValue(relative, out var waiting)
             ? waiting is not null
-            : Reachable(state, relative) && Standings.At(Path.Combine(state.Folder, relative)) == Standing.File;
+            : !Emptying(state, relative) && Reachable(state, relative) && Standings.At(Path.Combine(state.Folder, relative)) == Standing.File;
     }
 
     /// <summary>
@@ -109,7 +161,7 @@ public static class SaveJournal
     public static void EachFrame()
     {
         var state = s_state.Value;
-        if (state.Pending.Count > 0 && Time.UnscaledNow >= state.NextTry)
+        if (Waiting && Time.UnscaledNow >= state.NextTry)
             Retry();
     }
 
@@ -117,14 +169,16 @@ public static class SaveJournal
     public static void Retry()
     {
         var state = s_state.Value;
-        if (state.Depth == 0 && state.Pending.Count > 0)
+        if (state.Depth == 0 && Waiting)
             Flush(state);
     }
 
     /// <summary>
     /// Deletes every file under the folder, as one change with whatever else is saved <see cref="Together"/> with it, and
-    /// what waits to be written there too. A disk that refuses keeps the deletions waiting, as it keeps any write, so
-    /// that none of the old files comes back once it works again. The emptied folders are left.
+    /// what waits to be written there too. The journal names the folder, not its files, so that a folder of any size is
+    /// one change that the next start finishes. A folder that cannot be listed, or a file in it that cannot be deleted,
+    /// keeps the whole deletion waiting, as it keeps any write: meanwhile nothing under the folder reads but what was
+    /// written there since, and none of the old files comes back once the disk works again. The emptied folders are left.
     /// </summary>
     public static void DeleteFolder(string folder)
     {
@@ -139,52 +193,42 @@ public static class SaveJournal
 
         using (Together())
         {
-            foreach (var path in state.Pending.Keys.Where(path => path.StartsWith(relative + "/", StringComparison.Ordinal)).ToList())
-                state.Pending[path] = null;
-            if (Reachable(state, relative) && Standings.At(full) == Standing.Folder)
-            {
-                foreach (var file in FilesUnder(full))
-                {
-                    if (Relative(state, file) is not null)
-                        Put(file, null);
-                    else
-                        DeleteStranger(file);
-                }
-            }
+            foreach (var path in state.Pending.Keys.Where(path => Under(path, relative)).ToList())
+                state.Pending.Remove(path);
+            state.Emptied.RemoveWhere(path => Under(path, relative));
+            // The player's own clear: what could not be read goes with the rest.
+            state.Held.RemoveWhere(path => Under(path, relative));
+            state.Emptied.Add(relative);
         }
     }
 
-    // A file under the data folder whose name the game never writes, so never reads: no part of any change. It goes if the
-    // disk lets it, at once, and stays unread if not.
-    private static void DeleteStranger(string path)
+    private static bool Under(string path, string folder) => path.StartsWith(folder + "/", StringComparison.Ordinal) || path == folder;
+
+    // Whether the file lies in a folder whose emptying waits, and was not written since.
+    private static bool Emptying(State state, string relative) => state.Emptied.Any(folder => Under(relative, folder));
+
+    // Everything in it goes, whatever its name, links themselves and never what they lead to.
+    private static void Empty(State state, string relative)
     {
-        try
-        {
-            AtomicFile.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not delete {path}, which the game does not read: {error.Message}");
-        }
+        var full = Path.Combine(state.Folder, relative);
+        if (!Reachable(state, relative) || Standings.At(full) != Standing.Folder)
+            return;
+        foreach (var file in FilesUnder(full))
+            AtomicFile.Delete(file);
     }
 
-    // Files and links, without following a link to a folder, which is not the data folder's to empty.
-    private static IEnumerable<string> FilesUnder(string folder)
+    // Files and links, without following a link to a folder, which is not the data folder's to empty. A folder that
+    // cannot be listed is thrown, as a file that cannot be read.
+    private static List<string> FilesUnder(string folder)
     {
+        SaveHealth.ThrowIfUnreadable(folder);
         List<string> files = [];
-        try
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
         {
-            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
-            {
-                if (Standings.At(entry.FullName) == Standing.Folder)
-                    files.AddRange(FilesUnder(entry.FullName));
-                else
-                    files.Add(entry.FullName);
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not look into {folder}: {error.Message}");
+            if (Standings.At(entry.FullName) == Standing.Folder)
+                files.AddRange(FilesUnder(entry.FullName));
+            else
+                files.Add(entry.FullName);
         }
         return files;
     }
@@ -201,10 +245,53 @@ public static class SaveJournal
             return;
         }
 
+        var full = Path.Combine(state.Folder, relative);
+        if (state.Held.Contains(relative))
+        {
+            Log.Message($"Not saving over {full}, which could not be read");
+            return;
+        }
+        if (bytes is not null && bytes.Length > LargestFile)
+        {
+            TooLarge(full, $"its {bytes.Length} bytes are more than a start reads");
+            return;
+        }
+
+        var before = state.Depth == 0 ? new Change(state) : null;
         state.Pending[relative] = bytes;
         if (state.Depth == 0)
-            Flush(state);
+            Finish(state, before!);
     }
+
+    // A change whose journal the next start would refuse is not made: what waited before it is kept as it was.
+    private static void Finish(State state, Change before)
+    {
+        var (files, size) = (state.Pending.Count + state.Emptied.Count, JournalSize(state));
+        if (files > LargestChange || size > LargestJournal)
+        {
+            var first = state.Pending.Keys.Except(before.Pending.Keys).Concat(state.Emptied).Concat(state.Pending.Keys).FirstOrDefault() ?? FileName;
+            before.PutBack(state);
+            TooLarge(Path.Combine(state.Folder, first), files > LargestChange
+                ? $"its change names {files} files, more than a start finishes" : $"its change takes {size} bytes, more than a start reads");
+            return;
+        }
+        Flush(state);
+    }
+
+    /// <summary>Tells that a save of the file was not made, as it would break a bound of the reader; the file is kept.</summary>
+    public static void Refuse(string path, string why) => TooLarge(Path.GetFullPath(path), why);
+
+    private static void TooLarge(string full, string why)
+    {
+        Log.Error($"Could not save {full}, which is too large: {why}, so the last saved version is kept");
+        SaveHealth.TooLarge(full);
+    }
+
+    // At most what the journal of all that waits takes on disk: each name and each content in base 64, with the room that
+    // the format gives every string, and the array around them.
+    private static long JournalSize(State state) =>
+        256 + state.Emptied.Sum(folder => 32L + Encoding.UTF8.GetByteCount(folder))
+            + state.Pending.Sum(file => 32L + Encoding.UTF8.GetByteCount(file.Key) + (file.Value is null ? 1 : 1 + (file.Value.Length + 2L) / 3 * 4));
 
     // The journal first, whole; then each file on its own, so that one that the disk refuses keeps only itself waiting.
     private static void Flush(State state)
@@ -214,9 +301,9 @@ public static class SaveJournal
         Exception? refused = null;
         try
         {
-            if (state.Pending.Count > 1 || state.JournalOnDisk)
+            if (state.Pending.Count > 1 || state.Emptied.Count > 0 || state.JournalOnDisk)
             {
-                AtomicFile.Write(state.Journal, NrbfWriter.Write(Journal(state.Pending)));
+                AtomicFile.Write(state.Journal, NrbfWriter.Write(Journal(state)));
                 state.JournalOnDisk = true;
             }
         }
@@ -226,8 +313,24 @@ public static class SaveJournal
             return;
         }
 
+        // The folders first, for every file that waits under one was written after it was emptied.
+        foreach (var folder in state.Emptied.ToList())
+        {
+            try
+            {
+                Empty(state, folder);
+                state.Emptied.Remove(folder);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                refused ??= error;
+            }
+        }
+
         foreach (var (relative, bytes) in state.Pending.ToList())
         {
+            if (Emptying(state, relative))
+                continue;
             try
             {
                 Apply(state, relative, bytes);
@@ -241,7 +344,7 @@ public static class SaveJournal
 
         try
         {
-            if (state.Pending.Count == 0 && state.JournalOnDisk)
+            if (state.Pending.Count == 0 && state.Emptied.Count == 0 && state.JournalOnDisk)
             {
                 AtomicFile.Delete(state.Journal);
                 state.JournalOnDisk = false;
@@ -309,8 +412,9 @@ public static class SaveJournal
             yield return relative[..end];
     }
 
-    private static string[] Journal(Dictionary<string, byte[]?> files) =>
-        [.. files.SelectMany(file => new[] { file.Key, file.Value is null ? Deleted : Content + Convert.ToBase64String(file.Value) })];
+    private static string[] Journal(State state) =>
+        [.. state.Emptied.SelectMany(folder => new[] { folder, Emptied }),
+            .. state.Pending.SelectMany(file => new[] { file.Key, file.Value is null ? Deleted : Content + Convert.ToBase64String(file.Value) })];
 
     /// <summary>The path's name in the data folder, its folders parted by "/", or none when it is not a file of the folder.</summary>
     private static string? Relative(State state, string path)
@@ -352,9 +456,15 @@ public static class SaveJournal
     public const long LargestJournal = 16 << 20;
 
     /// <summary>
-    /// The most files that a journal names. The game keeps a few hundred files at most, each a change holds once; a small
-    /// journal that named a million would fill the folder and, with each file made safe on the disk, hold a start for an
-    /// hour.
+    /// The largest file that is read or written: the largest whose change, in base 64 with its name, a journal holds
+    /// whole. Some twelve megabytes, a crew of thousands.
+    /// </summary>
+    public const long LargestFile = (LargestJournal - (1 << 16)) / 4 * 3;
+
+    /// <summary>
+    /// The most files and folders that a journal names. The game keeps a few hundred files at most, each a change holds
+    /// once, and names a folder that it empties rather than its files; a small journal that named a million would fill the
+    /// folder and, with each file made safe on the disk, hold a start for an hour.
     /// </summary>
     public const int LargestChange = 4096;
 
@@ -391,7 +501,9 @@ public static class SaveJournal
             for (var i = 0; i < entries.Length; i += 2)
             {
                 var (path, content) = (entries[i], entries[i + 1]);
-                if (Entry(state, path, content) is { } entry)
+                if (content == Emptied && Emptiable(state, path))
+                    state.Emptied.Add(path!);
+                else if (Entry(state, path, content) is { } entry)
                     state.Pending[entry.Relative] = entry.Bytes;
                 else
                     refused.Add(path ?? "a missing name");
@@ -429,10 +541,15 @@ public static class SaveJournal
         }
         else
             state.JournalOnDisk = true;
-        Log.Message($"Finishing the change that {state.Journal} holds, of {state.Pending.Count} files");
+        Log.Message($"Finishing the change that {state.Journal} holds, of {state.Pending.Count} files and {state.Emptied.Count} folders");
         Flush(state);
         return state;
     }
+
+    // A folder to empty is taken by the same rules as a file's name, and must be a folder of the data folder or nothing.
+    private static bool Emptiable(State state, string? path) =>
+        path is not null && Named(path) && Relative(state, Path.Combine(state.Folder, path)) == path && Reachable(state, path)
+            && Standings.At(Path.Combine(state.Folder, path)) is Standing.Folder or Standing.Missing;
 
     // A name is taken only if it is, as it stands, the name that the writer would make of it, its way runs through folders
     // of the data folder, and it names a file or nothing: never a folder, whose saves the game would lose.
@@ -459,12 +576,29 @@ public static class SaveJournal
     {
         public string Folder { get; } = folder;
         public string Journal { get; } = journal;
-        public Dictionary<string, byte[]?> Pending { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, byte[]?> Pending { get; set; } = new(StringComparer.Ordinal);
+
+        /// <summary>The folders to empty, before any file that waits is written.</summary>
+        public HashSet<string> Emptied { get; set; } = new(StringComparer.Ordinal);
+
+        /// <summary>The files that could not be read, and are not to be written over.</summary>
+        public HashSet<string> Held { get; } = new(StringComparer.Ordinal);
+
+        public Change? Before { get; set; }
         public bool JournalOnDisk { get; set; }
         public int Depth { get; set; }
         public bool Told { get; set; }
         public bool InMemory { get; set; }
         public float NextTry { get; set; }
+    }
+
+    // What waited before a change, to put back if the change is refused.
+    private sealed class Change(State state)
+    {
+        public Dictionary<string, byte[]?> Pending { get; } = new(state.Pending, StringComparer.Ordinal);
+        private readonly HashSet<string> _emptied = new(state.Emptied, StringComparer.Ordinal);
+
+        public void PutBack(State to) => (to.Pending, to.Emptied) = (Pending, _emptied);
     }
 
     private sealed class Scope(State state) : IDisposable
@@ -476,8 +610,8 @@ public static class SaveJournal
             if (_disposed)
                 return;
             _disposed = true;
-            if (--state.Depth == 0 && state.Pending.Count > 0)
-                Flush(state);
+            if (--state.Depth == 0 && state.Pending.Count + state.Emptied.Count > 0)
+                Finish(state, state.Before!);
         }
     }
 }

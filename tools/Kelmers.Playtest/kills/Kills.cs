@@ -15,7 +15,9 @@ namespace Kelmers.Playtest;
 /// restart must find no damaged file, and must play and save again. Every other kill is aimed at one write of a change of
 /// several files (clearing progress, a trade, a hire, a craft, a quest's reward, a win), going through all of a play's
 /// writes of changes in turn: the change's journal must then be finished by the next start, each of its files holding
-/// what the journal says. Every tenth time the real window is started and killed instead, when one is given.
+/// what the journal says. Every eighth time the folder first gets thousands of stray files under its saves, and the kill
+/// comes in the middle of the clear that deletes them. Every tenth time the real window is started and killed instead,
+/// when one is given.
 /// </summary>
 public sealed partial class Kills
 {
@@ -32,7 +34,10 @@ public sealed partial class Kills
     private readonly HashSet<int> _changeWritesKilledAt = [];
     private TimeSpan _playTime;
     private int _begunInAPlay, _placedInAPlay, _changeWritesInAPlay, _savedAgain, _finished, _windows, _kept, _rewritten, _deleted, _temporaries;
-    private int _changesFinished, _agreements;
+    private int _changesFinished, _agreements, _strayClears;
+
+    // Files with names the game could have written, so many that a clear which named each would be more than a journal holds.
+    private const int StrayCount = 5000;
 
     // The gold that a whole play leaves once its last purchase is made, learnt from the first plays that nobody stops.
     private ulong? _goldAfterThePurchase;
@@ -85,7 +90,15 @@ public sealed partial class Kills
         var (begun, placed) = (0, 0);
         var target = _random.Next(1, (moment == Moment.Writing ? _begunInAPlay : _placedInAPlay) + 1);
         var changeWrite = 0;
-        if (moment == Moment.Changing)
+        if (moment == Moment.Changing && run % 8 == 0)
+        {
+            // The play's first change is the clear: a kill at one of its deletions of the strays.
+            Scatter();
+            before = Snapshot();
+            changeWrite = _random.Next(2, StrayCount);
+            _strayClears++;
+        }
+        else if (moment == Moment.Changing)
         {
             if (_changeWrites.Count == 0)
                 _changeWrites = new Queue<int>(Enumerable.Range(1, _changeWritesInAPlay).OrderBy(_ => _random.Next()));
@@ -138,6 +151,14 @@ public sealed partial class Kills
         Agree(run, changeWrite > 0 ? $" after a kill at write {changeWrite} of the changes" : "");
     }
 
+    private void Scatter()
+    {
+        var strays = Path.Combine(_folder, "Persistency", "Strays");
+        Directory.CreateDirectory(strays);
+        for (var i = 0; i < StrayCount; i++)
+            File.WriteAllBytes(Path.Combine(strays, $"f{i}.xrd"), NrbfWriter.Write(i));
+    }
+
     // A change cut short by the kill is in its journal: the next start must write its files before anything else, so
     // that each holds what the journal says. The play-time total alone may have moved on, for a start and a quit fold
     // the time played into it.
@@ -168,8 +189,19 @@ public sealed partial class Kills
 
         if (File.Exists(journal))
             Fail(run, "the next start left the journal of a change unfinished", null);
+        var written = Enumerable.Range(0, entries.Length / 2).Where(i => entries[2 * i + 1] != "*").Select(i => entries[2 * i]).ToHashSet();
         for (var i = 0; i + 1 < entries.Length; i += 2)
         {
+            if (entries[i + 1] == "*")
+            {
+                var left = Directory.Exists(Path.Combine(_folder, entries[i]))
+                    ? Directory.EnumerateFiles(Path.Combine(_folder, entries[i]), "*", SearchOption.AllDirectories)
+                        .Select(path => Path.GetRelativePath(_folder, path).Replace('\\', '/')).Where(path => !written.Contains(path) && Path.GetFileName(path) != "tch.xrd").ToList()
+                    : [];
+                if (left.Count > 0)
+                    Fail(run, $"the next start did not empty {entries[i]}: {left.Count} files are left, {left[0]} among them", null);
+                continue;
+            }
             var file = Path.Combine(_folder, entries[i]);
             var wanted = entries[i + 1] == "-" ? null : Convert.FromBase64String(entries[i + 1][1..]);
             var held = File.Exists(file) ? File.ReadAllBytes(file) : null;
@@ -344,8 +376,10 @@ public sealed partial class Kills
         }
     }
 
+    // The lock that a game holds on the folder is no save.
     private Dictionary<string, byte[]> Snapshot() =>
         Directory.EnumerateFiles(_folder, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetFileName(path) != Kelmers.Desktop.FolderLock.FileName)
             .ToDictionary(path => Path.GetRelativePath(_folder, path).Replace('\\', '/'), ReadOrNothing);
 
     // A temporary copy may be gone by the time it is read.
@@ -381,7 +415,7 @@ public sealed partial class Kills
             + $"({_moments.GetValueOrDefault(Moment.Writing)} while a file was written, "
             + $"{_moments.GetValueOrDefault(Moment.Written)} just after, {_moments.GetValueOrDefault(Moment.Changing)} at a write of a change "
             + $"(at {_changeWritesKilledAt.Count} of its {_changeWritesInAPlay} writes; all of them take {2 * _changeWritesInAPlay} runs), "
-            + $"{_moments.GetValueOrDefault(Moment.Anytime)} at any moment; "
+            + $"{_moments.GetValueOrDefault(Moment.Anytime)} at any moment; {_strayClears} kills in a clear of {StrayCount} stray files; "
             + $"{_windows} of the real window), {_savedAgain} restarts that saved again, {_finished} plays that ended before their kill; "
             + $"files found whole: {_kept} as they were, {_rewritten} newly written, {_deleted} deleted by the game, "
             + $"{_temporaries} temporary copies cut short; {_changesFinished} changes cut short and finished at the next start; "

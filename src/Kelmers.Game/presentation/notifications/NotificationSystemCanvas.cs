@@ -24,6 +24,7 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
     private bool _runningRoutine;
     private bool _registered;
     private int _savingChangesSeen;
+    private int _noticesSeen;
 
     /// <summary>Makes sure that the one canvas exists and listens.</summary>
     public static void Request()
@@ -87,11 +88,23 @@ public sealed class NotificationSystemCanvas : SceneBehaviour
     {
         if (Host.TakeQuitAsk())
             QuitQuestion.Ask();
+        TellOfFiles();
         if (SaveHealth.Changes == _savingChangesSeen)
             return;
         _savingChangesSeen = SaveHealth.Changes;
         Notify(SaveHealth.KeepsNothing ? SaveHealth.ReadsNothing ? "SavingOffUnread" : "SavingOff"
             : SaveHealth.Failing ? "SavingFails" : "SavingWorksAgain");
+    }
+
+    // Each file once, by its name in the data folder, which is shown as it is written.
+    private void TellOfFiles()
+    {
+        while (_noticesSeen < SaveHealth.Notices.Count)
+        {
+            var (kind, path) = SaveHealth.Notices[_noticesSeen++];
+            var name = Path.GetRelativePath(Host.DataFolder, path).Replace('\\', '/');
+            Notify($"{(kind == NoticeKind.CouldNotRead ? "SavingCannotRead" : "SavingTooLarge")}&{TextCodes.Plain(name)}");
+        }
     }
 
     protected override void WhenDisabled()

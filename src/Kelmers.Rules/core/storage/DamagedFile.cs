@@ -18,7 +18,10 @@ public static class DamagedFile
             SaveJournal.Write(BinaryFile.KeepingPlace(path), bytes);
     }
 
-    /// <summary>Reads a file of the save folder. A damaged one is set aside and, like a missing one, gives none.</summary>
+    /// <summary>
+    /// Reads a file of the save folder. A damaged one is set aside and, like a missing one, gives none; so does one that
+    /// cannot be opened for now, which is left as it is.
+    /// </summary>
     public static T? LoadOrSetAside<T>(string path, Predicate<T>? isSound = null) where T : class
     {
         if (PersistencyAdapter.Current.Load<T>(path) is { } value && isSound?.Invoke(value) != false)
@@ -45,7 +48,7 @@ public static class DamagedFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Ignoring the unreadable file {full}: {error.Message}");
+            // Left as it is: the journal has told of it, and writes nothing over it.
         }
 
         return null;

@@ -32,9 +32,10 @@ public static class PartyManager
         QuestSystem.SaveCounts();
     }
 
+    /// <summary>Also goes through with a party file that could not be read, as the player asked for a new game.</summary>
     public static void ClearProgress()
     {
-        FileAdapter.Delete(PARTY_DATA_PATH);
+        SaveJournal.Discard(PARTY_DATA_PATH);
         HatManager.ClearProgress();
         BuildDeafaultParty();
         ForceSaveToDisk();
