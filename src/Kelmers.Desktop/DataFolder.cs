@@ -106,7 +106,8 @@ public sealed class DataFolder : IDisposable
         ($"Persistency/{TavernInstance.TAVERN_DATA_PATH}", "*.xrd"), ("Persistency/WorldData", "*.xrd"),
         ($"Persistency/{QuestSystem.MAIN_QUEST_DATA_PATH}", "*.xrd"), ($"Persistency/{QuestSystem.SIDE_QUEST_DATA_PATH}", "*.xrd"),
         ($"Persistency/{QuestSystem.DAILY_QUEST_DATA_PATH}", "*.xrd"), ($"Persistency/{QuestSystem.QUEST_DATA_PATH}Data", "*.xrd"),
-        ($"Persistency/{DynamicQuest.PATH}", "*.xrd"), ($"Persistency/{Path.GetDirectoryName(QuillmarshSettings.FPS_LIMIT_FILE)}", "*.bool"),
+        ($"Persistency/{DynamicQuest.PATH}", "*.xrd"), ($"Persistency/{DynamicQuest.DATA_PATH}", "*.xrd"),
+        ($"Persistency/{Path.GetDirectoryName(QuillmarshSettings.FPS_LIMIT_FILE)}", "*.bool"),
     ];
 
     /// <summary>

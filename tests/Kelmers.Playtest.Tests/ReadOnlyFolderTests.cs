@@ -87,6 +87,26 @@ public sealed class ReadOnlyFolderTests : IDisposable
             .Select(file => Path.GetRelativePath(data.Location, file)));
     }
 
+    // A quest of the older numbered store keeps its progress in a folder below the store's own: the copy holds it too, as
+    // it holds every other file that the game writes.
+    [Fact]
+    public void A_numbered_quest_and_its_progress_are_copied_with_the_rest()
+    {
+        Directory.CreateDirectory(Folder);
+        using (new Player(new PlayerSetup { DataFolder = Folder }))
+        {
+            var quest = (Quest)DynamicQuest.Get(DynamicQuest.CreateQuest(EQuestType.GET_GOLD, 300, 0));
+            new QuestPersistentData { Count = 120 }.SaveIfDirty(quest.DataPath);
+        }
+        var copy = Path.Combine(_root, "copy");
+
+        Assert.True(DataFolder.CopySaves(Folder, copy));
+
+        var written = Files(Folder);
+        Assert.Contains(written.Keys, file => file.StartsWith("Persistency/Dynamic/Data/", StringComparison.Ordinal));
+        Assert.Equal(written.Keys.Order(StringComparer.Ordinal), Files(copy).Keys.Order(StringComparer.Ordinal));
+    }
+
     // The window says it as the terminal does, for a player who started the game from a desktop.
     [Fact]
     public void The_game_on_saves_left_out_says_so_in_its_window_and_plays_a_new_game()
@@ -103,6 +123,10 @@ public sealed class ReadOnlyFolderTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private static Dictionary<string, long> Files(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(file => Path.GetRelativePath(folder, file).Replace('\\', '/'), file => new FileInfo(file).Length);
 
     private static void Sparse(string path, long length)
     {
