@@ -106,7 +106,8 @@ public sealed class DataFolder : IDisposable
         ($"Persistency/{TavernInstance.TAVERN_DATA_PATH}", "*.xrd"), ("Persistency/WorldData", "*.xrd"),
         ($"Persistency/{QuestSystem.MAIN_QUEST_DATA_PATH}", "*.xrd"), ($"Persistency/{QuestSystem.SIDE_QUEST_DATA_PATH}", "*.xrd"),
         ($"Persistency/{QuestSystem.DAILY_QUEST_DATA_PATH}", "*.xrd"), ($"Persistency/{QuestSystem.QUEST_DATA_PATH}Data", "*.xrd"),
-        ($"Persistency/{DynamicQuest.PATH}", "*.xrd"), ($"Persistency/{Path.GetDirectoryName(QuillmarshSettings.FPS_LIMIT_FILE)}", "*.bool"),
+        ($"Persistency/{DynamicQuest.PATH}", "*.xrd"), ($"Persistency/{DynamicQuest.DATA_PATH}", "*.xrd"),
+        ($"Persistency/{Path.GetDirectoryName(QuillmarshSettings.FPS_LIMIT_FILE)}", "*.bool"),
     ];
 
     /// <summary>
@@ -210,15 +211,15 @@ public sealed class DataFolder : IDisposable
         relative == WindowShape.FileName ? WindowShape.LargestFile : SaveJournal.LargestJournal;
 
     /// <summary>
-    /// At most the length looked at before: a file that has grown since is not read further. Nothing to read is not read:
-    /// a pipe, which tells no length, would never end.
+    /// At most the length looked at before: a file that has grown since is not copied further. Read as every save is, not
+    /// through a link and never waiting on a pipe, for a file may have been swapped for either since it was looked at.
+    /// Nothing to read is not read.
     /// </summary>
     private static byte[] Read(string path, long length)
     {
         if (length == 0)
             return [];
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        var bytes = new byte[length];
-        return bytes[..file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)];
+        var bytes = NoFollow.ReadAllBytes(path);
+        return bytes.Length > length ? bytes[..(int)length] : bytes;
     }
 }

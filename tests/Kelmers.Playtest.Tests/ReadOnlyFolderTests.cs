@@ -87,6 +87,67 @@ public sealed class ReadOnlyFolderTests : IDisposable
             .Select(file => Path.GetRelativePath(data.Location, file)));
     }
 
+    // A quest of the older numbered store keeps its progress in a folder below the store's own: the copy holds it too, as
+    // it holds every other file that the game writes.
+    [Fact]
+    public void A_numbered_quest_and_its_progress_are_copied_with_the_rest()
+    {
+        Directory.CreateDirectory(Folder);
+        using (new Player(new PlayerSetup { DataFolder = Folder }))
+        {
+            var quest = (Quest)DynamicQuest.Get(DynamicQuest.CreateQuest(EQuestType.GET_GOLD, 300, 0));
+            new QuestPersistentData { Count = 120 }.SaveIfDirty(quest.DataPath);
+        }
+        var copy = Path.Combine(_root, "copy");
+
+        Assert.True(DataFolder.CopySaves(Folder, copy));
+
+        var written = Files(Folder);
+        Assert.Contains(written.Keys, file => file.StartsWith("Persistency/Dynamic/Data/", StringComparison.Ordinal));
+        Assert.Equal(written.Keys.Order(StringComparer.Ordinal), Files(copy).Keys.Order(StringComparer.Ordinal));
+    }
+
+    // A save swapped, once the saves were looked at, for a pipe that nobody writes into or for a link to a file outside:
+    // the copy neither waits on the one nor reads through the other. The party file's copy, written into a pipe that the
+    // test reads only after the swap, holds the copy until then.
+    [Theory]
+    [InlineData("pipe"), InlineData("link")]
+    public void A_save_swapped_after_it_was_looked_at_is_left_unread(string swappedFor)
+    {
+        var (copy, secret) = (Path.Combine(_root, "copy"), Path.Combine(_root, "secret.xrd"));
+        Directory.CreateDirectory(Folder);
+        Directory.CreateDirectory(copy);
+        // More than a pipe holds, so that its copy is written only as it is read.
+        File.WriteAllText(Path.Combine(Folder, "partyData.xrd"), "{}" + new string(' ', 1 << 20));
+        File.WriteAllText(Path.Combine(Folder, "preferences.xrd"), "preferences");
+        File.WriteAllText(secret, "a secret of another folder");
+        var (held, swapped) = (Path.Combine(copy, "partyData.xrd"), Path.Combine(Folder, "preferences.xrd"));
+        MakePipe(held);
+
+        var copied = false;
+        var copying = new Thread(() => copied = DataFolder.CopySaves(Folder, copy));
+        copying.Start();
+        using (var party = new FileStream(held, FileMode.Open, FileAccess.Read))
+        {
+            File.Delete(swapped);
+            if (swappedFor == "pipe")
+                MakePipe(swapped);
+            else
+                File.CreateSymbolicLink(swapped, secret);
+            party.CopyTo(Stream.Null);
+        }
+        if (!copying.Join(TimeSpan.FromSeconds(20)))
+        {
+            // Written into and closed, the pipe lets the copy end.
+            File.WriteAllText(swapped, "");
+            copying.Join();
+            Assert.Fail("The copy waited on a pipe.");
+        }
+
+        Assert.True(copied);
+        Assert.False(File.Exists(Path.Combine(copy, "preferences.xrd")), "The copy read through what was swapped in.");
+    }
+
     // The window says it as the terminal does, for a player who started the game from a desktop.
     [Fact]
     public void The_game_on_saves_left_out_says_so_in_its_window_and_plays_a_new_game()
@@ -103,6 +164,12 @@ public sealed class ReadOnlyFolderTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private static void MakePipe(string path) => Assert.Equal(0, MakeFifo(path, 0b110_000_000));
+
+    private static Dictionary<string, long> Files(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(file => Path.GetRelativePath(folder, file).Replace('\\', '/'), file => new FileInfo(file).Length);
 
     private static void Sparse(string path, long length)
     {
@@ -164,6 +231,9 @@ public sealed class ReadOnlyFolderTests : IDisposable
         public uint Permitted;
         public uint Inheritable;
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, int mode);
 
     [DllImport("libc", EntryPoint = "capget", SetLastError = true)]
     private static extern int CapabilityGet(ref CapabilityHeader header, [In, Out] CapabilitySet[] sets);

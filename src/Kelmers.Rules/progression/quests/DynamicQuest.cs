@@ -7,6 +7,9 @@ namespace Kelmers.Game.Progression;
 public static class DynamicQuest
 {
     public const string PATH = "Dynamic/";
+
+    /// <summary>Where each quest of the store keeps its progress, by number.</summary>
+    public const string DATA_PATH = PATH + "Data/";
     private const string CountPath = PATH + "DynamicCount" + QuillmarshFileInfo.DATA_EXTENTION;
 
     public static int Count => PersistencyAdapter.Current.Exists(CountPath) ? PersistencyAdapter.Current.Load<int>(CountPath) : 0;
@@ -43,6 +46,6 @@ public static class DynamicQuest
         private int _id = id;
 
         internal IQuest Build(int number) =>
-            Quest.Numbered(_quest, _desiredCount, _id, PATH + "Data/" + number + QuillmarshFileInfo.DATA_EXTENTION);
+            Quest.Numbered(_quest, _desiredCount, _id, DATA_PATH + number + QuillmarshFileInfo.DATA_EXTENTION);
     }
 }
