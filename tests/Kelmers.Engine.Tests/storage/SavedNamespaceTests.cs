@@ -17,7 +17,10 @@ public sealed class SavedNamespaceTests
         var box = new Box { Height = 3 };
         return new Crate
         {
-            Label = "spare parts", Colours = [Colour.Blue, Colour.Red], Boxes = [box, new Box()], ByName = new() { ["top"] = box },
+            Label = "spare parts",
+            Colours = [Colour.Blue, Colour.Red],
+            Boxes = [box, new Box()],
+            ByName = new() { ["top"] = box },
         };
     }
 
