@@ -189,7 +189,11 @@ public sealed class Player : IDisposable
             Width = width,
             Height = height,
             WallClock = () => _clock,
-            Log = entry => _logged ??= entry.Exception,
+            Log = entry =>
+            {
+                _logged ??= entry.Exception;
+                _setup.Log?.Invoke(entry);
+            },
         };
         if (_setup.SideBySide)
             options = options with { CompactsAfterLoading = false };
@@ -280,6 +284,9 @@ public sealed record PlayerSetup
 
     /// <summary>Shows the frames in the window as they are played.</summary>
     public bool Watch { get; init; }
+
+    /// <summary>Hears every line that the game logs, besides the exceptions that fail the play.</summary>
+    public Action<LogEntry>? Log { get; init; }
 
     /// <summary>Of the frames watched, one in so many is shown.</summary>
     public int ShowEvery { get; init; } = 1;

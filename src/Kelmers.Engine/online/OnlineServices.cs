@@ -16,12 +16,12 @@ public static class OnlineServices
     public static ISocialNetwork Social
     {
         get => s_social.Value;
-        set => s_social.Value = value;
+        internal set => s_social.Value = value;
     }
 
     public static IAnalytics Analytics
     {
         get => s_analytics.Value;
-        set => s_analytics.Value = value;
+        internal set => s_analytics.Value = value;
     }
 }

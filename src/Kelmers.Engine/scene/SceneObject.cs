@@ -41,17 +41,6 @@ public sealed partial class SceneObject : SceneEntity
     /// <summary>Part of a loaded template, which can be read and copied but never comes to life.</summary>
     public bool IsTemplate => !Root._onStage && !IsDestroyed;
 
-    public int SiblingIndex
-    {
-        get => Siblings.IndexOf(this);
-        set
-        {
-            var siblings = Siblings;
-            if (siblings.Remove(this))
-                siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-        }
-    }
-
     internal bool SurvivesScenes { get; private set; }
 
     private List<SceneObject> Siblings => Parent?._children ?? SceneWorld.Current.Roots;

@@ -42,7 +42,7 @@ public sealed class NrbfReader
             return type.IsValueType ? throw Mismatch("nothing", type) : null;
         if (raw is not SerializationRecord record)
             return raw.GetType() == type ? raw : throw Mismatch(raw.GetType().Name, type);
-        if (!record.TypeNameMatches(type))
+        if (!record.TypeNameMatches(type) && record.TypeName.FullName != NrbfShape.NameOf(type))
             throw Mismatch(record.TypeName.FullName, type);
         if (_built.TryGetValue(record.Id, out var shared))
             return shared;
@@ -70,7 +70,8 @@ public sealed class NrbfReader
     {
         if (record.Lengths is not [<= MaxArrayLength])
             throw new InvalidDataException("An array is too large.");
-        var items = record.GetArray(type);
+        // The decoder's own check of an array of records knows only the type's current name; each record is checked here.
+        Array items = record is SZArrayRecord<SerializationRecord> records ? records.GetArray() : record.GetArray(type);
         var element = type.GetElementType()!;
         var array = Array.CreateInstance(element, items.Length);
         for (var i = 0; i < items.Length; i++)

@@ -8,6 +8,8 @@ internal static class NrbfShape
     /// <summary>The longest array or list that is read, and so written. A few bytes can claim an array of two billion nulls.</summary>
     public const int LongestArray = 1 << 20;
 
+    public const string SystemLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+
     private const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
@@ -36,5 +38,30 @@ internal static class NrbfShape
                     yield return (owner == type || field.IsPublic ? field.Name : $"{owner.Name}+{field.Name}", field);
             }
         }
+    }
+
+    /// <summary>The name that a file gives the type, its element's and its arguments' names among it.</summary>
+    public static string NameOf(Type type) => type switch
+    {
+        { IsArray: true } => NameOf(type.GetElementType()!) + "[]",
+        { IsGenericType: true } => GenericName(Saved(type.GetGenericTypeDefinition()), type.GetGenericArguments()),
+        _ => Saved(type),
+    };
+
+    public static string GenericName(string definition, params Type[] arguments) =>
+        $"{definition}[{string.Join(",", arguments.Select(argument => $"[{NameOf(argument)}, {LibraryOf(argument)}]"))}]";
+
+    public static string LibraryOf(Type type) => IsSystem(type) ? SystemLibrary : type.Assembly.FullName!;
+
+    /// <summary>The full name, under the namespace that the type's assembly says it was saved under, if any.</summary>
+    private static string Saved(Type type)
+    {
+        var name = type.FullName!;
+        foreach (var moved in type.Assembly.GetCustomAttributes<SavedNamespaceAttribute>())
+        {
+            if (name.StartsWith(moved.Current + ".", StringComparison.Ordinal))
+                return moved.Saved + name[moved.Current.Length..];
+        }
+        return name;
     }
 }

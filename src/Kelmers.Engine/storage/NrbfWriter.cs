@@ -6,7 +6,6 @@ namespace Kelmers.Engine.Storage;
 /// <remarks>A member must be of exactly its declared type, because the reader builds no other.</remarks>
 public sealed class NrbfWriter
 {
-    private const string SystemLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
     private const int RootId = 1;
 
     private readonly BinaryWriter _out;
@@ -78,7 +77,7 @@ public sealed class NrbfWriter
         else if (value is Comparer comparer)
             WriteClass(typeof(Comparer), comparer.TypeName, [], id);
         else
-            WriteClass(value.GetType(), NameOf(value.GetType()), MembersOf(value), id);
+            WriteClass(value.GetType(), NrbfShape.NameOf(value.GetType()), MembersOf(value), id);
     }
 
     private void WriteClass(Type type, string name, Member[] members, int id)
@@ -117,7 +116,7 @@ public sealed class NrbfWriter
         foreach (var member in members)
             WriteTypeDetail(member.Type, member.Value);
         if (!isSystem)
-            _out.Write(_libraryIds[LibraryOf(type)]);
+            _out.Write(_libraryIds[NrbfShape.LibraryOf(type)]);
     }
 
     private void WriteArray(Array array, int id)
@@ -195,21 +194,21 @@ public sealed class NrbfWriter
                 _out.Write(PrimitiveCode(type.GetElementType()!));
                 break;
             case Kind.SystemClass:
-                _out.Write(value is Comparer comparer ? comparer.TypeName : NameOf(type));
+                _out.Write(value is Comparer comparer ? comparer.TypeName : NrbfShape.NameOf(type));
                 break;
             case Kind.Class:
-                _out.Write(NameOf(type));
-                _out.Write(_libraryIds[LibraryOf(type)]);
+                _out.Write(NrbfShape.NameOf(type));
+                _out.Write(_libraryIds[NrbfShape.LibraryOf(type)]);
                 break;
         }
     }
 
     private void DeclareLibrary(Type type)
     {
-        if (KindOf(type) != Kind.Class || !_libraryIds.TryAdd(LibraryOf(type), _lastId + 1))
+        if (KindOf(type) != Kind.Class || !_libraryIds.TryAdd(NrbfShape.LibraryOf(type), _lastId + 1))
             return;
         Begin(Record.Library, ++_lastId);
-        _out.Write(LibraryOf(type));
+        _out.Write(NrbfShape.LibraryOf(type));
     }
 
     private void Begin(Record record, int id)
@@ -279,18 +278,6 @@ public sealed class NrbfWriter
         _ => 0,
     };
 
-    private static string NameOf(Type type) => type switch
-    {
-        { IsArray: true } => NameOf(type.GetElementType()!) + "[]",
-        { IsGenericType: true } => GenericName(type.GetGenericTypeDefinition().FullName!, type.GetGenericArguments()),
-        _ => type.FullName!,
-    };
-
-    private static string GenericName(string definition, params Type[] arguments) =>
-        $"{definition}[{string.Join(",", arguments.Select(argument => $"[{NameOf(argument)}, {LibraryOf(argument)}]"))}]";
-
-    private static string LibraryOf(Type type) => NrbfShape.IsSystem(type) ? SystemLibrary : type.Assembly.FullName!;
-
     private readonly record struct Member(string Name, Type Type, object? Value)
     {
         public static Member Of(string name, object value) => new(name, value.GetType(), value);
@@ -299,6 +286,6 @@ public sealed class NrbfWriter
     /// <summary>Stands in for a map's default comparer, which the format wants named.</summary>
     private sealed record Comparer(Type Key)
     {
-        public string TypeName => GenericName("System.Collections.Generic.ObjectEqualityComparer`1", Key);
+        public string TypeName => NrbfShape.GenericName("System.Collections.Generic.ObjectEqualityComparer`1", Key);
     }
 }

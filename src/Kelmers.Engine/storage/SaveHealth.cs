@@ -45,7 +45,7 @@ public static class SaveHealth
     /// Stands in under test for a file that cannot be opened for reading, such as one whose mode lets nobody read it: given
     /// the full path about to be read, it answers the fault, or none. It holds across a restart, as the disk's file does.
     /// </summary>
-    public static Func<string, Exception?>? ReadFault
+    internal static Func<string, Exception?>? ReadFault
     {
         get => s_readFault.Value;
         set => s_readFault.Value = value;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using System.Text;
 using CsCheck;
@@ -92,7 +93,8 @@ public sealed class SaveFormatTests
         Assert.Throws<NotSupportedException>(() => NrbfWriter.Write(stock));
     }
 
-    private static object PeerReads(byte[] bytes) => new BinaryFormatter().Deserialize(new MemoryStream(bytes));
+    private static object PeerReads(byte[] bytes) =>
+        new BinaryFormatter { Binder = new SavedNames() }.Deserialize(new MemoryStream(bytes));
 
     private static byte[] PeerWrites(object value)
     {
@@ -157,6 +159,26 @@ public sealed class SaveFormatTests
         IEnumerable items => $"[{string.Join(", ", items.Cast<object?>().Select(Describe))}]",
         _ => $"{{{string.Join(", ", SavedFields(value.GetType()).Select(field => Describe(field.GetValue(value))))}}}",
     };
+
+    /// <summary>
+    /// Finds a record's type for the peer under the name that our files give it, which is the one it had before its
+    /// namespace moved where its assembly says so.
+    /// </summary>
+    private sealed class SavedNames : SerializationBinder
+    {
+        private static readonly SavedNamespaceAttribute[] s_moves =
+        [
+            .. new[] { typeof(Constants).Assembly, typeof(KelmersGame).Assembly }
+                .SelectMany(assembly => assembly.GetCustomAttributes<SavedNamespaceAttribute>()),
+        ];
+
+        public override Type? BindToType(string assemblyName, string typeName)
+        {
+            var current = s_moves.Aggregate(typeName,
+                (name, move) => name.Replace(move.Saved + ".", move.Current + ".", StringComparison.Ordinal));
+            return current == typeName ? null : Type.GetType($"{current}, {assemblyName}", throwOnError: false);
+        }
+    }
 
     [Serializable]
     private class Offer

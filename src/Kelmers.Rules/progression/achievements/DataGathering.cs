@@ -57,7 +57,7 @@ public static class DataGathering
     public static IAchievementRules Achievements
     {
         get => s_achievements.Value;
-        set => s_achievements.Value = value;
+        internal set => s_achievements.Value = value;
     }
 
     public static void Init() => s_inited.Value = true;

@@ -21,8 +21,6 @@ public sealed class QuestCapsule : IQuestProvider, IEquatable<QuestCapsule>
 
     public QuestCapsule(int dynamicId) => _dynamicID = dynamicId;
 
-    public int QuestType => _questType;
-
     public string Type => _questDefinitionName is null ? "" : _questType switch
     {
         MAIN => "Main",

@@ -17,8 +17,6 @@ public sealed partial class TavernInstance : SceneBehaviour
     /// <summary>The weights of the three trait tiers.</summary>
     [Editable] private float _tier1 = 1, _tier2, _tier3;
 
-    public int StockSize => _kelmers;
-
     public string FilePath => TAVERN_DATA_PATH + "/" + Name + QuillmarshFileInfo.DATA_EXTENTION;
 
     /// <summary>The due date of the stored stock.</summary>

@@ -12,7 +12,7 @@ public sealed partial class TavernInstance
         public DateTime Begin
         {
             get => _begin;
-            set => _begin = value;
+            internal set => _begin = value;
         }
 
         public List<TaverKelmerData> Kelmers
