@@ -37,6 +37,16 @@ public static partial class NoFollow
     }
 
     /// <summary>
+    /// The file, made if it is missing, opened to read and write and held by this process alone until it is closed: a
+    /// link at its name makes it fail, and so does another holder, with an <see cref="IOException"/>.
+    /// </summary>
+    public static FileStream OpenToHold(string path)
+    {
+        using var folder = Open(FolderOf(path), create: true) ?? throw new DirectoryNotFoundException($"Could not make the folder of {path}.");
+        return new FileStream(folder.OpenToHold(Name(path)), FileAccess.ReadWrite);
+    }
+
+    /// <summary>
     /// Renames what stands at <paramref name="from"/>, a link itself and never what it points at, to a name in the same
     /// folder. Only with <paramref name="overwrite"/> does it replace what stands there, a link again itself.
     /// </summary>
@@ -134,6 +144,8 @@ public static partial class NoFollow
         public abstract bool Enter(string name, bool create);
 
         public abstract SafeFileHandle CreateNew(string name);
+
+        public abstract SafeFileHandle OpenToHold(string name);
 
         public abstract void Move(string from, string to, bool overwrite);
 
