@@ -121,6 +121,50 @@ public sealed class SwappedFolderTests : EngineTest
         }
     }
 
+    // A read of the outside would hand the game a stranger's file as its own save: before the open it reads nothing, and
+    // once the folder is open it reads the game's own file there.
+    [Theory]
+    [InlineData("before the open", null)]
+    [InlineData("once open", "mine")]
+    public void A_folder_swapped_for_a_link_as_a_save_is_read_never_reads_the_outside(string moment, string? read)
+    {
+        var outside = Outside();
+        Directory.CreateDirectory(Saves);
+        var secret = Path.Combine(Saves, "Secret.xrd");
+        File.WriteAllBytes(secret, NrbfWriter.Write("mine"));
+        var swapped = false;
+        void Swap(string path)
+        {
+            if (!swapped && path.StartsWith(Saves, StringComparison.Ordinal))
+            {
+                SwapIn(outside);
+                swapped = true;
+            }
+        }
+        if (moment == "before the open")
+            SaveHealth.ReadFault = path =>
+            {
+                Swap(path);
+                return null;
+            };
+        else
+            NoFollow.Opened = Swap;
+
+        try
+        {
+            Assert.Equal(read, BinaryFile.Read<string>(secret));
+            Assert.True(swapped);
+            (SaveHealth.ReadFault, NoFollow.Opened) = (null, null);
+            SwapBack();
+            Assert.Equal("mine", BinaryFile.Read<string>(secret));
+            AssertUntouched(outside);
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     // A stranger's program swaps the folder and the link back and forth as fast as it can, while the game writes, deletes,
     // sets aside and reads in it.
     [Fact]
