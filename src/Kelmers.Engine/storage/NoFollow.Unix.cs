@@ -84,7 +84,8 @@ public static partial class NoFollow
             {
                 var moved = OperatingSystem.IsMacOS() ? renameatx_np(_descriptor, from, _descriptor, to, MacNoReplace)
                     : renameat2(_descriptor, from, _descriptor, to, LinuxNoReplace);
-                if (moved == 0 || Marshal.GetLastPInvokeError() is var error && error != Errors.Unsupported && error != Errors.NoSuchCall)
+                if (moved == 0 || Marshal.GetLastPInvokeError() is var error && error != Errors.Unsupported && error != Errors.NotSupported
+                    && error != Errors.NoSuchCall)
                     return moved;
             }
             catch (EntryPointNotFoundException)
@@ -161,6 +162,9 @@ public static partial class NoFollow
         {
             public const int NotPermitted = 1, Missing = 2, Denied = 13, Exists = 17, NotAFolder = 20, Unsupported = 22;
             public static readonly int NoSuchCall = OperatingSystem.IsMacOS() ? 78 : 38;
+
+            // What macOS answers for a disk that cannot keep the name; Linux answers that the flag is not valid.
+            public static readonly int NotSupported = OperatingSystem.IsMacOS() ? 45 : 95;
             public static readonly int Held = OperatingSystem.IsMacOS() ? 35 : 11;
             public static readonly int Loop = OperatingSystem.IsMacOS() ? 62 : 40;
         }
