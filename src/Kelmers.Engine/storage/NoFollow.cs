@@ -65,8 +65,11 @@ public static partial class NoFollow
         folder?.Delete(Name(path));
     }
 
-    /// <summary>The bytes of a file of its own: a link, a folder or a missing file at its name fails.</summary>
-    public static byte[] ReadAllBytes(string path)
+    /// <summary>
+    /// The bytes of a file of its own: a link, a folder, a missing file at its name or one of more than
+    /// <paramref name="largest"/> bytes fails. The length is the opened file's, whatever was seen at its name before.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, long largest = SaveJournal.LargestJournal)
     {
         SafeFileHandle file;
         using (var folder = Open(FolderOf(path), create: false) ?? throw new FileNotFoundException($"Could not find {path}.", path))
@@ -80,8 +83,8 @@ public static partial class NoFollow
         // A pipe or a device, which tells no length, might never end.
         if (!stream.CanSeek)
             throw new IOException($"{path} is not a file of its own.");
-        if (stream.Length > SaveJournal.LargestJournal)
-            throw new IOException($"{path} holds {stream.Length} bytes, more than any file of the game.");
+        if (stream.Length > largest)
+            throw new IOException($"{path} holds {stream.Length} bytes, more than it is read to.");
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
