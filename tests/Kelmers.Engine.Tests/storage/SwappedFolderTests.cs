@@ -45,7 +45,7 @@ public sealed class SwappedFolderTests : EngineTest
     public static TheoryData<string, string> Swaps()
     {
         var swaps = new TheoryData<string, string>();
-        foreach (var save in new[] { "a write", "a deletion", "a change of two files" })
+        foreach (var save in new[] { "a write", "a deletion", "a change of two files", "a clear" })
         {
             foreach (var moment in new[] { "before the open", "once open" })
                 swaps.Add(save, moment);
@@ -89,6 +89,10 @@ public sealed class SwappedFolderTests : EngineTest
                 case "a deletion":
                     SaveJournal.Delete(Path.Combine(Saves, "Other.xrd"));
                     break;
+                case "a clear":
+                    // Listed by its path, the folder is emptied file by file: each deletion is one more moment to swap it.
+                    SaveJournal.DeleteFolder(Saves);
+                    break;
                 default:
                     using (SaveJournal.Together())
                     {
@@ -110,10 +114,13 @@ public sealed class SwappedFolderTests : EngineTest
             SaveJournal.Retry();
             Assert.False(SaveJournal.Waiting || SaveHealth.Failing);
             AssertUntouched(outside);
-            Assert.Equal(save == "a deletion" ? [1] : [9], File.ReadAllBytes(Path.Combine(Saves, "Backpack.xrd")));
+            if (save == "a clear")
+                Assert.Empty(Directory.EnumerateFileSystemEntries(Saves));
+            else
+                Assert.Equal(save == "a deletion" ? [1] : [9], File.ReadAllBytes(Path.Combine(Saves, "Backpack.xrd")));
             // In the change of two, the folder was a link by the time the deletion came: as on any start that finds a link on
             // the way, there was nothing of the game's to delete.
-            Assert.Equal(save != "a deletion", File.Exists(Path.Combine(Saves, "Other.xrd")));
+            Assert.Equal(save is "a write" or "a change of two files", File.Exists(Path.Combine(Saves, "Other.xrd")));
         }
         finally
         {
