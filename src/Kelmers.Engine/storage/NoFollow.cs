@@ -69,10 +69,17 @@ public static partial class NoFollow
     /// The bytes of a file of its own: a link, a folder, a missing file at its name or one of more than
     /// <paramref name="largest"/> bytes fails. The length is the opened file's, whatever was seen at its name before.
     /// </summary>
-    public static byte[] ReadAllBytes(string path, long largest = SaveJournal.LargestJournal)
+    public static byte[] ReadAllBytes(string path, long largest = SaveJournal.LargestJournal) => ReadAllBytes(null, path, largest);
+
+    /// <summary>
+    /// As <see cref="ReadAllBytes(string, long)"/>, for a file of another folder of saves than the data folder, such as one
+    /// that saves are copied from: <paramref name="root"/> is taken as it is named, a link among it, and below it nothing
+    /// is read through a link.
+    /// </summary>
+    public static byte[] ReadAllBytes(string? root, string path, long largest)
     {
         SafeFileHandle file;
-        using (var folder = Open(FolderOf(path), create: false) ?? throw new FileNotFoundException($"Could not find {path}.", path))
+        using (var folder = Open(FolderOf(path), create: false, root) ?? throw new FileNotFoundException($"Could not find {path}.", path))
             file = folder.OpenRead(Name(path));
         if (File.GetAttributes(file).HasFlag(FileAttributes.Directory))
         {
@@ -94,24 +101,27 @@ public static partial class NoFollow
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path))!;
 
-    // The data folder when the folder is it or under it; else the folder itself, taken as it is named.
-    private static string Root(string folder)
+    // The given folder, else the data folder, when the folder is it or under it; else the folder itself, taken as it is
+    // named.
+    private static string Root(string folder, string? given)
     {
-        if (Host.Running)
+        foreach (var root in new[] { given, Host.Running ? Host.DataFolder : null })
         {
-            var data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.DataFolder));
-            if (folder == data || folder.StartsWith(data + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                return data;
+            if (root is null)
+                continue;
+            var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+            if (folder == full || folder.StartsWith(full + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                return full;
         }
         return folder;
     }
 
     // The folder, opened from the root down; none where a folder on the way is missing and may not be made. A link or a
     // file on the way fails.
-    private static Folder? Open(string folder, bool create)
+    private static Folder? Open(string folder, bool create, string? root = null)
     {
         folder = Path.TrimEndingDirectorySeparator(folder);
-        var root = Root(folder);
+        root = Root(folder, root);
         if (create && !Directory.Exists(root))
             Directory.CreateDirectory(root);
         Folder? opened = OperatingSystem.IsWindows() ? WindowsFolder.OpenRoot(root) : UnixFolder.OpenRoot(root);
