@@ -75,7 +75,8 @@ public sealed class DataFolder : IDisposable
     /// <summary>
     /// Copies the saves of one data folder into another, as files of their own, or none of them: only the files that the
     /// game keeps, each no larger than its own read takes, and no more of them than a game keeps. The folder itself may
-    /// be a link, as a player may choose; nothing in it is read through a link, which could lead anywhere on the disk.
+    /// be a link, as a player may choose; nothing in it is read through a link, which could lead anywhere on the disk,
+    /// even one put in place of a file or of a folder while the saves are copied.
     /// </summary>
     /// <returns>Whether the saves were copied; not when they hold more than the game ever writes.</returns>
     public static bool CopySaves(string from, string to)
@@ -87,7 +88,7 @@ public sealed class DataFolder : IDisposable
             var copy = Path.Combine(to, relative);
             Succeeds(() =>
             {
-                var bytes = Read(Path.Combine(from, relative), length);
+                var bytes = Read(from, Path.Combine(from, relative), length);
                 Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
                 File.WriteAllBytes(copy, bytes);
             });
@@ -212,14 +213,14 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// At most the length looked at before: a file that has grown since is not copied further. Read as every save is, not
-    /// through a link and never waiting on a pipe, for a file may have been swapped for either since it was looked at.
-    /// Nothing to read is not read.
+    /// through a link anywhere below the folder copied from and never waiting on a pipe, for a file or a folder on its way
+    /// may have been swapped for either since it was looked at. Nothing to read is not read.
     /// </summary>
-    private static byte[] Read(string path, long length)
+    private static byte[] Read(string from, string path, long length)
     {
         if (length == 0)
             return [];
-        var bytes = NoFollow.ReadAllBytes(path);
+        var bytes = NoFollow.ReadAllBytes(from, path, SaveJournal.LargestJournal);
         return bytes.Length > length ? bytes[..(int)length] : bytes;
     }
 }

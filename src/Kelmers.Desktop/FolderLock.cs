@@ -1,3 +1,5 @@
+using Kelmers.Engine.Storage;
+
 namespace Kelmers.Desktop;
 
 /// <summary>
@@ -32,7 +34,10 @@ public sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Nothing is made or locked where a link leads: one at the name goes aside, and one put there since is refused.
+            if (Standings.At(path) is Standing.Link or Standing.Folder)
+                BinaryFile.MoveAside(path);
+            file = NoFollow.OpenToHold(path);
         }
         catch (UnauthorizedAccessException)
         {

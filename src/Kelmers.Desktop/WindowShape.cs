@@ -67,7 +67,7 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
             var length = new FileInfo(path).Length;
             if (length > LargestFile)
                 throw new InvalidDataException($"{path} holds {length} bytes, more than a window's shape.");
-            if (NrbfReader.Read<int[]>(length == 0 ? [] : NoFollow.ReadAllBytes(path)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
+            if (NrbfReader.Read<int[]>(length == 0 ? [] : NoFollow.ReadAllBytes(path, LargestFile)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
                 var maximized and (0 or 1)])
             {
                 return new WindowShape(width, height, maximized == 1);

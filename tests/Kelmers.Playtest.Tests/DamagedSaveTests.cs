@@ -162,6 +162,67 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
         }
     }
 
+    // A stranger's program swaps a folder of the saves for a link to the outside and back as fast as it can while they are
+    // copied: a copy may lack the folder's files, never hold the outside's.
+    [Fact]
+    public void Saves_copied_while_a_folder_of_them_is_swapped_for_a_link_never_hold_a_file_from_outside()
+    {
+        var root = Directory.CreateTempSubdirectory("kelmers-copy-").FullName;
+        var (from, outside) = (Path.Combine(root, "from"), Path.Combine(root, "outside"));
+        var (saves, moved) = (Path.Combine(from, "Persistency"), Path.Combine(from, "Persistency.real"));
+        Directory.CreateDirectory(saves);
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(saves, "Backpack.xrd"), "mine");
+        File.WriteAllText(Path.Combine(outside, "Backpack.xrd"), "secret");
+        using var stop = new CancellationTokenSource();
+        var swapper = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    if (Standings.At(saves) == Standing.Folder && Standings.At(moved) == Standing.Missing)
+                        Directory.Move(saves, moved);
+                    if (Standings.At(saves) == Standing.Missing)
+                        Directory.CreateSymbolicLink(saves, outside);
+                    if (Standings.At(saves) == Standing.Link)
+                        File.Delete(saves);
+                    if (Standings.At(saves) == Standing.Missing && Standings.At(moved) == Standing.Folder)
+                        Directory.Move(moved, saves);
+                }
+                catch (IOException)
+                {
+                    // The next round sees where this one stopped.
+                }
+            }
+        });
+        swapper.Start();
+        try
+        {
+            var copied = new List<string>();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (var round = 0; watch.Elapsed < TimeSpan.FromSeconds(3); round++)
+            {
+                var to = Path.Combine(root, $"to{round}");
+                DataFolder.CopySaves(from, to);
+                if (Path.Combine(to, "Persistency", "Backpack.xrd") is var copy && File.Exists(copy))
+                    copied.Add(File.ReadAllText(copy));
+                if (Directory.Exists(to))
+                    Directory.Delete(to, recursive: true);
+            }
+            stop.Cancel();
+            swapper.Join();
+            Assert.DoesNotContain("secret", copied);
+            Assert.True(copied.Count > 10, $"Only {copied.Count} copies held the file.");
+        }
+        finally
+        {
+            stop.Cancel();
+            swapper.Join();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     // What a file holds after the spoilt play, beside what it holds after the control play. The hours played go on from
     // what was saved, whatever the play. The party's map may have seen another world besides, if the world was lost.
     private bool Holds(string file, byte[] kept, byte[] control) => file switch

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kelmers.Desktop;
+using Kelmers.Engine.Storage;
 
 namespace Kelmers.Playtest.Tests;
 
@@ -38,6 +39,35 @@ public sealed class OneGameTests
         {
             Directory.Delete(folder, recursive: true);
             Directory.Delete(Path.GetDirectoryName(script)!, recursive: true);
+        }
+    }
+
+    // A stranger's link at the lock's name would have the game make a file where it leads, and lock that instead.
+    [Fact]
+    public void A_link_at_the_lock_s_name_is_set_aside_and_the_lock_is_taken_on_a_file_of_the_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelmers-one-game-").FullName;
+        var outside = Directory.CreateTempSubdirectory("kelmers-one-game-outside-").FullName;
+        var path = Path.Combine(folder, FolderLock.FileName);
+        File.CreateSymbolicLink(path, Path.Combine(outside, "made.lock"));
+        try
+        {
+            using (var taken = FolderLock.Take(folder))
+            {
+                Assert.Equal((false, null), (taken.Taken, taken.Problem));
+                Assert.Empty(Directory.EnumerateFileSystemEntries(outside));
+                Assert.Equal(Standing.File, Standings.At(path));
+                Assert.Single(Directory.EnumerateFileSystemEntries(folder), entry => Standings.At(entry) == Standing.Link);
+                using var second = FolderLock.Take(folder);
+                Assert.True(second.Taken);
+            }
+            using var again = FolderLock.Take(folder);
+            Assert.Equal((false, null), (again.Taken, again.Problem));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(outside, recursive: true);
         }
     }
 

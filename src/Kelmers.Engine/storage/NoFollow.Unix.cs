@@ -53,6 +53,23 @@ public static partial class NoFollow
             return Handle(openat(_descriptor, name, flags, mode, 0, 0, 0, 0, mode), name);
         }
 
+        public override SafeFileHandle OpenToHold(string name)
+        {
+            const int mode = 0b110_110_110;
+            var flags = Flags.ReadWrite | Flags.Create | Flags.NoFollow | Flags.CloseOnExec;
+            var file = Handle(openat(_descriptor, name, flags, mode, 0, 0, 0, 0, mode), name);
+            if (flock((int)file.DangerousGetHandle(), Exclusive | NoWait) < 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                file.Dispose();
+                var path = System.IO.Path.Combine(Path, name);
+                throw error == Errors.Held
+                    ? new IOException($"The process cannot access the file '{path}' because it is being used by another process.")
+                    : Failure(error, path);
+            }
+            return file;
+        }
+
         public override void Move(string from, string to, bool overwrite)
         {
             var moved = overwrite ? renameat(_descriptor, from, _descriptor, to) : MoveToFreeName(from, to);
@@ -67,7 +84,8 @@ public static partial class NoFollow
             {
                 var moved = OperatingSystem.IsMacOS() ? renameatx_np(_descriptor, from, _descriptor, to, MacNoReplace)
                     : renameat2(_descriptor, from, _descriptor, to, LinuxNoReplace);
-                if (moved == 0 || Marshal.GetLastPInvokeError() is var error && error != Errors.Unsupported && error != Errors.NoSuchCall)
+                if (moved == 0 || Marshal.GetLastPInvokeError() is var error && error != Errors.Unsupported && error != Errors.NotSupported
+                    && error != Errors.NoSuchCall)
                     return moved;
             }
             catch (EntryPointNotFoundException)
@@ -124,14 +142,14 @@ public static partial class NoFollow
         }
 
         private const uint LinuxNoReplace = 1, MacNoReplace = 4;
-        private const int Shared = 1, NoWait = 4;
+        private const int Shared = 1, Exclusive = 2, NoWait = 4;
 
         private static class Flags
         {
             private static readonly bool s_mac = OperatingSystem.IsMacOS();
             private static readonly bool s_arm = RuntimeInformation.OSArchitecture is Architecture.Arm64 or Architecture.Arm;
 
-            public const int Read = 0, Write = 1;
+            public const int Read = 0, Write = 1, ReadWrite = 2;
             public static readonly int Create = s_mac ? 0x200 : 0x40;
             public static readonly int Exclusive = s_mac ? 0x800 : 0x80;
             public static readonly int NonBlocking = s_mac ? 0x4 : 0x800;
@@ -144,6 +162,9 @@ public static partial class NoFollow
         {
             public const int NotPermitted = 1, Missing = 2, Denied = 13, Exists = 17, NotAFolder = 20, Unsupported = 22;
             public static readonly int NoSuchCall = OperatingSystem.IsMacOS() ? 78 : 38;
+
+            // What macOS answers for a disk that cannot keep the name; Linux answers that the flag is not valid.
+            public static readonly int NotSupported = OperatingSystem.IsMacOS() ? 45 : 95;
             public static readonly int Held = OperatingSystem.IsMacOS() ? 35 : 11;
             public static readonly int Loop = OperatingSystem.IsMacOS() ? 62 : 40;
         }

@@ -12,8 +12,8 @@ public static partial class NoFollow
     /// </summary>
     private sealed class WindowsFolder : Folder
     {
-        private const uint ListFolder = 0x1, ReadAttributes = 0x80, ReadData = 0x80000000;
-        private const uint ShareReadAndWrite = 0x1 | 0x2, OpenExisting = 3;
+        private const uint ListFolder = 0x1, ReadAttributes = 0x80, ReadData = 0x80000000, WriteData = 0x40000000;
+        private const uint ShareReadAndWrite = 0x1 | 0x2, OpenExisting = 3, OpenAlways = 4;
         private const uint AsFolder = 0x0200_0000, NotFollowed = 0x0020_0000;
         private const int FileMissing = 2, PathMissing = 3, Denied = 5;
 
@@ -61,6 +61,24 @@ public static partial class NoFollow
 
         public override SafeFileHandle CreateNew(string name) =>
             File.OpenHandle(System.IO.Path.Combine(Path, name), FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
+        public override SafeFileHandle OpenToHold(string name)
+        {
+            var path = System.IO.Path.Combine(Path, name);
+            var handle = CreateFileW(path, ReadData | WriteData, 0, 0, OpenAlways, NotFollowed, 0);
+            if (handle.IsInvalid)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                handle.Dispose();
+                throw Failure(error, path);
+            }
+            if (File.GetAttributes(handle).HasFlag(FileAttributes.ReparsePoint))
+            {
+                handle.Dispose();
+                throw new IOException($"{path} is a link, which is never written or read through.");
+            }
+            return handle;
+        }
 
         public override void Move(string from, string to, bool overwrite)
         {

@@ -37,6 +37,16 @@ public static partial class NoFollow
     }
 
     /// <summary>
+    /// The file, made if it is missing, opened to read and write and held by this process alone until it is closed: a
+    /// link at its name makes it fail, and so does another holder, with an <see cref="IOException"/>.
+    /// </summary>
+    public static FileStream OpenToHold(string path)
+    {
+        using var folder = Open(FolderOf(path), create: true) ?? throw new DirectoryNotFoundException($"Could not make the folder of {path}.");
+        return new FileStream(folder.OpenToHold(Name(path)), FileAccess.ReadWrite);
+    }
+
+    /// <summary>
     /// Renames what stands at <paramref name="from"/>, a link itself and never what it points at, to a name in the same
     /// folder. Only with <paramref name="overwrite"/> does it replace what stands there, a link again itself.
     /// </summary>
@@ -55,11 +65,21 @@ public static partial class NoFollow
         folder?.Delete(Name(path));
     }
 
-    /// <summary>The bytes of a file of its own: a link, a folder or a missing file at its name fails.</summary>
-    public static byte[] ReadAllBytes(string path)
+    /// <summary>
+    /// The bytes of a file of its own: a link, a folder, a missing file at its name or one of more than
+    /// <paramref name="largest"/> bytes fails. The length is the opened file's, whatever was seen at its name before.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, long largest = SaveJournal.LargestJournal) => ReadAllBytes(null, path, largest);
+
+    /// <summary>
+    /// As <see cref="ReadAllBytes(string, long)"/>, for a file of another folder of saves than the data folder, such as one
+    /// that saves are copied from: <paramref name="root"/> is taken as it is named, a link among it, and below it nothing
+    /// is read through a link.
+    /// </summary>
+    public static byte[] ReadAllBytes(string? root, string path, long largest)
     {
         SafeFileHandle file;
-        using (var folder = Open(FolderOf(path), create: false) ?? throw new FileNotFoundException($"Could not find {path}.", path))
+        using (var folder = Open(FolderOf(path), create: false, root) ?? throw new FileNotFoundException($"Could not find {path}.", path))
             file = folder.OpenRead(Name(path));
         if (File.GetAttributes(file).HasFlag(FileAttributes.Directory))
         {
@@ -70,8 +90,8 @@ public static partial class NoFollow
         // A pipe or a device, which tells no length, might never end.
         if (!stream.CanSeek)
             throw new IOException($"{path} is not a file of its own.");
-        if (stream.Length > SaveJournal.LargestJournal)
-            throw new IOException($"{path} holds {stream.Length} bytes, more than any file of the game.");
+        if (stream.Length > largest)
+            throw new IOException($"{path} holds {stream.Length} bytes, more than it is read to.");
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
@@ -81,24 +101,27 @@ public static partial class NoFollow
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path))!;
 
-    // The data folder when the folder is it or under it; else the folder itself, taken as it is named.
-    private static string Root(string folder)
+    // The given folder, else the data folder, when the folder is it or under it; else the folder itself, taken as it is
+    // named.
+    private static string Root(string folder, string? given)
     {
-        if (Host.Running)
+        foreach (var root in new[] { given, Host.Running ? Host.DataFolder : null })
         {
-            var data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.DataFolder));
-            if (folder == data || folder.StartsWith(data + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                return data;
+            if (root is null)
+                continue;
+            var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+            if (folder == full || folder.StartsWith(full + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                return full;
         }
         return folder;
     }
 
     // The folder, opened from the root down; none where a folder on the way is missing and may not be made. A link or a
     // file on the way fails.
-    private static Folder? Open(string folder, bool create)
+    private static Folder? Open(string folder, bool create, string? root = null)
     {
         folder = Path.TrimEndingDirectorySeparator(folder);
-        var root = Root(folder);
+        root = Root(folder, root);
         if (create && !Directory.Exists(root))
             Directory.CreateDirectory(root);
         Folder? opened = OperatingSystem.IsWindows() ? WindowsFolder.OpenRoot(root) : UnixFolder.OpenRoot(root);
@@ -134,6 +157,8 @@ public static partial class NoFollow
         public abstract bool Enter(string name, bool create);
 
         public abstract SafeFileHandle CreateNew(string name);
+
+        public abstract SafeFileHandle OpenToHold(string name);
 
         public abstract void Move(string from, string to, bool overwrite);
 

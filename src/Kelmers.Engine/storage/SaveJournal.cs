@@ -111,7 +111,7 @@ public static class SaveJournal
                 return null;
             }
             // Nothing to read is not read: a pipe or a device, which tells no length, would never end.
-            var bytes = length == 0 ? [] : NoFollow.ReadAllBytes(full);
+            var bytes = length == 0 ? [] : NoFollow.ReadAllBytes(full, LargestFile);
             if (state.Held.Remove(relative))
                 Log.Message($"{full} could be read again, and is saved again");
             return bytes;

@@ -154,6 +154,24 @@ public sealed class SaveJournalTests : EngineTest
         Assert.Equal(1L << 30, new FileInfo(Kept + BinaryFile.DamagedSuffix).Length);
     }
 
+    // The file grows between the look at its length and its opening: what is read is still held to the bound.
+    [Fact]
+    public void A_save_that_grows_past_the_bound_once_looked_at_is_not_read()
+    {
+        var save = Path.Combine(DataFolder, "Persistency", "kept.xrd");
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        File.WriteAllBytes(save, NrbfWriter.Write("small"));
+        NoFollow.Opened = _ =>
+        {
+            using var file = File.OpenWrite(save);
+            file.SetLength(SaveJournal.LargestFile + 1);
+        };
+
+        Assert.Throws<IOException>(() => SaveJournal.Read(save));
+        NoFollow.Opened = null;
+        Assert.Equal(SaveJournal.LargestFile + 1, new FileInfo(save).Length);
+    }
+
     public static TheoryData<string> Squatters() =>
     [
         "a folder at the file", "a folder at its copy", "a folder at the journal", "a folder at the journal's copy",

@@ -45,7 +45,7 @@ public sealed class SwappedFolderTests : EngineTest
     public static TheoryData<string, string> Swaps()
     {
         var swaps = new TheoryData<string, string>();
-        foreach (var save in new[] { "a write", "a deletion", "a change of two files" })
+        foreach (var save in new[] { "a write", "a deletion", "a change of two files", "a clear" })
         {
             foreach (var moment in new[] { "before the open", "once open" })
                 swaps.Add(save, moment);
@@ -89,6 +89,10 @@ public sealed class SwappedFolderTests : EngineTest
                 case "a deletion":
                     SaveJournal.Delete(Path.Combine(Saves, "Other.xrd"));
                     break;
+                case "a clear":
+                    // Listed by its path, the folder is emptied file by file: each deletion is one more moment to swap it.
+                    SaveJournal.DeleteFolder(Saves);
+                    break;
                 default:
                     using (SaveJournal.Together())
                     {
@@ -110,10 +114,57 @@ public sealed class SwappedFolderTests : EngineTest
             SaveJournal.Retry();
             Assert.False(SaveJournal.Waiting || SaveHealth.Failing);
             AssertUntouched(outside);
-            Assert.Equal(save == "a deletion" ? [1] : [9], File.ReadAllBytes(Path.Combine(Saves, "Backpack.xrd")));
+            if (save == "a clear")
+                Assert.Empty(Directory.EnumerateFileSystemEntries(Saves));
+            else
+                Assert.Equal(save == "a deletion" ? [1] : [9], File.ReadAllBytes(Path.Combine(Saves, "Backpack.xrd")));
             // In the change of two, the folder was a link by the time the deletion came: as on any start that finds a link on
             // the way, there was nothing of the game's to delete.
-            Assert.Equal(save != "a deletion", File.Exists(Path.Combine(Saves, "Other.xrd")));
+            Assert.Equal(save is "a write" or "a change of two files", File.Exists(Path.Combine(Saves, "Other.xrd")));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    // A read of the outside would hand the game a stranger's file as its own save: before the open it reads nothing, and
+    // once the folder is open it reads the game's own file there.
+    [Theory]
+    [InlineData("before the open", null)]
+    [InlineData("once open", "mine")]
+    public void A_folder_swapped_for_a_link_as_a_save_is_read_never_reads_the_outside(string moment, string? read)
+    {
+        var outside = Outside();
+        Directory.CreateDirectory(Saves);
+        var secret = Path.Combine(Saves, "Secret.xrd");
+        File.WriteAllBytes(secret, NrbfWriter.Write("mine"));
+        var swapped = false;
+        void Swap(string path)
+        {
+            if (!swapped && path.StartsWith(Saves, StringComparison.Ordinal))
+            {
+                SwapIn(outside);
+                swapped = true;
+            }
+        }
+        if (moment == "before the open")
+            SaveHealth.ReadFault = path =>
+            {
+                Swap(path);
+                return null;
+            };
+        else
+            NoFollow.Opened = Swap;
+
+        try
+        {
+            Assert.Equal(read, BinaryFile.Read<string>(secret));
+            Assert.True(swapped);
+            (SaveHealth.ReadFault, NoFollow.Opened) = (null, null);
+            SwapBack();
+            Assert.Equal("mine", BinaryFile.Read<string>(secret));
+            AssertUntouched(outside);
         }
         finally
         {
