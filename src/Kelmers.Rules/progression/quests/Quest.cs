@@ -39,6 +39,7 @@ public sealed class Quest : IQuest
     public string CodeName => _codeName;
     public bool Started => _started;
     public EQuestType Type => _quest;
+    public string DataPath => _dataPath;
 
     public IRewardCollection Rewards
     {
