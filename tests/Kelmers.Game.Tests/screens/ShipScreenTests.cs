@@ -141,6 +141,25 @@ public class ShipScreenTests : ScreenTest
     }
 
     [Fact]
+    public void The_bench_arrows_page_it_by_clicks_and_by_their_keys()
+    {
+        for (var i = 0; i < 4; i++)
+            Party.AddKelmerToPool(CStore.RandomTank);
+        OpenShip(editing: true);
+
+        Click("Right");
+        Assert.Equal(2, List.First);
+        Advance(0.5f);
+        Hit(Key.Left);
+        Assert.Equal(0, List.First);
+        Advance(0.5f);
+        Hit(Key.Right);
+        Assert.Equal(2, List.First);
+        Click("Left");
+        Assert.Equal(0, List.First);
+    }
+
+    [Fact]
     public void The_lessons_point_at_the_crew_button_then_at_the_bench_and_are_learned_with_two_aboard()
     {
         OpenShip(editing: false);
