@@ -220,6 +220,49 @@ public class ShipScreenTests : ScreenTest
         Assert.Equal("Map", Assert.Single(Singleton<MenuStateMachine>.Instance!.SceneObject.Children).Name);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Fly_takes_the_ship_off_to_the_map_and_into_the_briefing_of_a_level_it_waits_at_still_unwon(bool won, bool briefed)
+    {
+        var progress = Party.Progression;
+        var (home, planet) = (WorldScreenData.AllWorlds[0], WorldScreenData.AllWorlds[1]);
+        foreach (var node in home.NodeEnumerable.Concat(planet.NodeEnumerable))
+            progress.Acquire(node);
+        foreach (var node in home.NodeEnumerable)
+            progress.Clear(node);
+        var level = planet.NodeEnumerable.First(node => node.SaveName == "Level 1-1_Act2Level1-1");
+        if (won)
+            progress.Clear(level);
+        WorldScreenData.SaveCurrentWorld(planet);
+        WorldScreenData.ShipNode.ChangeReference(level.SaveName);
+        AddContent("Scenes/Hub", """
+            children:
+              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Screens/WorldMap, ship: Screens/Ship } }
+            """);
+        Enter("Hub");
+        var menu = Singleton<MenuStateMachine>.Instance!;
+        menu.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
+        Advance(2);
+        // The quests of the new world come first.
+        while (DialogService.HasDialog)
+            Click("Ok");
+        Click(Stage.Objects().Last(each => each.Path.EndsWith("Hud/Ship", StringComparison.Ordinal)));
+        Advance(1.5f);
+        var deck = Stage.Objects().Last(each => each.Name == "Deck").Require<Animator>();
+        Assert.True(deck.IsIn("Stay"));
+
+        Click("Fly");
+        Advance(0.5f);
+        Assert.True(deck.IsIn("Leave") || deck.IsIn("Gone"));
+        Advance(1.5f);
+        var map = Assert.Single(menu.SceneObject.Children).Get<WorldSelectionManager>();
+        Assert.NotNull(map);
+        Assert.Equal(level.SaveName, map.Shower.Ship!.CurrentNode!.SaveName);
+        Assert.Equal(briefed, Shows("LEVEL_DIALOG_CONFIRM"));
+        Assert.Equal(briefed, DialogService.HasDialog);
+    }
+
     private void ClickBack()
     {
         Click(Stage.Objects().First(each => each.Path.EndsWith("Hud/Back")));
