@@ -263,6 +263,53 @@ public class ShipScreenTests : ScreenTest
         Assert.Equal(briefed, DialogService.HasDialog);
     }
 
+    [Fact]
+    public void The_roll_shows_the_crew_one_at_a_time_and_opens_the_upgrades_of_one_with_points()
+    {
+        Kestle.GainXP(20000, null, canAccumulateBonus: false, canShareXp: false);
+        OpenShip(editing: false);
+        var roll = Stage.Find<EditPartyController>()!;
+        var upgrade = roll.SceneObject.Find("Learn")!;
+        Assert.Same(Gundrel, roll.CurrentData);
+        Assert.False(upgrade.IsActive);
+
+        Click("Later");
+        Assert.Same(Kestle, roll.CurrentData);
+        Assert.True(upgrade.IsActive);
+        Assert.False(roll.SceneObject.Find("Later")!.IsActive);
+        Assert.True(Shows($"UpgradeKelmer&<{Kestle.CalculateUpgradeCredits()}"));
+        Click("Learn");
+        Assert.Same(Kestle, Stage.Find<UpgradeKelmerDialog>()!.Kelmer);
+
+        Hit(Key.Escape);
+        Advance(0.5f);
+        Click("Earlier");
+        Assert.Same(Gundrel, roll.CurrentData);
+    }
+
+    [Fact]
+    public void A_seat_names_who_sits_on_it_and_the_crew_button_and_the_maps_ship_button_light_while_points_wait()
+    {
+        Party.SetKelmer(3, 2);
+        OpenShip(editing: false);
+        var names = Stage.FindAll<KelmerPartyMemberName>().Where(name => name.SceneObject.IsActive)
+            .Select(name => name.Require<TextRenderer>().Text).ToList();
+        Assert.Equal(["", "", "Gundrel", "Kestle", ""], names);
+        Assert.False(Star("Crew"));
+
+        Kestle.GainXP(20000, null, canAccumulateBonus: false, canShareXp: false);
+        Advance(1);
+        Assert.True(Star("Crew"));
+
+        var map = Resources.Require<SceneObject>("Screens/WorldMap").Copy();
+        Advance(1);
+        Assert.True(Star("Ship", map));
+    }
+
+    private static bool Star(string button, SceneObject? under = null) =>
+        (under ?? Stage.Find<PartyScreenController>()!.SceneObject).SelfAndDescendants().Last(each => each.Name == button)
+            .GetInChildren<ActiveOnUpgradePoints>()!.GetInChildren<SpriteRenderer>()!.Enabled;
+
     private void ClickBack()
     {
         Click(Stage.Objects().First(each => each.Path.EndsWith("Hud/Back")));
