@@ -1,6 +1,6 @@
 namespace Kelmers.Game.Tests;
 
-/// <summary>The map's ship button on the first arrival beyond the home world, with its lesson pointing at it.</summary>
+/// <summary>The map's ship and quest buttons, grey in the home world and awake beyond it, with a lesson pointing at one.</summary>
 public sealed class MapShipButtonTests : ScreenTest
 {
     private static SceneObject Hud => Stage.Find<WorldSelectionManager>()!.SceneObject.Find("Hud")!;
@@ -29,6 +29,38 @@ public sealed class MapShipButtonTests : ScreenTest
         }
 
         Check("after two popups");
+    }
+
+    [Theory]
+    [InlineData("Ship", "MAP_SHIP_CLOSED")]
+    [InlineData("Quests", "MAP_QUESTS_NONE")]
+    public void A_grey_button_of_the_home_world_says_why_when_clicked(string button, string reason)
+    {
+        Resources.Require<SceneObject>("Screens/WorldMap").Copy();
+        Advance(2);
+        Assert.False(Hud.Find(button)!.Require<ButtonView>().Enabled);
+
+        Click(Hud.Find(button)!);
+        Advance(0.5f);
+        Assert.True(Shows(reason));
+    }
+
+    [Fact]
+    public void The_quest_buttons_arrow_calls_until_the_running_quests_are_opened()
+    {
+        ArriveOnTheGloopPlanet();
+        while (DialogService.HasDialog)
+            Click("Ok");
+        var arrow = Hud.Find("Quests/Arrow")!;
+        Advance(0.5f);
+        Assert.True(arrow.IsActive);
+
+        Click(Hud.Find("Quests")!);
+        Advance(0.5f);
+        Hit(Key.Escape);
+        Advance(0.5f);
+        Assert.False(DialogService.HasDialog);
+        Assert.False(arrow.IsActive);
     }
 
     private static void Check(string when)

@@ -225,28 +225,7 @@ public class ShipScreenTests : ScreenTest
     [InlineData(true, false)]
     public void Fly_takes_the_ship_off_to_the_map_and_into_the_briefing_of_a_level_it_waits_at_still_unwon(bool won, bool briefed)
     {
-        var progress = Party.Progression;
-        var (home, planet) = (WorldScreenData.AllWorlds[0], WorldScreenData.AllWorlds[1]);
-        foreach (var node in home.NodeEnumerable.Concat(planet.NodeEnumerable))
-            progress.Acquire(node);
-        foreach (var node in home.NodeEnumerable)
-            progress.Clear(node);
-        var level = planet.NodeEnumerable.First(node => node.SaveName == "Level 1-1_Act2Level1-1");
-        if (won)
-            progress.Clear(level);
-        WorldScreenData.SaveCurrentWorld(planet);
-        WorldScreenData.ShipNode.ChangeReference(level.SaveName);
-        AddContent("Scenes/Hub", """
-            children:
-              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Screens/WorldMap, ship: Screens/Ship } }
-            """);
-        Enter("Hub");
-        var menu = Singleton<MenuStateMachine>.Instance!;
-        menu.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
-        Advance(2);
-        // The quests of the new world come first.
-        while (DialogService.HasDialog)
-            Click("Ok");
+        var menu = EnterTheMenuOnTheGloopPlanet(won);
         Click(Stage.Objects().Last(each => each.Path.EndsWith("Hud/Ship", StringComparison.Ordinal)));
         Advance(1.5f);
         var deck = Stage.Objects().Last(each => each.Name == "Deck").Require<Animator>();
@@ -258,7 +237,7 @@ public class ShipScreenTests : ScreenTest
         Advance(1.5f);
         var map = Assert.Single(menu.SceneObject.Children).Get<WorldSelectionManager>();
         Assert.NotNull(map);
-        Assert.Equal(level.SaveName, map.Shower.Ship!.CurrentNode!.SaveName);
+        Assert.Equal(OpenLevel, map.Shower.Ship!.CurrentNode!.SaveName);
         Assert.Equal(briefed, Shows("LEVEL_DIALOG_CONFIRM"));
         Assert.Equal(briefed, DialogService.HasDialog);
     }
@@ -309,6 +288,86 @@ public class ShipScreenTests : ScreenTest
     private static bool Star(string button, SceneObject? under = null) =>
         (under ?? Stage.Find<PartyScreenController>()!.SceneObject).SelfAndDescendants().Last(each => each.Name == button)
             .GetInChildren<ActiveOnUpgradePoints>()!.GetInChildren<SpriteRenderer>()!.Enabled;
+
+    [Fact]
+    public void The_maps_pointer_to_the_ship_goes_once_the_ship_was_visited()
+    {
+        var menu = EnterTheMenuOnTheGloopPlanet(won: true);
+        Assert.True(MapPointsAtTheShip());
+
+        Click(Stage.Objects().Last(each => each.Path.EndsWith("Hud/Ship", StringComparison.Ordinal)));
+        Advance(1.5f);
+        ClickBack();
+        Assert.NotNull(Assert.Single(menu.SceneObject.Children).Get<WorldSelectionManager>());
+        Advance(1);
+        Assert.False(MapPointsAtTheShip());
+    }
+
+    // The lesson about the way back comes once the first upgrade is learned; it points at a button clear of the seats.
+    [Theory]
+    [InlineData(608, 360)]
+    [InlineData(768, 432)]
+    public void The_way_back_is_taught_clear_of_a_taken_first_seat_and_is_learned_once_taken(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        Party.Ship.Acquire(ShipUpgradeFactory.WiderDeck);
+        Party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
+        Party.SetKelmer(0, 1);
+        Party.SetKelmer(1, 2);
+        Gundrel.GainXP(20000, null, canAccumulateBonus: false, canShareXp: false);
+        OpenShip(editing: false);
+        Assert.True(Shows("TAP_TO_LEVEL_UP_KELMER"));
+
+        Click(CardOf(Gundrel));
+        Click(Stage.Objects().Last(each => each.Path.EndsWith("Tier0/Attribute", StringComparison.Ordinal)));
+        Click("Yes");
+        Hit(Key.Escape);
+        Advance(1);
+        Assert.False(DialogService.HasDialog);
+        var tip = Assert.Single(Stage.FindAll<GenericTipController>());
+        Assert.Contains(RosettaStone.Interpret("TAP_TO_GO_BACK"), tip.SceneObject.GetAllInChildren<TextRenderer>().Select(text => text.Text));
+        var words = Renderer.BoundsOf(tip.SceneObject);
+        foreach (var text in List.CardOf(Gundrel)!.GetAllInChildren<TextRenderer>().Concat(Stage.FindAll<KelmerPartyMemberName>().Select(name => name.Require<TextRenderer>())))
+        {
+            var other = Renderer.BoundsOf(text.SceneObject);
+            var apart = words.Max.X < other.Min.X || other.Max.X < words.Min.X || words.Max.Y < other.Min.Y || other.Max.Y < words.Min.Y;
+            Assert.True(apart, $"the lesson lies over \"{text.Text}\"");
+        }
+
+        ClickBack();
+        Assert.True(Party.Progression.Tips.Tip("TAP_TO_GO_BACK"));
+    }
+
+    private static bool MapPointsAtTheShip() => Stage.FindAll<GenericTipController>().Any(tip =>
+        tip.SceneObject.GetAllInChildren<TextRenderer>().Any(text => text.Text == RosettaStone.Interpret(WorldSelectionManager.TO_SHIP_MESSAGE)));
+
+    private const string OpenLevel = "Level 1-1_Act2Level1-1";
+
+    // On the map of the second world, past its quests' news, with the ship at its first level.
+    private MenuStateMachine EnterTheMenuOnTheGloopPlanet(bool won)
+    {
+        var progress = Party.Progression;
+        var (home, planet) = (WorldScreenData.AllWorlds[0], WorldScreenData.AllWorlds[1]);
+        foreach (var node in home.NodeEnumerable.Concat(planet.NodeEnumerable))
+            progress.Acquire(node);
+        foreach (var node in home.NodeEnumerable)
+            progress.Clear(node);
+        if (won)
+            progress.Clear(planet.NodeEnumerable.First(node => node.SaveName == OpenLevel));
+        WorldScreenData.SaveCurrentWorld(planet);
+        WorldScreenData.ShipNode.ChangeReference(OpenLevel);
+        AddContent("Scenes/Hub", """
+            children:
+              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Screens/WorldMap, ship: Screens/Ship } }
+            """);
+        Enter("Hub");
+        var menu = Singleton<MenuStateMachine>.Instance!;
+        menu.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
+        Advance(2);
+        while (DialogService.HasDialog)
+            Click("Ok");
+        return menu;
+    }
 
     private void ClickBack()
     {
