@@ -48,7 +48,7 @@ public sealed class ScreenLayoutTests
         commands.Blank();
         commands.Show("Screens/Ship");
         player.Wait(1.5f);
-        var name = Stage.FindAll<TextRenderer>().Single(text => text.Text == "Gundrel");
+        var name = Stage.FindAll<KelmerPartyMemberName>().Select(seat => seat.Require<TextRenderer>()).Single(text => text.Text == "Gundrel");
         Assert.Empty(DrawnTexts.Faults(player.Picture));
 
         var balloon = Resources.Require<SceneObject>("GUI/Tip").Copy();

@@ -212,6 +212,23 @@ public class ScoreboardTests : ScreenTest
         Assert.Single(service.Take(), AchievementRules.LEVEL9_SHOOTER);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quit_button_and_escape_leave_at_once_without_the_fade(bool escape)
+    {
+        Enter("Scoreboard");
+        var (scoreboard, completions) = (ScoreboardController.Instance!, 0);
+        scoreboard.Future.OnCompletion = () => completions++;
+        Advance(0.5f);
+        if (escape)
+            Hit(Key.Escape);
+        else
+            Click("Quit");
+        Advance(0.3f);
+        Assert.Equal(("Loading", 0), (Scenes.ActiveName, completions));
+    }
+
     [Fact]
     public void Only_the_first_request_to_leave_acts()
     {

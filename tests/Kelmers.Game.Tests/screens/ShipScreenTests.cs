@@ -141,6 +141,25 @@ public class ShipScreenTests : ScreenTest
     }
 
     [Fact]
+    public void The_bench_arrows_page_it_by_clicks_and_by_their_keys()
+    {
+        for (var i = 0; i < 4; i++)
+            Party.AddKelmerToPool(CStore.RandomTank);
+        OpenShip(editing: true);
+
+        Click("Right");
+        Assert.Equal(2, List.First);
+        Advance(0.5f);
+        Hit(Key.Left);
+        Assert.Equal(0, List.First);
+        Advance(0.5f);
+        Hit(Key.Right);
+        Assert.Equal(2, List.First);
+        Click("Left");
+        Assert.Equal(0, List.First);
+    }
+
+    [Fact]
     public void The_lessons_point_at_the_crew_button_then_at_the_bench_and_are_learned_with_two_aboard()
     {
         OpenShip(editing: false);
@@ -199,6 +218,155 @@ public class ShipScreenTests : ScreenTest
 
         ClickBack();
         Assert.Equal("Map", Assert.Single(Singleton<MenuStateMachine>.Instance!.SceneObject.Children).Name);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Fly_takes_the_ship_off_to_the_map_and_into_the_briefing_of_a_level_it_waits_at_still_unwon(bool won, bool briefed)
+    {
+        var menu = EnterTheMenuOnTheGloopPlanet(won);
+        Click(Stage.Objects().Last(each => each.Path.EndsWith("Hud/Ship", StringComparison.Ordinal)));
+        Advance(1.5f);
+        var deck = Stage.Objects().Last(each => each.Name == "Deck").Require<Animator>();
+        Assert.True(deck.IsIn("Stay"));
+
+        Click("Fly");
+        Advance(0.5f);
+        Assert.True(deck.IsIn("Leave") || deck.IsIn("Gone"));
+        Advance(1.5f);
+        var map = Assert.Single(menu.SceneObject.Children).Get<WorldSelectionManager>();
+        Assert.NotNull(map);
+        Assert.Equal(OpenLevel, map.Shower.Ship!.CurrentNode!.SaveName);
+        Assert.Equal(briefed, Shows("LEVEL_DIALOG_CONFIRM"));
+        Assert.Equal(briefed, DialogService.HasDialog);
+    }
+
+    [Fact]
+    public void The_roll_shows_the_crew_one_at_a_time_and_opens_the_upgrades_of_one_with_points()
+    {
+        Kestle.GainXP(20000, null, canAccumulateBonus: false, canShareXp: false);
+        OpenShip(editing: false);
+        var roll = Stage.Find<EditPartyController>()!;
+        var upgrade = roll.SceneObject.Find("Learn")!;
+        Assert.Same(Gundrel, roll.CurrentData);
+        Assert.False(upgrade.IsActive);
+
+        Click("Later");
+        Assert.Same(Kestle, roll.CurrentData);
+        Assert.True(upgrade.IsActive);
+        Assert.False(roll.SceneObject.Find("Later")!.IsActive);
+        Assert.True(Shows($"UpgradeKelmer&<{Kestle.CalculateUpgradeCredits()}"));
+        Click("Learn");
+        Assert.Same(Kestle, Stage.Find<UpgradeKelmerDialog>()!.Kelmer);
+
+        Hit(Key.Escape);
+        Advance(0.5f);
+        Click("Earlier");
+        Assert.Same(Gundrel, roll.CurrentData);
+    }
+
+    [Fact]
+    public void A_seat_names_who_sits_on_it_and_the_crew_button_and_the_maps_ship_button_light_while_points_wait()
+    {
+        Party.SetKelmer(3, 2);
+        OpenShip(editing: false);
+        var names = Stage.FindAll<KelmerPartyMemberName>().Where(name => name.SceneObject.IsActive)
+            .Select(name => name.Require<TextRenderer>().Text).ToList();
+        Assert.Equal(["", "", "Gundrel", "Kestle", ""], names);
+        Assert.False(Star("Crew"));
+
+        Kestle.GainXP(20000, null, canAccumulateBonus: false, canShareXp: false);
+        Advance(1);
+        Assert.True(Star("Crew"));
+
+        var map = Resources.Require<SceneObject>("Screens/WorldMap").Copy();
+        Advance(1);
+        Assert.True(Star("Ship", map));
+    }
+
+    private static bool Star(string button, SceneObject? under = null) =>
+        (under ?? Stage.Find<PartyScreenController>()!.SceneObject).SelfAndDescendants().Last(each => each.Name == button)
+            .GetInChildren<ActiveOnUpgradePoints>()!.GetInChildren<SpriteRenderer>()!.Enabled;
+
+    [Fact]
+    public void The_maps_pointer_to_the_ship_goes_once_the_ship_was_visited()
+    {
+        var menu = EnterTheMenuOnTheGloopPlanet(won: true);
+        Assert.True(MapPointsAtTheShip());
+
+        Click(Stage.Objects().Last(each => each.Path.EndsWith("Hud/Ship", StringComparison.Ordinal)));
+        Advance(1.5f);
+        ClickBack();
+        Assert.NotNull(Assert.Single(menu.SceneObject.Children).Get<WorldSelectionManager>());
+        Advance(1);
+        Assert.False(MapPointsAtTheShip());
+    }
+
+    // The lesson about the way back comes once the first upgrade is learned; it points at a button clear of the seats.
+    [Theory]
+    [InlineData(608, 360)]
+    [InlineData(768, 432)]
+    public void The_way_back_is_taught_clear_of_a_taken_first_seat_and_is_learned_once_taken(int width, int height)
+    {
+        Runtime.Resize(width, height);
+        Party.Ship.Acquire(ShipUpgradeFactory.WiderDeck);
+        Party.Ship.Acquire(ShipUpgradeFactory.BunkBed);
+        Party.SetKelmer(0, 1);
+        Party.SetKelmer(1, 2);
+        Gundrel.GainXP(20000, null, canAccumulateBonus: false, canShareXp: false);
+        OpenShip(editing: false);
+        Assert.True(Shows("TAP_TO_LEVEL_UP_KELMER"));
+
+        Click(CardOf(Gundrel));
+        Click(Stage.Objects().Last(each => each.Path.EndsWith("Tier0/Attribute", StringComparison.Ordinal)));
+        Click("Yes");
+        Hit(Key.Escape);
+        Advance(1);
+        Assert.False(DialogService.HasDialog);
+        var tip = Assert.Single(Stage.FindAll<GenericTipController>());
+        Assert.Contains(RosettaStone.Interpret("TAP_TO_GO_BACK"), tip.SceneObject.GetAllInChildren<TextRenderer>().Select(text => text.Text));
+        var words = Renderer.BoundsOf(tip.SceneObject);
+        foreach (var text in List.CardOf(Gundrel)!.GetAllInChildren<TextRenderer>().Concat(Stage.FindAll<KelmerPartyMemberName>().Select(name => name.Require<TextRenderer>())))
+        {
+            var other = Renderer.BoundsOf(text.SceneObject);
+            var apart = words.Max.X < other.Min.X || other.Max.X < words.Min.X || words.Max.Y < other.Min.Y || other.Max.Y < words.Min.Y;
+            Assert.True(apart, $"the lesson lies over \"{text.Text}\"");
+        }
+
+        ClickBack();
+        Assert.True(Party.Progression.Tips.Tip("TAP_TO_GO_BACK"));
+    }
+
+    private static bool MapPointsAtTheShip() => Stage.FindAll<GenericTipController>().Any(tip =>
+        tip.SceneObject.GetAllInChildren<TextRenderer>().Any(text => text.Text == RosettaStone.Interpret(WorldSelectionManager.TO_SHIP_MESSAGE)));
+
+    private const string OpenLevel = "Level 1-1_Act2Level1-1";
+
+    // On the map of the second world, past its quests' news, with the ship at its first level.
+    private MenuStateMachine EnterTheMenuOnTheGloopPlanet(bool won)
+    {
+        var progress = Party.Progression;
+        var (home, planet) = (WorldScreenData.AllWorlds[0], WorldScreenData.AllWorlds[1]);
+        foreach (var node in home.NodeEnumerable.Concat(planet.NodeEnumerable))
+            progress.Acquire(node);
+        foreach (var node in home.NodeEnumerable)
+            progress.Clear(node);
+        if (won)
+            progress.Clear(planet.NodeEnumerable.First(node => node.SaveName == OpenLevel));
+        WorldScreenData.SaveCurrentWorld(planet);
+        WorldScreenData.ShipNode.ChangeReference(OpenLevel);
+        AddContent("Scenes/Hub", """
+            children:
+              Hub: { MenuStateMachine: { menu: Screens/MainMenu, worldMap: Screens/WorldMap, ship: Screens/Ship } }
+            """);
+        Enter("Hub");
+        var menu = Singleton<MenuStateMachine>.Instance!;
+        menu.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
+        Advance(2);
+        while (DialogService.HasDialog)
+            Click("Ok");
+        return menu;
     }
 
     private void ClickBack()

@@ -158,7 +158,22 @@ public sealed class MenuStateMachine : SceneBehaviour
     }
 
     // Under this object, so that a button's call that nothing on the screen answers comes here.
-    private void InstantiateScreen(SceneObject template) => m_currentScreen = template.Copy(SceneObject);
+    private void InstantiateScreen(SceneObject template)
+    {
+        m_currentScreen = template.Copy(SceneObject);
+        // The delay lets the ship leave the screen before the map comes.
+        if (m_currentScreen.Get<PartyScreenController>() is { } ship)
+            ship.OnPlayPressed.Register(this.UntilLifeTime(() => TransitionLater(FlyOn)));
+    }
+
+    // From the ship to the map, and on into the briefing of the level the ship stands at, while that is still to be won.
+    private void FlyOn()
+    {
+        _invokingTransition = false;
+        SetScreen(EMenuScreen.WorldMap);
+        if (m_currentScreen != null && m_currentScreen.Get<WorldSelectionManager>() is { } map)
+            map.OpenUnwonLevelAtShip();
+    }
 
     private void TransitionLater(Action transition)
     {

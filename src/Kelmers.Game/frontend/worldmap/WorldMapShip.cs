@@ -38,6 +38,9 @@ public sealed class WorldMapShip : SceneBehaviour
     public WorldNode? CurrentNode => _currentNode;
     public IReadOnlyList<ShipNodeNodeRoute> Route => _path;
     public bool IsTraveling => _path.Count > 0;
+
+    /// <summary>Whether the ship takes orders: it is neither flying in nor out of the world.</summary>
+    public bool CanSetOut => _transition.Free;
     public float InitialPosition => _currentNode == null ? 0 : _currentNode.SceneObject.Position.X;
 
     private static IWorldProgression Progression => PartyManager.Party.Progression;

@@ -84,6 +84,22 @@ public sealed class WorldSelectionManager : SceneBehaviour
     /// <summary>Opens the node the ship stands on.</summary>
     public void ConfirmShipLocation() => _worldShower.OpenCurrentNode();
 
+    /// <summary>Opens the briefing of the level the ship stands at, if that level is still to be won.</summary>
+    internal void OpenUnwonLevelAtShip() => StartRoutine(OpenUnwonLevelOnceIn());
+
+    // The ship flies in first, and the quests' news that wait for the map come before the briefing; a player who sends
+    // the ship elsewhere meanwhile has chosen otherwise.
+    private IEnumerator OpenUnwonLevelOnceIn()
+    {
+        if (_worldShower.Ship is not { CurrentNode: { Data: LevelInstance } node } ship || node.IsCleared)
+            yield break;
+        do
+            yield return null;
+        while (ship != null && (!ship.CanSetOut || DialogService.HasDialog));
+        if (ship != null && ship.IsAt(node) && !ship.IsTraveling)
+            ConfirmShipLocation();
+    }
+
     protected override void WhenCreated()
     {
         _creationTime = Time.UnscaledNow;

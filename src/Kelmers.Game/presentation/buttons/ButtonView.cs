@@ -137,7 +137,20 @@ public sealed class ButtonView : SceneBehaviour, ILocalizable
     }
 
     private bool CountsForWidth(Renderer renderer) =>
-        renderer.SceneObject != _bkg!.SceneObject && !_ignoreSize.Exists(renderer.SceneObject.IsWithin);
+        renderer.SceneObject != _bkg!.SceneObject && !_ignoreSize.Exists(renderer.SceneObject.IsWithin)
+        && !InTip(renderer.SceneObject);
+
+    // A tip that points at the button is put under it, and is no part of its face.
+    private bool InTip(SceneObject? each)
+    {
+        for (; each != null && each != SceneObject; each = each.Parent)
+        {
+            if (each.Get<TipController>() != null)
+                return true;
+        }
+
+        return false;
+    }
 
     private void OnClick() => _onClick.Trigger();
 }

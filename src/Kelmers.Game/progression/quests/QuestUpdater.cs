@@ -90,6 +90,7 @@ public sealed class QuestUpdater : SceneBehaviour
         var content = template.Copy();
         content.GetInChildren<Animator>(includeInactive: true)?.SetBool("IsActive", true);
         DialogService.Message(content, "ACTIVE_QUESTS_POPUP_TITLE", null, "ACTIVE_QUESTS_POPUP_BACK");
+        QuestButtonController.NoteOpened();
     }
 
     /// <summary>Drops the popups that wait, as for a new game.</summary>

@@ -185,6 +185,9 @@ public sealed class KelmerList : SceneBehaviour
 
     private void UpdateCards()
     {
+        foreach (var slot in m_partySlots)
+            slot.Find("Name")?.SetActive(!BenchShown);
+
         var pool = Party.Pool;
         var shown = Shown();
         foreach (var unit in shown)
@@ -201,6 +204,8 @@ public sealed class KelmerList : SceneBehaviour
                 ? m_ship == null || m_ship.IsIn(ShipRest)
                 : m_collection == null || m_collection.IsIn(BenchRest);
             card.Update(!(dragged || rest), dragged, place, scale, visible, m_magnetAcceleration, m_magnetDistanceAcceleration);
+            // Out of edit mode a seat writes the name of whoever sits on it below it; the bench's title stands there.
+            card.GO.Find("Name")?.SetActive(SlotOf(unit) < 0 || dragged || BenchShown);
         }
 
         foreach (var gone in m_dict.Keys.Where(unit => !shown.Contains(unit)).ToList())

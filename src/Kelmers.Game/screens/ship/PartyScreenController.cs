@@ -94,6 +94,8 @@ public sealed class PartyScreenController : SceneBehaviour
             return;
         }
 
+        // The way back is known once it has been taken.
+        s_quitScreen.Value.NotifyLearn();
         Singleton<MenuStateMachine>.Instance?.SetScreen(MenuStateMachine.EMenuScreen.WorldMap);
         SaveManager.RequestPartySave();
         _openKelmerHat.TryClose();
@@ -101,6 +103,7 @@ public sealed class PartyScreenController : SceneBehaviour
 
     public void Fly()
     {
+        s_quitScreen.Value.NotifyLearn();
         _onPlayPressed.Trigger();
         StartRoutine(MenuStateMachine.Delayed(m_flyDelay, () => m_ship?.SetBool(IsActive, false)));
     }
@@ -125,6 +128,8 @@ public sealed class PartyScreenController : SceneBehaviour
 
     protected override void WhenCreated()
     {
+        // The map's pointer to this screen has done its work; the star on the map's button tells of points to spend.
+        new GenericTip(WorldSelectionManager.TO_SHIP_MESSAGE).NotifyLearn();
         OnEditMode = false;
         m_ship?.SetBool(IsActive, true);
         var hasMachine = PartyManager.Party.Ship.Contains(ShipUpgradeFactory.HatOMatic);
@@ -166,7 +171,7 @@ public sealed class PartyScreenController : SceneBehaviour
         else if (HatTutorial.NeedTutorial)
             yield return HatRoutine();
         else if (shown)
-            s_quitScreen.Value.TryShow(_backButton);
+            yield return QuitRoutine();
     }
 
     // Each pass waits a frame, so that a tip that cannot show does not hold the game.
@@ -210,7 +215,19 @@ public sealed class PartyScreenController : SceneBehaviour
         if (HatTutorial.NeedTutorial)
             yield return HatRoutine();
         else if (showQuit)
-            s_quitScreen.Value.TryShow(_backButton);
+            yield return QuitRoutine();
+    }
+
+    // The way back points at a button of play mode, so it waits while the crew is edited and goes when that starts again.
+    private IEnumerator QuitRoutine()
+    {
+        var quit = s_quitScreen.Value;
+        while (OnEditMode)
+            yield return Wait.NextFrame;
+        quit.TryShow(_backButton);
+        while (quit.IsShowing && !OnEditMode)
+            yield return Wait.NextFrame;
+        quit.TryClose();
     }
 
     private IEnumerator HatRoutine()

@@ -8,16 +8,18 @@ public sealed class EditPartyController : KelmerInfoShower
 
     private int m_id = -1;
 
+    // Gundrel is on no list of the ship while he is away.
+    private static int First => PartyManager.Party.CanUseGundrel() ? 0 : 1;
+
     public void SetKelmer(int id)
     {
         var pool = PartyManager.Party.Pool;
-        if (pool.Count == 0)
+        if (pool.Count <= First)
             return;
 
-        m_id = Math.Clamp(id, 0, pool.Count - 1);
+        m_id = Math.Clamp(id, First, pool.Count - 1);
         SetKelmer(pool[m_id]);
-        m_leftButton?.SetActive(m_id > 0);
-        m_rightButton?.SetActive(m_id < pool.Count - 1);
+        UpdateDataNow();
     }
 
     public void Left() => SetKelmer(m_id - 1);
@@ -30,21 +32,23 @@ public sealed class EditPartyController : KelmerInfoShower
 
     public void Upgrade()
     {
-        if (CurrentData is { } unit && unit.CalculateUpgradeCredits() != 0)
-            UpgradeKelmerDialog.Open(unit);
+        if (CurrentData is { } unit && unit.CalculateUpgradeCredits() != 0
+            && UpgradeKelmerDialog.Open(unit) is { } dialog)
+            dialog.OnCompletion = UpdateKelmer;
     }
 
-    protected override void WhenCreated()
-    {
-        OnKelmerDataSet.Register(this.UntilLifeTime<IKelmerData?>(ShowUpgradeButton));
-        SetKelmer(0);
-    }
+    protected override void WhenCreated() => SetKelmer(0);
 
-    private void ShowUpgradeButton(IKelmerData? unit)
+    // Every drawing, so that points spent elsewhere on the screen and a crew that grows show here too.
+    protected override void Set(IKelmerData data)
     {
-        var credits = unit?.CalculateUpgradeCredits() ?? 0;
+        base.Set(data);
+        var credits = data.CalculateUpgradeCredits();
         m_upgradeButton?.SetActive(credits > 0);
         m_upgradeButtonText?.SetLocalizedText("UpgradeKelmer&<" + credits);
+        var count = PartyManager.Party.Pool.Count;
+        m_leftButton?.SetActive(m_id > First);
+        m_rightButton?.SetActive(m_id < count - 1);
     }
 }
 
