@@ -32,12 +32,14 @@ public static class DesktopGame
                 SaveHealth.KeepNothing(dataFolder);
             game.Step(0);
             picture.Capture();
-            return (game, ProcessState.Current);
+            // The first picture's textures unpack while the window opens.
+            return (game, ProcessState.Current, TextureCache.Ahead(picture));
         });
         using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.
-        (var runtime, ProcessState.Current) = starting.Result;
+        (var runtime, ProcessState.Current, var textures) = starting.Result;
+        window.TakeOver(textures);
 
         var signalled = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signalled = signal.Cancel = true);
