@@ -26,6 +26,7 @@ public static class DesktopGame
         var starting = Task.Run(() =>
         {
             var content = KelmersGame.OpenContent(contentFolder);
+            content.ReadAhead(KelmersGame.FirstScene);
             var game = KelmersGame.Start(new RuntimeOptions(content, data.Location) { Seed = seed, Log = Print, OpenUrl = Browse });
             // The window tells it too, for a player who started the game from a desktop sees no terminal.
             if (data.IsStandIn)

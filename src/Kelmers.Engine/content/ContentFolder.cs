@@ -77,6 +77,40 @@ public sealed class ContentFolder
         return Decode(file, bytes => ContentNode.Parse(file, Encoding.UTF8.GetString(bytes)));
     }
 
+    /// <summary>
+    /// Begins on other threads what loading a document first does, once for all runs: looking up the content's types,
+    /// and parsing the document, those that it names, and those that these name. A fault is left for the load to report.
+    /// </summary>
+    public Task ReadAhead(string path) => Task.WhenAll(Task.Run(() => _types.Value), Task.Run(() =>
+        {
+            HashSet<string> seen = [path];
+            Queue<string> next = new(seen);
+            while (next.TryDequeue(out var document))
+            {
+                foreach (var text in Texts(Document(document)))
+                {
+                    if (Exists(text + DocumentExtension) && seen.Add(text))
+                        next.Enqueue(text);
+                }
+            }
+        }));
+
+    private static IEnumerable<string> Texts(ContentNode? node)
+    {
+        if (node?.Text is { } text)
+            yield return text;
+        foreach (var item in node?.Items ?? [])
+        {
+            foreach (var inner in Texts(item))
+                yield return inner;
+        }
+        foreach (var (_, entry) in node?.Entries ?? [])
+        {
+            foreach (var inner in Texts(entry))
+                yield return inner;
+        }
+    }
+
     internal Type? FindType(string name, Type wanted) =>
         _types.Value[name].FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
 
