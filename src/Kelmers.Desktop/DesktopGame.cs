@@ -19,14 +19,20 @@ public static class DesktopGame
             return Fail($"Kelmers cannot find its content in {contentFolder}.");
         if (string.IsNullOrWhiteSpace(dataFolder))
             return Fail("--data-dir needs the name of a folder.");
+        // The first scene's files are read while the data folder is looked at, the game starts and the window opens.
+        var opening = Task.Run(() =>
+        {
+            var content = KelmersGame.OpenContent(contentFolder);
+            content.ReadAhead(KelmersGame.FirstScene);
+            return content;
+        });
         using var data = new DataFolder(dataFolder);
 
         // Opening the window and reading the first scene take about as long as each other, so they overlap.
         var picture = new DrawList();
-        var starting = Task.Run(() =>
+        var starting = opening.ContinueWith(opened =>
         {
-            var content = KelmersGame.OpenContent(contentFolder);
-            content.ReadAhead(KelmersGame.FirstScene);
+            var content = opened.Result;
             var game = KelmersGame.Start(new RuntimeOptions(content, data.Location) { Seed = seed, Log = Print, OpenUrl = Browse });
             // The window tells it too, for a player who started the game from a desktop sees no terminal.
             if (data.IsStandIn)
@@ -35,7 +41,7 @@ public static class DesktopGame
             picture.Capture();
             // The first picture's textures unpack while the window opens.
             return (game, ProcessState.Current, TextureCache.Ahead(picture));
-        });
+        }, TaskScheduler.Default);
         using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.

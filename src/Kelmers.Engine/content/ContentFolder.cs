@@ -67,9 +67,12 @@ public sealed class ContentFolder
         .Select(file => file[..^extension.Length])
         .Order(StringComparer.Ordinal);
 
-    /// <summary>Decodes a file once for all runs of the game. What <paramref name="decode"/> makes must never change.</summary>
+    /// <summary>
+    /// Decodes a file once for all runs of the game, and once for two threads that want it at the same time: one waits
+    /// for the other. What <paramref name="decode"/> makes must never change.
+    /// </summary>
     public T? Decode<T>(string file, Func<byte[], T> decode) where T : class =>
-        (T?)_files.GetValueOrDefault(file)?.Decoded.GetOrAdd(typeof(T), _ => decode(ReadBytes(file)!));
+        (T?)_files.GetValueOrDefault(file)?.Decoded.GetOrAdd(typeof(T), _ => new(() => decode(ReadBytes(file)!))).Value;
 
     internal ContentNode? Document(string path)
     {
@@ -128,6 +131,6 @@ public sealed class ContentFolder
 
     private sealed record Entry(Func<Stream> Open)
     {
-        public ConcurrentDictionary<Type, object> Decoded { get; } = new(concurrencyLevel: 1, capacity: 1);
+        public ConcurrentDictionary<Type, Lazy<object>> Decoded { get; } = new(concurrencyLevel: 1, capacity: 1);
     }
 }
