@@ -29,23 +29,32 @@ public static class DesktopGame
             Console.Error.WriteLine(unlocked);
         if (!Directory.Exists(contentFolder))
             return Fail($"Kelmers cannot find its content in {contentFolder}.");
+        // The first scene's files are read while the data folder is looked at, the game starts and the window opens.
+        var opening = Task.Run(() =>
+        {
+            var content = KelmersGame.OpenContent(contentFolder);
+            content.ReadAhead(KelmersGame.FirstScene);
+            return content;
+        });
         using var data = new DataFolder(dataFolder);
 
         // Opening the window and reading the first scene take about as long as each other, so they overlap.
         var picture = new DrawList();
-        var starting = Task.Run(() =>
+        var starting = opening.ContinueWith(opened =>
         {
-            var content = KelmersGame.OpenContent(contentFolder);
+            var content = opened.Result;
             var game = KelmersGame.Start(new RuntimeOptions(content, data.Location) { Seed = seed, Log = Print, OpenUrl = Browse });
             data.TellTheGame();
             game.Step(0);
             picture.Capture();
-            return (game, ProcessState.Current);
-        });
+            // The first picture's textures unpack while the window opens.
+            return (game, ProcessState.Current, TextureCache.Ahead(picture));
+        }, TaskScheduler.Default);
         using var window = Window.ForPlayer(WindowShape.Load(data.Location, out var shapeUnreadable) ?? WindowShape.Default);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.
-        (var runtime, ProcessState.Current) = starting.Result;
+        (var runtime, ProcessState.Current, var textures) = starting.Result;
+        window.TakeOver(textures);
 
         var signalled = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signalled = signal.Cancel = true);

@@ -65,6 +65,8 @@ internal sealed unsafe class QuadRenderer
 
     public int TextureCount => _textures.Count;
 
+    public void TakeOver(Dictionary<string, Task<TextureCache.Unpacked>> textures) => _textures.TakeOver(textures);
+
     public void Draw(DrawList picture)
     {
         _textures.Prepare(picture);

@@ -13,12 +13,33 @@ internal sealed class TextureCache
     private const int LinearMipmapNearest = 0x2701;
 
     private readonly Dictionary<string, (uint Id, long LastUsed)> _loaded = [];
-    private readonly Dictionary<string, Task<TextureFile>> _unpacking = [];
+    private readonly Dictionary<string, Task<Unpacked>> _unpacking = [];
     private long _frame;
     private string? _scene;
     private long _sceneSince;
 
     public int Count => _loaded.Count;
+
+    /// <summary>
+    /// Starts to unpack the textures of a picture before there is a window to show it, on another thread than the one
+    /// that opens the window; <see cref="TakeOver"/> hands them to the window's cache.
+    /// </summary>
+    public static Dictionary<string, Task<Unpacked>> Ahead(DrawList picture)
+    {
+        Dictionary<string, Task<Unpacked>> unpacking = [];
+        foreach (var batch in picture.Batches)
+            unpacking.TryAdd(batch.Material.Texture, Unpack(Resources.Folder, batch.Material.Texture));
+        return unpacking;
+    }
+
+    public void TakeOver(Dictionary<string, Task<Unpacked>> ahead)
+    {
+        foreach (var (path, unpacking) in ahead)
+        {
+            if (_loaded.ContainsKey(path) || !_unpacking.TryAdd(path, unpacking))
+                unpacking.Result.Dispose();
+        }
+    }
 
     /// <summary>Starts to unpack, side by side, the textures of a picture that are not on the card yet.</summary>
     public void Prepare(DrawList picture)
@@ -34,7 +55,7 @@ internal sealed class TextureCache
     /// <summary>For a texture of the picture last prepared.</summary>
     public uint Get(string path)
     {
-        var id = _unpacking.Remove(path, out var unpacked) ? Upload(unpacked.Result) : _loaded[path].Id;
+        var id = _unpacking.Remove(path, out var unpacking) ? Upload(unpacking.Result) : _loaded[path].Id;
         _loaded[path] = (id, _frame);
         return id;
     }
@@ -57,33 +78,61 @@ internal sealed class TextureCache
         }
     }
 
-    private static Task<TextureFile> Unpack(ContentFolder content, string path) => Task.Run(() =>
+    private static Task<Unpacked> Unpack(ContentFolder content, string path) => Task.Run(() =>
     {
         using var reader = new BinaryReader(content.Open(path + TextureFile.Extension)
             ?? throw new ContentException($"There is no texture at '{path}'."));
-        return TextureFile.Read(reader);
+        return Unpacked.Read(reader);
     });
 
-    private static unsafe uint Upload(TextureFile file)
+    private static unsafe uint Upload(Unpacked unpacked)
     {
-        var (kind, levels) = file;
-        var pixels = (byte*)NativeMemory.Alloc((nuint)levels.Sum(level => level.Pixels.Length));
-        var offset = 0;
-        foreach (var level in levels)
-        {
-            level.Pixels.CopyTo(new Span<byte>(pixels + offset, level.Pixels.Length));
-            offset += level.Pixels.Length;
-        }
-
+        using var _ = unpacked;
+        var (kind, width, height, levels) = (unpacked.Kind, unpacked.Width, unpacked.Height, unpacked.Levels);
         var format = kind == TextureKind.DistanceField ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
-        var id = Rlgl.LoadTexture(pixels, levels[0].Width, levels[0].Height, format, levels.Count);
-        NativeMemory.Free(pixels);
+        var id = Rlgl.LoadTexture((void*)unpacked.Pixels, width, height, format, levels);
 
         var wrap = kind == TextureKind.Tile ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, levels.Count > 1 ? LinearMipmapNearest : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? LinearMipmapNearest : Rlgl.TEXTURE_FILTER_LINEAR);
         return id;
+    }
+
+    /// <summary>A texture's levels, largest first and one after another, in memory of its own, as the card takes them.</summary>
+    internal sealed unsafe class Unpacked : IDisposable
+    {
+        private Unpacked(TextureKind kind, int width, int height, int levels, nuint size) =>
+            (Kind, Width, Height, Levels, Pixels) = (kind, width, height, levels, (nint)NativeMemory.Alloc(size));
+
+        public TextureKind Kind { get; }
+        public int Width { get; }
+        public int Height { get; }
+        public int Levels { get; }
+        public nint Pixels { get; private set; }
+
+        public static Unpacked Read(BinaryReader reader)
+        {
+            var (kind, levels) = TextureFile.ReadLayout(reader);
+            var size = levels.Sum(level => (long)level.Width * level.Height) * TextureFile.BytesPerPixel(kind);
+            var unpacked = new Unpacked(kind, levels[0].Width, levels[0].Height, levels.Count, (nuint)size);
+            try
+            {
+                TextureFile.ReadPixels(reader, new Span<byte>((void*)unpacked.Pixels, checked((int)size)));
+                return unpacked;
+            }
+            catch
+            {
+                unpacked.Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            NativeMemory.Free((void*)Pixels);
+            Pixels = 0;
+        }
     }
 }

@@ -28,6 +28,7 @@ public sealed class Window : IDisposable
 
     private unsafe Window(WindowShape shape, bool fitToMonitor)
     {
+        NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnNativeLog);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (fitToMonitor ? ConfigFlags.HiddenWindow : 0));
@@ -61,6 +62,9 @@ public sealed class Window : IDisposable
     public bool KeepsPace { get; set; } = true;
 
     public int TextureCount => _renderer.TextureCount;
+
+    /// <summary>Textures of the first picture, unpacked while the window was opening (<see cref="TextureCache.Ahead"/>).</summary>
+    internal void TakeOver(Dictionary<string, Task<TextureCache.Unpacked>> textures) => _renderer.TakeOver(textures);
 
     /// <summary>Hands the window's size, its focus and the events since the last frame to the game.</summary>
     public void Poll(GameRuntime runtime, InputQueue input)

@@ -67,14 +67,51 @@ public sealed class ContentFolder
         .Select(file => file[..^extension.Length])
         .Order(StringComparer.Ordinal);
 
-    /// <summary>Decodes a file once for all runs of the game. What <paramref name="decode"/> makes must never change.</summary>
+    /// <summary>
+    /// Decodes a file once for all runs of the game, and once for two threads that want it at the same time: one waits
+    /// for the other. What <paramref name="decode"/> makes must never change.
+    /// </summary>
     public T? Decode<T>(string file, Func<byte[], T> decode) where T : class =>
-        (T?)_files.GetValueOrDefault(file)?.Decoded.GetOrAdd(typeof(T), _ => decode(ReadBytes(file)!));
+        (T?)_files.GetValueOrDefault(file)?.Decoded.GetOrAdd(typeof(T), _ => new(() => decode(ReadBytes(file)!))).Value;
 
     internal ContentNode? Document(string path)
     {
         var file = path + DocumentExtension;
         return Decode(file, bytes => ContentNode.Parse(file, Encoding.UTF8.GetString(bytes)));
+    }
+
+    /// <summary>
+    /// Begins on other threads what loading a document first does, once for all runs: looking up the content's types,
+    /// and parsing the document, those that it names, and those that these name. A fault is left for the load to report.
+    /// </summary>
+    public Task ReadAhead(string path) => Task.WhenAll(Task.Run(() => _types.Value), Task.Run(() =>
+        {
+            HashSet<string> seen = [path];
+            Queue<string> next = new(seen);
+            while (next.TryDequeue(out var document))
+            {
+                foreach (var text in Texts(Document(document)))
+                {
+                    if (Exists(text + DocumentExtension) && seen.Add(text))
+                        next.Enqueue(text);
+                }
+            }
+        }));
+
+    private static IEnumerable<string> Texts(ContentNode? node)
+    {
+        if (node?.Text is { } text)
+            yield return text;
+        foreach (var item in node?.Items ?? [])
+        {
+            foreach (var inner in Texts(item))
+                yield return inner;
+        }
+        foreach (var (_, entry) in node?.Entries ?? [])
+        {
+            foreach (var inner in Texts(entry))
+                yield return inner;
+        }
     }
 
     internal Type? FindType(string name, Type wanted) =>
@@ -94,6 +131,6 @@ public sealed class ContentFolder
 
     private sealed record Entry(Func<Stream> Open)
     {
-        public ConcurrentDictionary<Type, object> Decoded { get; } = new(concurrencyLevel: 1, capacity: 1);
+        public ConcurrentDictionary<Type, Lazy<object>> Decoded { get; } = new(concurrencyLevel: 1, capacity: 1);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Text;
 
 namespace Kelmers.Engine.Storage;
@@ -439,14 +438,15 @@ public static class SaveJournal
         relative.Length is > 0 and <= 400 && relative.Split('/').All(part => part.Length > 0 && part != "." && part != ".."
             && Encoding.UTF8.GetByteCount(part) <= LongestPart
             && !part.EndsWith('.') && !part.EndsWith(' ') && !part.Any(letter => letter < ' ' || "\\:*?\"<>|".Contains(letter))
-            && !s_devices.Contains(part.Split('.')[0].TrimEnd()));
+            && !s_devices.Contains(part.Split('.')[0].TrimEnd(), StringComparer.OrdinalIgnoreCase));
 
     // ".damaged" and a number, the longest that is added to a name.
     private const int LongestPart = 255 - 16;
 
-    private static readonly FrozenSet<string> s_devices = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
+    // A list, not a frozen set: building one of those costs a start more time than every look-up in this list ever will.
+    private static readonly IReadOnlyList<string> s_devices =
         ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. Enumerable.Range(0, 10).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" }),
-            "COM¹", "COM²", "COM³", "LPT¹", "LPT²", "LPT³"]);
+            "COM¹", "COM²", "COM³", "LPT¹", "LPT²", "LPT³"];
 
     /// <summary>
     /// The largest journal that is read. A journal holds each file of a change once, in base 64; the whole data folder of a

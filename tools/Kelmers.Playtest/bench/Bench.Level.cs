@@ -64,7 +64,7 @@ public static partial class Bench
             new Figure("slowest frame in play, ms", played.Max(), null, 33),
             new Figure("idle level frame, bytes allocated", idle, null, 2048),
             new Figure("level load, ms", load.Elapsed.TotalMilliseconds, null, 300),
-            Figure.Ratio("memory in a level, MB", memory, BareMemory(quads), 3.5),
+            Figure.Ratio("memory in a level, MB", memory, BareMemory(quads), 2.5),
             new Figure("play with no window, times real time", headless, null, 50) { AtLeast = true },
         ];
     }

@@ -20,7 +20,7 @@ public static partial class Bench
         {
             var (gameStart, bareStart) = InTurn(StartProbe.Launches, () => StartProbe.Launch(bare: false, finished),
                 () => StartProbe.Launch(bare: true, finished));
-            figures = [Figure.Ratio("first frame, ms", gameStart, bareStart, 3)];
+            figures = [Figure.Ratio("first frame, ms", gameStart, bareStart, 1.5)];
             using var player = new Player(setup with { DataFolder = finished });
             figures.AddRange([IdleAllocation(player, setup), SpriteFrame(player, setup), .. LevelFigures(player, setup)]);
         }

@@ -37,12 +37,52 @@ public sealed record TextureFile(TextureKind Kind, IReadOnlyList<TextureLevel> L
                 continue;
             }
 
-            var pixels = GC.AllocateUninitializedArray<byte>(width * height * (kind == TextureKind.DistanceField ? 1 : 4));
+            var pixels = GC.AllocateUninitializedArray<byte>(width * height * BytesPerPixel(kind));
             using var inflater = new DeflateStream(new MemoryStream(reader.ReadBytes(packedLength)), CompressionMode.Decompress);
             inflater.ReadExactly(pixels);
             levels.Add(new TextureLevel(width, height, pixels));
         }
         return new TextureFile(kind, levels);
+    }
+
+    public static int BytesPerPixel(TextureKind kind) => kind == TextureKind.DistanceField ? 1 : 4;
+
+    /// <summary>The kind and the size of each level, largest first, read from the headers alone.</summary>
+    /// <returns>The reader where it was.</returns>
+    public static (TextureKind Kind, List<(int Width, int Height)> Levels) ReadLayout(BinaryReader reader)
+    {
+        var start = reader.BaseStream.Position;
+        var kind = (TextureKind)reader.ReadByte();
+        List<(int, int)> levels = [];
+        for (var left = reader.ReadInt32(); left > 0; left--)
+        {
+            levels.Add((reader.ReadInt32(), reader.ReadInt32()));
+            reader.BaseStream.Seek(reader.ReadInt32(), SeekOrigin.Current);
+        }
+
+        reader.BaseStream.Position = start;
+        return (kind, levels);
+    }
+
+    /// <summary>
+    /// Inflates every level, largest first and one after another, into <paramref name="pixels"/>, which holds them all
+    /// (see <see cref="ReadLayout"/>). Neither the packed nor the inflated bytes pass through the collector's heap, which
+    /// would keep their space long after the texture is on the graphics card.
+    /// </summary>
+    public static void ReadPixels(BinaryReader reader, Span<byte> pixels)
+    {
+        var kind = (TextureKind)reader.ReadByte();
+        for (var left = reader.ReadInt32(); left > 0; left--)
+        {
+            var (width, height, packedLength) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+            var end = reader.BaseStream.Position + packedLength;
+            var size = width * height * BytesPerPixel(kind);
+            // The inflater reads ahead of the level's end, so the next level is found by its length.
+            using (var inflater = new DeflateStream(reader.BaseStream, CompressionMode.Decompress, leaveOpen: true))
+                inflater.ReadExactly(pixels[..size]);
+            pixels = pixels[size..];
+            reader.BaseStream.Position = end;
+        }
     }
 
     public void Write(BinaryWriter writer)
