@@ -96,7 +96,7 @@ public sealed class OptionsTests : ScreenTest
     }
 
     [Fact]
-    public void Clearing_progress_leaves_a_new_game_and_keeps_language_volume_and_achievements()
+    public void Clearing_progress_leaves_a_new_game_and_keeps_language_volume_frame_rate_limit_and_achievements()
     {
         var profile = new LocalGameProfile();
         OnlineServices.GameService = profile;
@@ -120,9 +120,13 @@ public sealed class OptionsTests : ScreenTest
 
         Assert.Empty(HatManager.All);
         Assert.Equal(0, ZazedariManager.MaxRank);
-        Assert.Equal((false, Host.DefaultFrameRate), (QuillmarshSettings.Instance.FpsLimit.Value, Host.TargetFrameRate));
+        Assert.Equal((true, Host.RefreshRate), (QuillmarshSettings.Instance.FpsLimit.Value, Host.TargetFrameRate));
         Assert.Equal(("ru", -12f), (RosettaStone.CurrentCulture, Preferences.GetFloat(AudioMixer.SfxVolume)));
         Assert.Contains(AchievementRules.ALL_HATS, profile.Earned);
+        Assert.True(File.Exists(QuillmarshFileInfo.PERSISTENT_PATH + QuillmarshSettings.FPS_LIMIT_FILE));
+        Click("Options");
+        Assert.True(Shows("ON"));
+        Click("Ok");
 
         // The hat register starts empty, and the all-hats rule may hold again in the new game.
         foreach (var type in Hat.ALL_TYPES.Skip(1))
