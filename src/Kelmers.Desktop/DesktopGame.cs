@@ -34,10 +34,12 @@ public static class DesktopGame
             picture.Capture();
             return (game, ProcessState.Current);
         });
-        using var window = Window.ForPlayer(WindowShape.Load(data.Location) ?? WindowShape.Default);
+        var shape = WindowShape.Load(data.Location) ?? WindowShape.Default;
+        using var window = Window.ForPlayer(shape);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.
         (var runtime, ProcessState.Current) = starting.Result;
+        var fullScreen = Host.FullScreen = shape.FullScreen;
 
         var signalled = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signalled = signal.Cancel = true);
@@ -67,6 +69,12 @@ public static class DesktopGame
             picture.Capture();
             if (Host.TakeScreenshotRequest() is { } shot)
                 SaveScreenshot(window, picture, shot);
+            // Kept at once, as a setting is.
+            if (Host.FullScreen != fullScreen)
+            {
+                fullScreen = Host.FullScreen;
+                window.Shape.Save(data.Location);
+            }
         }
 
         window.Shape.Save(data.Location);

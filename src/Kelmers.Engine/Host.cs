@@ -52,6 +52,13 @@ public static class Host
         set => s_state.Value.VerticalSync = value;
     }
 
+    /// <summary>Whether the game asks to fill the screen; the window follows it.</summary>
+    public static bool FullScreen
+    {
+        get => s_state.Value.FullScreen;
+        set => s_state.Value.FullScreen = value;
+    }
+
     internal static RuntimeOptions Options
     {
         get => s_state.Value.Options ?? throw new InvalidOperationException("No game is running.");
@@ -111,6 +118,6 @@ public static class Host
         public int MaxRenderHeight = int.MaxValue;
         public int TargetFrameRate = DefaultFrameRate;
         public bool HasFocus = true;
-        public bool VerticalSync, QuitRequested, QuitAsked;
+        public bool VerticalSync, QuitRequested, QuitAsked, FullScreen;
     }
 }
