@@ -1,8 +1,8 @@
 namespace Kelmers.Game.Levels;
 
 /// <summary>
-/// Keeps a line of help on the board above the box along the window's bottom that names the chosen skill or item: in a
-/// short window the lowest lane lies close to it.
+/// Keeps a line of help on the board above the box along the window's bottom that names the chosen skill or item, while
+/// that box is shown: a line of help under the lowest lane reaches down to where the box comes.
 /// </summary>
 public sealed class ClearOfTheHud : SceneBehaviour
 {
@@ -15,7 +15,7 @@ public sealed class ClearOfTheHud : SceneBehaviour
     // After whatever keeps it on its square has placed it for the frame.
     protected override void EachLateFrame()
     {
-        if ((_panel ??= GetInChildren<SpriteRenderer>()) is not { } panel)
+        if ((_panel ??= GetInChildren<SpriteRenderer>()) is not { } panel || Stage.Find<Kelmers.Game.Screens.NotificationBox>() is not { IsShown: true })
             return;
         var camera = Camera.Main;
         var floor = camera.View.YMin + Floor * 2 / 720 * camera.Size;
