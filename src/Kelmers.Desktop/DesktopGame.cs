@@ -50,11 +50,13 @@ public static class DesktopGame
             // The first picture's textures unpack while the window opens.
             return (game, ProcessState.Current, TextureCache.Ahead(picture));
         }, TaskScheduler.Default);
-        using var window = Window.ForPlayer(WindowShape.Load(data.Location, out var shapeUnreadable) ?? WindowShape.Default);
+        var shape = WindowShape.Load(data.Location, out var shapeUnreadable) ?? WindowShape.Default;
+        using var window = Window.ForPlayer(shape);
         using var speaker = new Speaker();
         // The game was started on another thread, and its state is current only there until it is taken over here.
         (var runtime, ProcessState.Current, var textures) = starting.Result;
         window.TakeOver(textures);
+        var fullScreen = Host.FullScreen = shape.FullScreen;
 
         var signalled = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signalled = signal.Cancel = true);
@@ -84,6 +86,13 @@ public static class DesktopGame
             picture.Capture();
             if (Host.TakeScreenshotRequest() is { } shot)
                 SaveScreenshot(window, picture, shot);
+            // Kept at once, as a setting is.
+            if (Host.FullScreen != fullScreen)
+            {
+                fullScreen = Host.FullScreen;
+                if (!shapeUnreadable)
+                    window.Shape.Save(data.Location);
+            }
         }
 
         if (!shapeUnreadable)

@@ -9,6 +9,7 @@ internal sealed class Devices : IDisposable
     [
         (KeyboardKey.Enter, Key.Return), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.Alt),
     ];
 
     private static readonly (MouseButton Native, PointerButton Button)[] s_buttons =

@@ -47,8 +47,10 @@ public sealed class Window : IDisposable
         _restored = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    /// <summary>The size the player last gave the window, and whether it is maximised.</summary>
-    public WindowShape Shape => new(_restored.Width, _restored.Height, Raylib.IsWindowMaximized());
+    /// <summary>The size the player last gave the window, whether it is maximised, and whether the game fills the screen.</summary>
+    public WindowShape Shape => new(_restored.Width, _restored.Height, Raylib.IsWindowMaximized(), Host.FullScreen);
+
+    private static bool FillsScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -75,7 +77,7 @@ public sealed class Window : IDisposable
             input.ReleaseAll();
         runtime.SetFocus(focused);
         _devices.Read(input);
-        if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowMinimized() && !Raylib.IsWindowFullscreen())
+        if (!Raylib.IsWindowMaximized() && !Raylib.IsWindowMinimized() && !Raylib.IsWindowFullscreen() && !FillsScreen)
             _restored = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
@@ -171,6 +173,11 @@ public sealed class Window : IDisposable
         var frameRate = !KeepsPace ? 0 : Host.TargetFrameRate > 0 ? Host.TargetFrameRate : DisplayRate();
         if (frameRate != _frameRate)
             Raylib.SetTargetFPS(_frameRate = frameRate);
+
+        // Full screen covers the monitor the window is on without changing its mode, and leaving it gives the window back
+        // its size.
+        if (Host.FullScreen != FillsScreen)
+            Raylib.ToggleBorderlessWindowed();
 
         if (Host.VerticalSync != _verticalSync)
         {

@@ -2,9 +2,11 @@ using Kelmers.Game.Core;
 
 namespace Kelmers.Desktop;
 
-/// <summary>The size the player gave the window, and whether it was maximised, kept from one run to the next.</summary>
-/// <param name="Width">In pixels, of the window's inside, as it was when last not maximised.</param>
-public readonly record struct WindowShape(int Width, int Height, bool Maximized = false)
+/// <summary>
+/// The size the player gave the window, and whether it was maximised or filled the screen, kept from one run to the next.
+/// </summary>
+/// <param name="Width">In pixels, of the window's inside, as it was when last neither maximised nor full screen.</param>
+public readonly record struct WindowShape(int Width, int Height, bool Maximized = false, bool FullScreen = false)
 {
     /// <summary>The least size at which every screen and popup keeps all its text.</summary>
     public static readonly WindowShape Least = new(640, 360);
@@ -63,14 +65,15 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
         }
         try
         {
-            // A larger file was not written here, and is not read.
+            // Four numbers take some fifty bytes; a larger file was not written here, and is not read. A file of three
+            // numbers comes from before full screen was kept.
             var length = new FileInfo(path).Length;
             if (length > LargestFile)
                 throw new InvalidDataException($"{path} holds {length} bytes, more than a window's shape.");
             if (NrbfReader.Read<int[]>(length == 0 ? [] : NoFollow.ReadAllBytes(path, LargestFile)) is [var width and > 0 and < 100_000, var height and > 0 and < 100_000,
-                var maximized and (0 or 1)])
+                var maximized and (0 or 1), .. var rest] && rest is [] or [0 or 1])
             {
-                return new WindowShape(width, height, maximized == 1);
+                return new WindowShape(width, height, maximized == 1, rest is [1]);
             }
 
         }
@@ -94,5 +97,5 @@ public readonly record struct WindowShape(int Width, int Height, bool Maximized 
 
     /// <summary>Through the save journal, as every file of the data folder, while the game still runs.</summary>
     public void Save(string dataFolder) =>
-        SaveJournal.Write(Path.Combine(dataFolder, FileName), NrbfWriter.Write(new[] { Width, Height, Maximized ? 1 : 0 }));
+        SaveJournal.Write(Path.Combine(dataFolder, FileName), NrbfWriter.Write(new[] { Width, Height, Maximized ? 1 : 0, FullScreen ? 1 : 0 }));
 }

@@ -8,6 +8,10 @@ public sealed class GameRuntime
 
     private readonly bool _compactsAfterLoading;
 
+    // The window's own keys as they came last frame, and whether a Return pressed with Alt is held still.
+    private InputFrame _keysBefore;
+    private bool _returnTaken;
+
     /// <summary>Starts as a fresh process would, with an empty stage.</summary>
     public GameRuntime(RuntimeOptions options)
     {
@@ -26,7 +30,7 @@ public sealed class GameRuntime
     {
         var world = SceneWorld.Current;
         Time.Advance(MathF.Min(seconds, LongestFrame));
-        InputState.Instance.Advance(input);
+        InputState.Instance.Advance(SwitchFullScreen(input));
         WidgetMessages.Dispatch();
         OnlineAnswers.Deliver();
         world.RunPendingStarts();
@@ -48,6 +52,25 @@ public sealed class GameRuntime
         AudioSystem.Advance();
         ScreenAnchor.PlaceAll();
         CursorView.Place();
+    }
+
+    /// <summary>
+    /// F11, or Return with Alt held, switches full screen in every scene. That Return is the window's, not the game's,
+    /// until it is let go: it presses no button.
+    /// </summary>
+    private InputFrame SwitchFullScreen(InputFrame input)
+    {
+        var before = _keysBefore;
+        _keysBefore = input;
+        bool WentDown(Key key) => input.Holds(key) && !before.Holds(key);
+        if (WentDown(Key.F11) || (input.Holds(Key.Alt) && WentDown(Key.Return)))
+        {
+            Host.FullScreen = !Host.FullScreen;
+            _returnTaken |= input.Holds(Key.Alt) && input.Holds(Key.Return);
+        }
+
+        _returnTaken &= input.Holds(Key.Return);
+        return _returnTaken ? input with { Keys = input.Keys.Remove(Key.Return) } : input;
     }
 
     public void Resize(int width, int height) => Host.Resize(width, height);

@@ -55,6 +55,13 @@ public static class Host
     /// <summary>Whether a game runs on this thread's state, so that its options are known.</summary>
     internal static bool Running => s_state.Value.Options is not null;
 
+    /// <summary>Whether the game asks to fill the screen; the window follows it.</summary>
+    public static bool FullScreen
+    {
+        get => s_state.Value.FullScreen;
+        set => s_state.Value.FullScreen = value;
+    }
+
     internal static RuntimeOptions Options
     {
         get => s_state.Value.Options ?? throw new InvalidOperationException("No game is running.");
@@ -114,6 +121,6 @@ public static class Host
         public int MaxRenderHeight = int.MaxValue;
         public int TargetFrameRate = DefaultFrameRate;
         public bool HasFocus = true;
-        public bool VerticalSync, QuitRequested, QuitAsked;
+        public bool VerticalSync, QuitRequested, QuitAsked, FullScreen;
     }
 }

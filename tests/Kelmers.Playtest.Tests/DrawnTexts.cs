@@ -12,12 +12,15 @@ public static class DrawnTexts
     /// <summary>How dark a veil across the whole picture must be to set what lies under it aside, as a popup's is.</summary>
     private const float Veil = 0.3f;
 
+    /// <summary>The least size, in the window's pixels, at which a text's letters can still be read.</summary>
+    public const float LeastLetterSize = 7;
+
     private enum Point { Clear, Hidden, Veiled, Stray }
 
     /// <summary>
-    /// Texts that leave the window, pairs that lie over each other where both can be seen, and texts that something solid
+    /// Texts that leave the window, pairs that lie over each other where both can be seen, texts that something solid
     /// drawn later covers, a panel or a balloon, which is neither their own box nor part of a popup that veils the screen
-    /// beneath it.
+    /// beneath it, and texts drawn too small to read.
     /// </summary>
     public static List<string> Faults(DrawList picture)
     {
@@ -37,6 +40,13 @@ public static class DrawnTexts
             if (points.All(point => point is Point.Veiled or Point.Hidden))
                 continue;
             texts.Add((i, item.ScreenRect, words, OnTheMap(text.SceneObject)));
+            // A letter's size is its line's height less the leading, the same at any number of lines. A text drawn at
+            // less than a quarter of its own size is swelling from nothing or shrinking away, as a balloon pops.
+            var size = item.ScreenRect.Height / (Math.Max(1, text.LineCount) * text.LineHeight);
+            if (size < LeastLetterSize && size > text.FittedSize * picture.Height / 720 / 4 && text.SceneObject.Name != ScriptCommands.SheetLabel)
+            {
+                faults.Add($"\"{words}\" at {Describe(item.ScreenRect)} is drawn {size:0.0} pixels high");
+            }
             if (points.Count(point => point == Point.Stray) >= StrayPoints)
             {
                 var covers = Points(item.ScreenRect).Select(point => Look(items, i, point, whole, out var cover) == Point.Stray ? cover : null)

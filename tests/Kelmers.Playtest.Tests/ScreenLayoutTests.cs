@@ -2,14 +2,15 @@ namespace Kelmers.Playtest.Tests;
 
 /// <summary>
 /// Every screen and popup the gallery shows, looked at as drawn at each shot: no text may leave the window, nor lie over
-/// another text where both can be seen.
+/// another text where both can be seen, nor be drawn too small to read.
 /// </summary>
 public sealed class ScreenLayoutTests
 {
     public static TheoryData<int, int, string> Windows()
     {
         var data = new TheoryData<int, int, string>();
-        foreach (var (width, height) in new[] { (640, 480), (800, 600), (1280, 720), (1920, 1080) })
+        // Beside the windows of those sizes, the ones that a screen of 640×480 and one of 800×600 give the game.
+        foreach (var (width, height) in new[] { (608, 360), (768, 432), (640, 480), (800, 600), (1280, 720), (1920, 1080) })
         {
             foreach (var language in new[] { "en", "ru" })
                 data.Add(width, height, language);
@@ -36,6 +37,29 @@ public sealed class ScreenLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A line of help laid under the lowest lane, with the shooter chosen, whose mortar the box along the window's bottom
+    // then names.
+    [Theory]
+    [InlineData(608, 360)]
+    [InlineData(768, 432)]
+    [InlineData(1280, 720)]
+    public void A_hint_on_the_board_keeps_clear_of_the_box_that_names_the_chosen_skill(int width, int height)
+    {
+        using var player = new Player(new PlayerSetup { Width = width, Height = height });
+        player.EnterLevel("Act2Level1-3");
+        player.Settle();
+        IEnumerable<DrawnItem> Drawn(string path) => player.Picture.Items.Where(item => item is { Renderer: SpriteRenderer, Alpha: > 0.9f }
+            && item.Renderer.SceneObject.Path.EndsWith(path, StringComparison.Ordinal));
+        player.WaitUntil(() => Drawn("Pop/Panel").Any(), "the hint");
+        player.Wait(1);
+        player.ClickSquare(0, 2);
+        player.Wait(1);
+
+        var (hint, box) = (Drawn("Pop/Panel").Single().ScreenRect, Drawn("InGameNotificationBox/Back").Single().ScreenRect);
+        Assert.True(box.Width > 0 && hint.Width > 0);
+        Assert.True(hint.YMax < box.YMin || hint.YMin > box.YMax, $"the hint at {hint} lies on the box at {box}");
     }
 
     // A balloon over a unit's name hides it as no popup does: the popup dims the screen it opens over, and what it covers

@@ -28,15 +28,20 @@ public sealed class WindowShapeTests : EngineTest
         Assert.Null(WindowShape.Load(DataFolder));
         new WindowShape(1500, 800, Maximized: true).Save(DataFolder);
         Assert.Equal(new WindowShape(1500, 800, true), WindowShape.Load(DataFolder));
+        new WindowShape(1500, 800, FullScreen: true).Save(DataFolder);
+        Assert.Equal(new WindowShape(1500, 800, false, true), WindowShape.Load(DataFolder));
+        // As kept before full screen was.
+        File.WriteAllBytes(Path.Combine(DataFolder, "window.xrd"), NrbfWriter.Write(new[] { 1500, 800, 1 }));
+        Assert.Equal(new WindowShape(1500, 800, true), WindowShape.Load(DataFolder));
 
-        foreach (var damage in new[] { "not a save"u8.ToArray(), NrbfWriter.Write(new[] { 1500, -3, 0 }) })
+        foreach (var damage in new[] { "not a save"u8.ToArray(), NrbfWriter.Write(new[] { 1500, -3, 0 }), NrbfWriter.Write(new[] { 1500, 800, 0, 2 }) })
         {
             File.WriteAllBytes(Path.Combine(DataFolder, "window.xrd"), damage);
             Assert.Null(WindowShape.Load(DataFolder));
             Assert.False(File.Exists(Path.Combine(DataFolder, "window.xrd")));
         }
 
-        Assert.Equal(2, Directory.GetFiles(DataFolder, "window.xrd.damaged*").Length);
+        Assert.Equal(3, Directory.GetFiles(DataFolder, "window.xrd.damaged*").Length);
     }
 
     // A sparse file, which costs the disk nothing and the opening window a gigabyte if it were read.

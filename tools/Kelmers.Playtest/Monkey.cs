@@ -115,7 +115,8 @@ public sealed partial class Monkey
     private void EnterNext()
     {
         _away = _waiting = _onLevel = _touring = 0;
-        if (_levels >= OwnLevels.Length && _random.Next(BoardsPerTour) == 0 && !_justToured)
+        // While a screen is still unseen, every other trip is a walk through the menus.
+        if (_levels >= OwnLevels.Length && _random.Next(Missed().Count > 0 ? 1 : BoardsPerTour) == 0 && !_justToured)
         {
             _justToured = true;
             Tour();
@@ -126,10 +127,13 @@ public sealed partial class Monkey
         _levels++;
         if (_levels <= OwnLevels.Length)
             _player.EnterLevel(OwnLevels[_levels - 1]);
-        else if (_random.Next(EasyBoardEvery) == 0)
+        // Until a board has been both won and lost, every other one is easy to win or hopeless.
+        else if (_random.Next(_reached.Contains("win") && _reached.Contains("defeat") ? EasyBoardEvery : 2) == 0)
         {
-            _player.EnterWrittenLevel(EasyLevel());
-            _output.WriteLine($"board {_levels}, an easy one");
+            // Until a board has been lost, some of them are as hard to win as the others are easy.
+            var hopeless = !_reached.Contains("defeat") && (_reached.Contains("win") || _random.Next(2) == 0);
+            _player.EnterWrittenLevel(hopeless ? HopelessLevel() : EasyLevel());
+            _output.WriteLine($"board {_levels}, {(hopeless ? "a hopeless one" : "an easy one")}");
             return;
         }
         else

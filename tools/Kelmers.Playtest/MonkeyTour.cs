@@ -19,7 +19,7 @@ public sealed partial class Monkey
     private const float FlightSeconds = 20;
 
     /// <summary>A run of this many minutes or more fails when it has not reached every screen.</summary>
-    private const float WholeTourMinutes = 120;
+    private const float WholeTourMinutes = 30;
 
     /// <summary>One board in so many is one that is easy to win, so that the results are seen.</summary>
     private const int EasyBoardEvery = 4;
@@ -63,6 +63,8 @@ public sealed partial class Monkey
         ["scores"] = ["Window/Scores", "Ladder"],
     };
 
+    private static readonly string[] s_mainMenuScreens = ["main menu", "options", "credits", "achievements", "best score"];
+
     private readonly SortedSet<string> _reached = [];
 
     /// <summary>The screens not seen before a tour opened the map ahead of the game's own progress.</summary>
@@ -89,6 +91,11 @@ public sealed partial class Monkey
     private List<string> Missed() => [.. s_screens.Select(screen => screen.Name)
         .Where(name => !_reached.Contains(name) && !(name == "cutscene" && _start == MonkeyStart.Finished)).Order()];
 
+    /// <summary>A single lane of spiders before the unit, which bite as they come: almost every move loses.</summary>
+    private string HopelessLevel() =>
+        $"scenario: Data/GameScenario/{s_scenarios[_random.Next(s_scenarios.Length)]}\ngoals: AdvanceParts 1\n"
+        + $"parts:\n  - layout: |\n      {s_classes[_random.Next(s_classes.Length)]} SP SP SP SP SP SP SP SP";
+
     /// <summary>A single lane with nothing on it but the unit: walking to its end wins.</summary>
     private string EasyLevel() =>
         $"scenario: Data/GameScenario/{s_scenarios[_random.Next(s_scenarios.Length)]}\ngoals: AdvanceParts 1\n"
@@ -109,7 +116,8 @@ public sealed partial class Monkey
         Scenes.Load("Menu");
         _player.Step(2);
         var menu = Singleton<MenuStateMachine>.Instance ?? throw new PlaytestFailure("the menu does not come up");
-        if (_random.Next(4) == 0)
+        // The main menu's screens once all seen, its walks are fewer.
+        if (_random.Next(s_mainMenuScreens.All(_reached.Contains) ? 8 : 4) == 0)
         {
             menu.SetScreen(MenuStateMachine.EMenuScreen.MainMenu);
             _output.WriteLine("a walk through the main menu");
@@ -132,8 +140,10 @@ public sealed partial class Monkey
             // A new game is given the map as far as the chosen world, every world before it won, as its ship button needs;
             // the chosen one is open, and now and then still to be won, with the story of its levels to see.
             _ahead = true;
-            world = Pick(worlds, each => each.Name, each => each.NodeEnumerable.Select(NodeName));
-            var stillToWin = _random.Next(2) == 0;
+            // Past the first world the map's ship button is open, on the way to the ship's screens.
+            world = Pick(worlds, each => each.Name, each => each.NodeEnumerable.Select(NodeName).Append(each == worlds[0] ? "" : "Hud/Ship"));
+            // A world with a place not seen yet is won whole, so that the ship may fly to it.
+            var stillToWin = _random.Next(2) == 0 && !world.NodeEnumerable.Any(node => LeadsOn(NodeName(node)));
             foreach (var (node, before) in worlds.TakeWhile(each => each != world).SelectMany(each => each.NodeEnumerable).Select(node => (node, true))
                 .Concat(world.NodeEnumerable.Select(node => (node, false))))
             {
@@ -196,11 +206,31 @@ public sealed partial class Monkey
         var places = nodes.Where(node => !node.IsLevel).ToList();
         var node = Pick(places.Count > 0 && _random.Next(3) > 0 ? places : nodes, NodeName);
         _player.Click(Camera.Main.WorldToScreen(node.SceneObject.Position));
-        // Mostly the ship is watched on its way, as far as it flies, before anything else is clicked.
-        var watch = _random.Next(3) > 0;
+        // Mostly the ship is watched on its way, as far as it flies, before anything else is clicked; always on the way to
+        // a place not seen yet, whose price is then paid.
+        var curious = LeadsOn(NodeName(node));
+        var watch = curious || _random.Next(3) > 0;
         for (var waited = 0f; watch && waited < FlightSeconds && !DialogService.HasDialog
             && Stage.Find<WorldMapShip>() is { IsTraveling: true }; waited += Player.FrameTime * 10)
             _player.Step(10);
+        if (curious && Stage.Find<ConfirmationDialog>() is not null)
+            _player.Step(30);
+        // What opened may be the place itself, such as the ladder's, which asks whether to climb.
+        Note();
+        if (curious && LeadsOn(NodeName(node)) && Stage.Find<ConfirmationDialog>() is not null && _player.Reach("Buttons/Yes") is { } yes)
+        {
+            _player.Click(yes);
+            return $"click the node {node.Name}, and yes to its question";
+        }
+
+        // Come to see a place, a person clicks on through it, to the scores behind the ladder's door.
+        if (curious && Clickables().Where(target => LeadsOn(target.Name)).ToList() is { Count: > 0 } onward)
+        {
+            var (pixel, name) = onward[_random.Next(onward.Count)];
+            _player.Click(pixel);
+            return $"click the node {node.Name}, then {name}";
+        }
+
         return $"click the node {node.Name}";
     }
 
@@ -230,6 +260,12 @@ public sealed partial class Monkey
             var onTheWay = among.Where(each => (leadsTo?.Invoke(each) ?? [name(each)]).Any(LeadsOn)).ToList();
             var least = among.Min(Count);
             from = onTheWay.Count > 0 ? onTheWay : [.. among.Where(each => Count(each) == least)];
+        }
+        // A button on the way to a screen not seen yet, there to be clicked, is seldom passed over.
+        else if (BoardPlay.Screen == null && leadsTo is null && _random.Next(CuriousEvery) == 0
+            && among.Where(each => LeadsOn(name(each))).ToList() is { Count: > 0 } inSight)
+        {
+            from = inSight;
         }
 
         var pick = from[_random.Next(from.Count)];

@@ -47,6 +47,10 @@ public enum Key
     Nine = 57,
     F10 = 291,
 
+    // Held or pressed for the window alone: F11 or Alt and Return switch full screen.
+    F11 = 300,
+    Alt = 342,
+
     O = 111,
     Up = 273,
     Down = 274,

@@ -95,8 +95,40 @@ public sealed class OptionsTests : ScreenTest
         Assert.False(File.Exists(file));
     }
 
+    // Alt and Return is the window's: the Return does not press the popup's button, which would close it.
     [Fact]
-    public void Clearing_progress_leaves_a_new_game_and_keeps_language_volume_and_achievements()
+    public void F11_Alt_and_Return_and_the_option_switch_full_screen_and_a_clear_of_progress_keeps_it()
+    {
+        Hit(Key.F11);
+        Assert.True(Host.FullScreen);
+        Hit(Key.F11);
+        Assert.False(Host.FullScreen);
+
+        Click("Options");
+        Assert.True(Shows("OptionsFullScreen") && Shows("OFF"));
+        Input.Press(Key.Alt);
+        Hit(Key.Return);
+        Input.Release(Key.Alt);
+        Advance(0.5f);
+        Assert.True(Host.FullScreen);
+        Assert.NotNull(Options);
+        Assert.True(Shows("ON"));
+
+        Click("FullScreenSwitch");
+        Assert.False(Host.FullScreen);
+        Click("FullScreenSwitch");
+        Assert.True(Host.FullScreen);
+        Click("ClearProgress");
+        Click("Yes");
+        Advance(3);
+        Assert.True(Host.FullScreen);
+        // The frame-rate limit is off, so "On" is full screen's.
+        Click("Options");
+        Assert.True(Shows("ON") && Shows("OFF"));
+    }
+
+    [Fact]
+    public void Clearing_progress_leaves_a_new_game_and_keeps_language_volume_frame_rate_limit_and_achievements()
     {
         var profile = new LocalGameProfile();
         OnlineServices.GameService = profile;
@@ -120,9 +152,13 @@ public sealed class OptionsTests : ScreenTest
 
         Assert.Empty(HatManager.All);
         Assert.Equal(0, ZazedariManager.MaxRank);
-        Assert.Equal((false, Host.DefaultFrameRate), (QuillmarshSettings.Instance.FpsLimit.Value, Host.TargetFrameRate));
+        Assert.Equal((true, Host.RefreshRate), (QuillmarshSettings.Instance.FpsLimit.Value, Host.TargetFrameRate));
         Assert.Equal(("ru", -12f), (RosettaStone.CurrentCulture, Preferences.GetFloat(AudioMixer.SfxVolume)));
         Assert.Contains(AchievementRules.ALL_HATS, profile.Earned);
+        Assert.True(File.Exists(QuillmarshFileInfo.PERSISTENT_PATH + QuillmarshSettings.FPS_LIMIT_FILE));
+        Click("Options");
+        Assert.True(Shows("ON"));
+        Click("Ok");
 
         // The hat register starts empty, and the all-hats rule may hold again in the new game.
         foreach (var type in Hat.ALL_TYPES.Skip(1))

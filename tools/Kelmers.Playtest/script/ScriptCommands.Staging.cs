@@ -62,6 +62,9 @@ public sealed partial class ScriptCommands
         player.Step();
     }
 
+    /// <summary>What a sheet's labels are called: they name the art for its makers, and are none of the game's texts.</summary>
+    public const string SheetLabel = "SheetLabel";
+
     /// <summary>Lays out the templates under a folder, or else its sprites, in a labelled grid.</summary>
     public void Sheet(string folder, int columns = 8, float scale = 1)
     {
@@ -100,7 +103,7 @@ public sealed partial class ScriptCommands
         exhibit.LocalScale *= MathF.Min(scale, MathF.Min(room.X, room.Y));
         exhibit.Position += (foot + new Vector2(0, (cell.Y + LabelHeight) / 2) - Renderer.BoundsOf(exhibit).Center.AsVector2()).AsVector3();
 
-        var label = new SceneObject("Label") { LocalPosition = new Vector3(foot.X, foot.Y + LabelHeight / 2, 0) }.Add<TextRenderer>();
+        var label = new SceneObject(SheetLabel) { LocalPosition = new Vector3(foot.X, foot.Y + LabelHeight / 2, 0) }.Add<TextRenderer>();
         (label.Text, label.Size, label.Width, label.Height) = (exhibit.Name, 16, cell.X, LabelHeight);
         label.Layer = ESortLayers.Popup;
     }

@@ -13,7 +13,14 @@ public sealed class FpsLimitButton : SceneBehaviour
 
     public void Change() => _fpsLimit.Setter(!_fpsLimit.Value);
 
-    public void SetText(bool on) => _valueText.SetLocalizedText(on ? OnText : OffText);
+    /// <summary>Through the button it labels, where there is one, which would otherwise put back its first label.</summary>
+    public void SetText(bool on)
+    {
+        if (Get<ButtonView>() is { } button)
+            button.SetLocalizedText(on ? OnText : OffText);
+        else
+            _valueText.SetLocalizedText(on ? OnText : OffText);
+    }
 
     protected override void WhenCreated()
     {

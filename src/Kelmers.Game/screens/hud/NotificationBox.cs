@@ -36,6 +36,9 @@ public sealed class NotificationBox : SceneBehaviour
 
     public void RemoveNotification() => SetActivity(false, true);
 
+    /// <summary>Whether it is on the screen, saying something.</summary>
+    public bool IsShown => m_lastActivity;
+
     protected override void WhenCreated() => RemoveNotification();
 
     // An item needs no picture of its own here: it has one in the backpack.

@@ -20,6 +20,13 @@ public sealed class PersistentValue<T> : IValueState<T> where T : struct
 
     public T Get() => _t ??= BinaryFile.Read<T>(_path);
 
+    /// <summary>Writes the value held to its file again, as after the file's folder was cleared with it in.</summary>
+    public void WriteAgain()
+    {
+        if (!EqualityComparer<T>.Default.Equals(Value, default))
+            BinaryFile.Write(_path, Value);
+    }
+
     public void Setter(T value)
     {
         if (Nullable.Equals(_t, value))
