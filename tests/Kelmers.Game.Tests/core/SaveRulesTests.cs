@@ -160,6 +160,22 @@ public sealed class SaveRulesTests : EngineTest
         Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("too large", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_deepest_value_the_game_writes_reads_back_and_one_deeper_is_refused_with_the_last_one_kept()
+    {
+        static Link Chain(int length) => Enumerable.Range(1, length - 1).Aggregate(new Link(), (next, _) => new Link { Next = next });
+        const int Deepest = 64;
+        PersistencyAdapter.Current.Save("chain.xrd", Chain(Deepest));
+        Restart();
+        Assert.NotNull(PersistencyAdapter.Current.Load<Link>("chain.xrd"));
+
+        PersistencyAdapter.Current.Save("chain.xrd", Chain(Deepest + 1));
+        Restart(killed: true);
+        Assert.Equal(Deepest, Link.Length(PersistencyAdapter.Current.Load<Link>("chain.xrd")));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("too large", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
+    }
+
     // Stray files by the thousand under the save folder, with names that the game could have written; the process dies
     // as soon as the clear's journal is in place.
     [Fact]
@@ -233,4 +249,13 @@ public sealed class SaveRulesTests : EngineTest
     }
 
     private sealed record Save(Func<string> File, Action Setup, Action Read, Action Write);
+}
+
+/// <summary>A value that nests as deep as it is long.</summary>
+[Serializable]
+public sealed class Link
+{
+    public Link? Next;
+
+    public static int Length(Link? link) => link is null ? 0 : 1 + Length(link.Next);
 }
