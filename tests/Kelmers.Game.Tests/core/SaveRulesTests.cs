@@ -210,6 +210,52 @@ public sealed class SaveRulesTests : EngineTest
         Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
     }
 
+    // The journal of a change cut short is a save like any other: the files of its change are not known until it is read.
+    [Fact]
+    public void A_journal_that_cannot_be_opened_at_a_start_is_left_as_it_is_named_and_finished_once_it_can_be()
+    {
+        PartyManager.Party.Economy.GiveGold(300);
+        PartyManager.SaveNow();
+        Write(Saves + ZazedariManager.ZAZEDARI_FILE, new List<int> { 1, 2, 3 });
+        Restart();
+        var journalWritten = false;
+        SaveHealth.Fault = path =>
+        {
+            if (journalWritten)
+                return new IOException("The process was killed");
+            journalWritten = Path.GetFileName(path) == SaveJournal.FileName;
+            return null;
+        };
+        NewGame.Start();
+        SaveHealth.Fault = null;
+        var journal = Path.Combine(DataFolder, SaveJournal.FileName);
+        var bytes = File.ReadAllBytes(journal);
+
+        using (LockedByAnother(journal))
+        {
+            Restart(killed: true);
+            Step();
+            PartyManager.Party.Economy.GiveGold(5);
+            PartyManager.SaveNow();
+            ZazedariManager.ClearRank(7);
+            ZazedariManager.SaveZazedariData();
+            Advance(2.1f);
+            Assert.True(SaveHealth.Failing);
+            Runtime.Quit();
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(journal));
+        Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.StartsWith($"Could not read {journal}", StringComparison.Ordinal));
+        Assert.Contains(new Notice(NoticeKind.CouldNotRead, journal), SaveHealth.Notices);
+
+        // Once it can be read, the clear is finished, and nothing of the game played meanwhile lands over it.
+        Restart(killed: true);
+        Step();
+        Assert.False(File.Exists(journal));
+        Assert.Equal((0ul, 0), (PartyManager.Party.Economy.Gold, ZazedariManager.MaxRank));
+    }
+
     // Listing a folder is reading it: the read fault of the disk stands in for a folder that the player may not list.
     [Fact]
     public void A_clear_that_cannot_list_a_folder_waits_tells_and_lets_the_new_game_read_none_of_the_old_files()
