@@ -53,7 +53,8 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose() => _standIn?.Delete(recursive: true);
 
-    private static bool CanWrite(string folder) => Succeeds(() =>
+    /// <summary>Whether a file can be made in the folder, which is made if it is missing.</summary>
+    internal static bool CanWrite(string folder) => Succeeds(() =>
     {
         Directory.CreateDirectory(folder);
         File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();

@@ -15,48 +15,57 @@ public sealed class FolderLock : IDisposable
 
     private readonly FileStream? _file;
 
-    private FolderLock(FileStream? file, string? problem) => (_file, Problem) = (file, problem);
+    private FolderLock(FileStream? file, string? problem, bool taken = false) => (_file, Problem, Taken) = (file, problem, taken);
 
     /// <summary>Whether another game holds the folder; if so, nothing of it may be read or written.</summary>
-    public bool Taken => _file is null && Problem is not null;
+    public bool Taken { get; }
 
     /// <summary>One line for the player when the lock could not be had, or none.</summary>
     public string? Problem { get; }
 
     /// <summary>
     /// Takes the folder for this process. A folder that cannot be written takes no lock, and a game on it keeps nothing
-    /// there; on a disk where the lock does not hold, such as some network disks, the game plays on, and says so.
+    /// there; on a disk where the lock does not hold, such as some network disks, or a folder whose lock file cannot be
+    /// opened, the game plays on, and says so.
     /// </summary>
     public static FolderLock Take(string folder)
     {
         var path = Path.Combine(folder, FileName);
         FileStream file;
-        try
+        for (var tries = 1; ; tries++)
         {
-            Directory.CreateDirectory(folder);
-            // Nothing is made or locked where a link leads: one at the name goes aside, and one put there since is refused.
-            if (Standings.At(path) is Standing.Link or Standing.Folder)
-                BinaryFile.MoveAside(path);
-            file = NoFollow.OpenToHold(path);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return new FolderLock(null, null);
-        }
-        catch (IOException) when (OpensAgain(path) == false)
-        {
-            return new FolderLock(null, $"Kelmers is already running on {folder}: close it first, or choose another folder with --data-dir.");
-        }
-        catch (IOException)
-        {
-            return new FolderLock(null, null);
+            try
+            {
+                Directory.CreateDirectory(folder);
+                // Nothing is made or locked where a link leads: one at the name goes aside, and one put there since is
+                // refused.
+                if (Standings.At(path) is Standing.Link)
+                    BinaryFile.MoveAside(path);
+                file = NoFollow.OpenToHold(path);
+                break;
+            }
+            catch (IOException) when (OpensAgain(path) == false)
+            {
+                return new FolderLock(null, $"Kelmers is already running on {folder}: close it first, or choose another folder with --data-dir.", taken: true);
+            }
+            // The game that held it may have ended a moment ago.
+            catch (IOException) when (tries < 3)
+            {
+                Thread.Sleep(50);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return new FolderLock(null, DataFolder.CanWrite(folder) ? Unlocked(folder) : null);
+            }
         }
 
         // A lock that holds refuses a second opening, even in the process that holds it.
         if (OpensAgain(path) != true)
             return new FolderLock(file, null);
-        return new FolderLock(file, $"Kelmers cannot lock {folder} on this disk, so play it in one game at a time.");
+        return new FolderLock(file, Unlocked(folder));
     }
+
+    private static string Unlocked(string folder) => $"Kelmers cannot lock {folder} on this disk, so play it in one game at a time.";
 
     public void Dispose() => _file?.Dispose();
 

@@ -71,6 +71,48 @@ public sealed class OneGameTests
         }
     }
 
+    // Every verb of the tool that plays on a folder it is given keeps to it as the game does.
+    [Theory]
+    [InlineData("monkey", "--minutes", "0")]
+    [InlineData("gallery", "shots", "--only", "nothing")]
+    public void A_tool_that_plays_on_a_folder_in_use_touches_nothing_and_says_so(params string[] verb)
+    {
+        var folder = Directory.CreateTempSubdirectory("kelmers-one-tool-").FullName;
+        try
+        {
+            using var game = FolderLock.Take(folder);
+            var before = Contents(folder);
+            using var tool = Start(Beside("Kelmers.Playtest"), [.. verb, "--data-dir", folder]);
+            Assert.True(tool.Process.WaitForExit(120_000), "The tool went on playing.");
+            tool.Process.WaitForExit();
+            Assert.Equal(1, tool.Process.ExitCode);
+            Assert.Equal([$"{verb[0]} failed: Kelmers is already running on {folder}: close it first, or choose another folder with --data-dir."],
+                tool.Said);
+            Assert.Equal(before, Contents(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // A lock that cannot be had on a folder that can be written leaves two games free to mix it: the player hears of it.
+    [Fact]
+    public void A_folder_whose_lock_cannot_be_taken_is_played_on_and_said_to_be_unlocked()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelmers-no-lock-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, FolderLock.FileName));
+            using var taken = FolderLock.Take(folder);
+            Assert.Equal((false, $"Kelmers cannot lock {folder} on this disk, so play it in one game at a time."), (taken.Taken, taken.Problem));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     // The real game, where no window can be opened: it must not get as far as wanting one.
     private static void AssertRefused(string folder)
     {

@@ -29,10 +29,6 @@ var dieAt = new Option<int>("--die-at-change-write")
 Verb(new Command("play", "Runs a script; shots are saved beside it") { script, dieAt }, (given, setup) =>
 {
     var file = given.GetRequiredValue(script);
-    // A play is a game like any other: one at a time on a data folder.
-    using var folderLock = setup.DataFolder is { } played ? FolderLock.Take(played) : null;
-    if (folderLock?.Taken == true)
-        throw new PlaytestFailure(folderLock.Problem!);
     using var player = new Player(setup);
     var writes = ChangeWrites.Watch(given.GetValue(dieAt));
     var count = Script.Run(file.Name, File.ReadLines(file.FullName), new ScriptCommands(player, Console.Out, file.DirectoryName!));
@@ -61,8 +57,9 @@ Verb(new Command("campaign", "A bot plays from a new game, and prints a row for 
 
 var runs = new Option<int>("--runs") { DefaultValueFactory = _ => 200, Description = "How many times the game is killed" };
 var realGame = new Option<string?>("--game") { Description = "The real game, whose window is also killed now and then" };
+// The games that it starts and kills take the folder each in turn.
 Verb(new Command("kills", "Kills the game around its saves again and again, and checks every file after each restart") { runs, realGame },
-    (given, setup) => Kills.Run(setup, given.GetValue(runs), given.GetValue(realGame), Console.Out));
+    (given, setup) => Kills.Run(setup, given.GetValue(runs), given.GetValue(realGame), Console.Out), locks: false);
 
 Verb(new Command("bench", "Measures start-up, frames and memory beside a bare window"), (_, setup) => Bench.Run(setup));
 
@@ -76,11 +73,14 @@ var quads = new Option<int>("--quads");
 Verb(new Command(Bench.BareLevelVerb) { Hidden = true, Options = { quads } }, (given, setup) => Bench.RunBareLevel(given.GetValue(quads), setup));
 
 var bare = new Option<bool>("--bare");
-Verb(new Command(StartProbe.Verb) { Hidden = true, Options = { bare } }, (given, setup) => StartProbe.Run(given.GetValue(bare), setup));
+// The real game, which takes the folder itself.
+Verb(new Command(StartProbe.Verb) { Hidden = true, Options = { bare } }, (given, setup) => StartProbe.Run(given.GetValue(bare), setup), locks: false);
 
 return root.Parse(args).Invoke();
 
-void Verb(Command command, Func<ParseResult, PlayerSetup, string> run)
+// Each play on a data folder that it is given is a game like any other: one at a time on the folder, from before anything
+// of it is read.
+void Verb(Command command, Func<ParseResult, PlayerSetup, string> run, bool locks = true)
 {
     root.Add(command);
     command.SetAction(given =>
@@ -98,6 +98,11 @@ void Verb(Command command, Func<ParseResult, PlayerSetup, string> run)
         };
         try
         {
+            using var folderLock = locks && setup.DataFolder is { } played ? FolderLock.Take(played) : null;
+            if (folderLock?.Taken == true)
+                throw new PlaytestFailure(folderLock.Problem!);
+            if (folderLock?.Problem is { } unlocked)
+                Console.Error.WriteLine(unlocked);
             Console.WriteLine($"{command.Name}: {run(given, setup)}");
             return 0;
         }

@@ -8,7 +8,8 @@ public static class BinaryFile
 
     /// <summary>
     /// Through the <see cref="SaveJournal"/>, which keeps what the disk refuses until it takes it. A value with more than
-    /// a reader takes is not written, and the file is kept as it was.
+    /// a reader takes is not written, and the file is kept as it was: the bytes are read back first, so that every bound
+    /// of the reader (lengths, nesting, names) holds as the reader itself applies it.
     /// </summary>
     public static void Write(string path, object value)
     {
@@ -16,6 +17,7 @@ public static class BinaryFile
         try
         {
             bytes = NrbfWriter.Write(value);
+            NrbfReader.ReadAs(bytes, value.GetType());
         }
         catch (InvalidDataException error)
         {

@@ -20,12 +20,15 @@ public sealed class NrbfReader
     private NrbfReader() { }
 
     /// <exception cref="InvalidDataException">The bytes are cut short, damaged or hold another type.</exception>
-    public static T Read<T>(byte[] bytes)
+    public static T Read<T>(byte[] bytes) => (T)ReadAs(bytes, typeof(T))!;
+
+    /// <inheritdoc cref="Read{T}"/>
+    public static object? ReadAs(byte[] bytes, Type type)
     {
         try
         {
             var options = new PayloadOptions { TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 100 } };
-            return (T)new NrbfReader().Build(NrbfDecoder.Decode(new MemoryStream(bytes), options), typeof(T))!;
+            return new NrbfReader().Build(NrbfDecoder.Decode(new MemoryStream(bytes), options), type);
         }
         // The decoder reports bad input through half a dozen unrelated exception types.
         catch (Exception error) when (error is not InvalidDataException)

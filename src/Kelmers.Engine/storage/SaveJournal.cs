@@ -470,8 +470,8 @@ public static class SaveJournal
 
     // A journal left by a crash is finished before the game reads anything. A name in it that is not a file of the data
     // folder, or a content that is neither bytes nor a deletion, was not written by the game: the journal is set aside
-    // and named in the log, and its other files are written all the same. One that cannot be read at all changes nothing,
-    // and is set aside too.
+    // and named in the log, and its other files are written all the same. One that cannot be understood at all changes
+    // nothing, and is set aside too; one that cannot be opened for now is left as it is, and the game saves nothing.
     private static State Open()
     {
         var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Host.DataFolder));
@@ -525,11 +525,12 @@ public static class SaveJournal
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Left where it is, it could be finished on some later start, over files written since.
-            Log.Warning($"Could not read the journal {state.Journal}, so it is kept aside unread: {error.Message}");
-            BinaryFile.MoveAside(state.Journal);
-            // Where it could not be moved either, the next save writes its own journal over it before any file.
-            state.JournalOnDisk = Standings.At(state.Journal) != Standing.Missing;
+            // A change whose files are not known yet, and may be the player's progress: left where it is for a start that
+            // can read it to finish, and nothing is written meanwhile, so that it lands over no file written since.
+            Log.Error($"Could not read {state.Journal}, so the game leaves it as it is and saves nothing until it can be read: {error.Message}");
+            SaveHealth.CouldNotRead(state.Journal);
+            SaveHealth.Failed(state.Folder);
+            state.InMemory = true;
             return state;
         }
 

@@ -350,9 +350,9 @@ public sealed class SaveJournalTests : EngineTest
         Assert.False(File.Exists(Path.Combine(folder, "a.xrd")) || File.Exists(Path.Combine(folder, "Deep", "b.xrd")));
     }
 
-    // Left in place, it would be finished on the first start that can read it, over everything saved since.
+    // Left in place, it is finished on the first start that can read it: so nothing is saved meanwhile, to be overtaken.
     [Fact]
-    public void A_journal_that_cannot_be_opened_is_set_aside_and_never_finished_later()
+    public void A_journal_that_cannot_be_opened_is_left_as_it_is_and_finished_over_nothing_saved_since()
     {
         File.WriteAllText(Kept, "old");
         File.WriteAllBytes(Journal, NrbfWriter.Write(new[] { "kept.xrd", Bytes("from the journal") }));
@@ -361,17 +361,19 @@ public sealed class SaveJournalTests : EngineTest
         {
             Restart(killed: true);
             SaveJournal.Write(Kept, "newer"u8.ToArray());
+            Assert.Equal("newer"u8.ToArray(), SaveJournal.Read(Kept));
+            Assert.True(SaveHealth.Failing);
         }
         finally
         {
             SaveHealth.ReadFault = null;
         }
+        Assert.Equal("old", File.ReadAllText(Kept));
         Restart(killed: true);
         Step();
 
-        Assert.Equal("newer", File.ReadAllText(Kept));
-        Assert.False(File.Exists(Journal));
-        Assert.True(File.Exists(Journal + BinaryFile.DamagedSuffix));
-        Assert.Contains(Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("kept aside unread", StringComparison.Ordinal));
+        Assert.Equal("from the journal", File.ReadAllText(Kept));
+        Assert.False(File.Exists(Journal) || File.Exists(Journal + BinaryFile.DamagedSuffix));
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Text.StartsWith($"Could not read {Journal}", StringComparison.Ordinal));
     }
 }

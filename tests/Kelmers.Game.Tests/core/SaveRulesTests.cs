@@ -160,6 +160,22 @@ public sealed class SaveRulesTests : EngineTest
         Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("too large", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_deepest_value_the_game_writes_reads_back_and_one_deeper_is_refused_with_the_last_one_kept()
+    {
+        static Link Chain(int length) => Enumerable.Range(1, length - 1).Aggregate(new Link(), (next, _) => new Link { Next = next });
+        const int Deepest = 64;
+        PersistencyAdapter.Current.Save("chain.xrd", Chain(Deepest));
+        Restart();
+        Assert.NotNull(PersistencyAdapter.Current.Load<Link>("chain.xrd"));
+
+        PersistencyAdapter.Current.Save("chain.xrd", Chain(Deepest + 1));
+        Restart(killed: true);
+        Assert.Equal(Deepest, Link.Length(PersistencyAdapter.Current.Load<Link>("chain.xrd")));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.Contains("too large", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
+    }
+
     // Stray files by the thousand under the save folder, with names that the game could have written; the process dies
     // as soon as the clear's journal is in place.
     [Fact]
@@ -192,6 +208,52 @@ public sealed class SaveRulesTests : EngineTest
         Assert.Empty(Directory.GetFiles(strays));
         Assert.Equal((0ul, 0), (PartyManager.Party.Economy.Gold, ZazedariManager.MaxRank));
         Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
+    }
+
+    // The journal of a change cut short is a save like any other: the files of its change are not known until it is read.
+    [Fact]
+    public void A_journal_that_cannot_be_opened_at_a_start_is_left_as_it_is_named_and_finished_once_it_can_be()
+    {
+        PartyManager.Party.Economy.GiveGold(300);
+        PartyManager.SaveNow();
+        Write(Saves + ZazedariManager.ZAZEDARI_FILE, new List<int> { 1, 2, 3 });
+        Restart();
+        var journalWritten = false;
+        SaveHealth.Fault = path =>
+        {
+            if (journalWritten)
+                return new IOException("The process was killed");
+            journalWritten = Path.GetFileName(path) == SaveJournal.FileName;
+            return null;
+        };
+        NewGame.Start();
+        SaveHealth.Fault = null;
+        var journal = Path.Combine(DataFolder, SaveJournal.FileName);
+        var bytes = File.ReadAllBytes(journal);
+
+        using (LockedByAnother(journal))
+        {
+            Restart(killed: true);
+            Step();
+            PartyManager.Party.Economy.GiveGold(5);
+            PartyManager.SaveNow();
+            ZazedariManager.ClearRank(7);
+            ZazedariManager.SaveZazedariData();
+            Advance(2.1f);
+            Assert.True(SaveHealth.Failing);
+            Runtime.Quit();
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(journal));
+        Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Error && entry.Text.StartsWith($"Could not read {journal}", StringComparison.Ordinal));
+        Assert.Contains(new Notice(NoticeKind.CouldNotRead, journal), SaveHealth.Notices);
+
+        // Once it can be read, the clear is finished, and nothing of the game played meanwhile lands over it.
+        Restart(killed: true);
+        Step();
+        Assert.False(File.Exists(journal));
+        Assert.Equal((0ul, 0), (PartyManager.Party.Economy.Gold, ZazedariManager.MaxRank));
     }
 
     // Listing a folder is reading it: the read fault of the disk stands in for a folder that the player may not list.
@@ -233,4 +295,13 @@ public sealed class SaveRulesTests : EngineTest
     }
 
     private sealed record Save(Func<string> File, Action Setup, Action Read, Action Write);
+}
+
+/// <summary>A value that nests as deep as it is long.</summary>
+[Serializable]
+public sealed class Link
+{
+    public Link? Next;
+
+    public static int Length(Link? link) => link is null ? 0 : 1 + Length(link.Next);
 }
