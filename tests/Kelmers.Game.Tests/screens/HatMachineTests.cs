@@ -186,6 +186,28 @@ public class HatMachineTests : ScreenTest
         Assert.False(Bench.CanCombine);
     }
 
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    public void Return_and_space_press_combine_on_a_full_bench(Key key)
+    {
+        var ones = new[] { EHatType.VOR, EHatType.CHEF, EHatType.LOKI }.Select(type => Hat.CreateNew(type, 1)).ToList();
+        ones.ForEach(HatManager.Add);
+        OpenMachine(fuel: 10);
+        Click("Combine");
+        Bench.SetHat1(ones[0]);
+        Bench.SetHat2(ones[1]);
+        Bench.SetHat3(ones[2]);
+        Advance(0.3f);
+
+        Hit(key);
+        Advance(0.5f);
+        Assert.True(DialogService.HasDialog && Stage.Objects().Any(each => each.Name == "Yes" && each.IsActive));
+        Hit(key);
+        Advance(1);
+        Assert.Single(HatManager.All);
+    }
+
     [Fact]
     public void A_socket_lists_only_hats_of_the_rank_in_the_others_and_none_already_in_one()
     {

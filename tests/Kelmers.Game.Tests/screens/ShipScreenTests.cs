@@ -201,6 +201,20 @@ public class ShipScreenTests : ScreenTest
         Assert.Equal("Map", Assert.Single(Singleton<MenuStateMachine>.Instance!.SceneObject.Children).Name);
     }
 
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    public void Return_and_space_press_the_crew_button_and_then_done(Key key)
+    {
+        OpenShip(editing: false);
+        Hit(key);
+        Advance(1.5f);
+        Assert.True(Screen.OnEditMode);
+        Hit(key);
+        Advance(1.5f);
+        Assert.False(Screen.OnEditMode);
+    }
+
     private void ClickBack()
     {
         Click(Stage.Objects().First(each => each.Path.EndsWith("Hud/Back")));
