@@ -186,6 +186,31 @@ public class HatMachineTests : ScreenTest
         Assert.False(Bench.CanCombine);
     }
 
+    [Fact]
+    public void A_full_bench_short_of_fuel_says_so_in_words_and_shows_its_cost_as_not_enough()
+    {
+        var ones = new[] { EHatType.VOR, EHatType.CHEF, EHatType.LOKI }.Select(type => Hat.CreateNew(type, 1)).ToList();
+        ones.ForEach(HatManager.Add);
+        OpenMachine(fuel: 4);
+        Click("Combine");
+        var cost = Stage.Objects().Last(each => each.Path.EndsWith("Bench/Cost/Amount")).Require<TextRenderer>();
+        Assert.False(Shows("HAT_O_MATIC_COMBINE_NO_FUEL&<0&<4"));
+        Bench.SetHat1(ones[0]);
+        Bench.SetHat2(ones[1]);
+        Bench.SetHat3(ones[2]);
+        Advance(0.3f);
+
+        Assert.False(Bench.CanCombine);
+        Assert.True(Shows("HAT_O_MATIC_COMBINE_NO_FUEL&<6&<4"));
+        Assert.Equal(Named("life"), cost.Color);
+
+        Party.Economy.GiveFuel(2);
+        Advance(0.3f);
+        Assert.True(Bench.CanCombine);
+        Assert.False(Shows("HAT_O_MATIC_COMBINE_NO_FUEL&<6&<6"));
+        Assert.Equal(Named("fuel"), cost.Color);
+    }
+
     [Theory]
     [InlineData(Key.Return)]
     [InlineData(Key.Space)]
@@ -254,6 +279,8 @@ public class HatMachineTests : ScreenTest
         Assert.Null(List);
         Assert.True(Shows("HAT_RANK&<3"));
     }
+
+    private static Color Named(string colour) => Palette.TryGet(colour, out var color) ? color : throw new KeyNotFoundException(colour);
 
     private static IEnumerable<HatButton> Shown(HatSelectionDialog list) => list.Cards.Where(card => card.SceneObject.IsActive);
 
