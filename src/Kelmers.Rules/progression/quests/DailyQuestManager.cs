@@ -21,6 +21,9 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
     public DateTime Begin => _begin ??= QuestFiles.ReadDate(LAST_DAILY_DATE_PATH) ?? DateTime.MinValue;
 
     public DateTime DueDate => CalculateDueDate(Begin);
+
+    // Each daily quest is told of once, and is known by the moment it was made.
+    private string NewsKey => $"DailyQuest {Begin.Ticks}";
     public TimeSpan TimeToNextQuest => DueDate - Time.WallClock;
     public bool CanCreateNewQuest => DueDate < Time.WallClock;
 
@@ -35,7 +38,7 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
             if (_currentRun is not null)
                 quest.RegisterRun(_currentRun);
             quest.Start();
-            if (quest.IsValid && !quest.IsCompleted && !CanCreateNewQuest)
+            if (quest.IsValid && !quest.IsCompleted && !CanCreateNewQuest && QuestNews.IsNew(NewsKey))
                 RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
             return _currentQuest;
         }
@@ -115,7 +118,8 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
         if (quest.IsValid)
         {
             quest.Start();
-            RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
+            if (QuestNews.IsNew(NewsKey))
+                RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
         }
     }
 

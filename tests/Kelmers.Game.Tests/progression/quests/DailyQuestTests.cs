@@ -34,6 +34,25 @@ public sealed class DailyQuestTests : QuestTest
     }
 
     [Fact]
+    public void A_running_daily_is_announced_once_and_not_again_at_the_next_start()
+    {
+        Clock = new DateTime(2030, 3, 4, 10, 0, 0);
+        OnTheMap();
+        FinishActOne();
+        Clock = new DateTime(2030, 3, 5, 9, 1, 0);
+        OnTheMap(frames: 3);
+        Dismiss();
+        Assert.NotNull(Daily.Active);
+
+        Restart();
+        DataGathering.Achievements = _rules;
+        Clock = new DateTime(2030, 3, 5, 10, 0, 0);
+        OnTheMap(frames: 3);
+        Assert.NotNull(Daily.Active);
+        Assert.Equal((0, false), (QuestUpdater.PendingPopups, DialogService.HasDialog));
+    }
+
+    [Fact]
     public void A_finished_daily_pays_once_and_the_next_waits_for_nine_o_clock_while_its_count_survives_a_restart()
     {
         StartGoldDaily(100);
@@ -50,9 +69,11 @@ public sealed class DailyQuestTests : QuestTest
         Assert.Equal(fuel + 2, Party.Economy.Fuel);
         Assert.True(Party.Pool[0].XP >= xp + 2000);
         Assert.Equal(["DAILY_QUEST"], _rules.Completed);
-        // The running quest was announced on launch; its completion follows.
-        Dismiss();
+        // The running quest was told of as it was made, not again on launch: its completion is the one popup.
+        Advance(0.5f);
         Assert.Contains("COMPLETED_QUEST_POPUP_TITLE", Localized());
+        Dismiss();
+        Assert.False(DialogService.HasDialog);
 
         Clock = new DateTime(2030, 3, 4, 23, 0, 0);
         OnTheMap(frames: 5);
