@@ -206,6 +206,31 @@ public sealed class WorldMapTests : UnitTest
         }
     }
 
+    /// <summary>Each reward of a briefing names itself while the pointer rests on it, and only then.</summary>
+    [Fact]
+    public void A_briefings_reward_names_itself_under_the_pointer()
+    {
+        AddContent("Fixtures/Paying", """LevelInstance: { goals: AdvanceParts 1, rewards: [GOLD 150, ITEM HealthMinor], parts: [{ layout: "- - - - - - - - F" }] }""");
+        var briefing = Resources.Require<SceneObject>(LevelInfoShower.TEMPLATE).Copy();
+        briefing.Require<LevelInfoShower>().SetLevel(Spawn("WorldNode: { level: Fixtures/Paying }").Require<WorldNode>());
+        Step();
+        var rewards = briefing.Find("Rewards")!.Children.Where(child => child.Name != "Label").ToList();
+        Assert.Equal(2, rewards.Count);
+        List<string> Captions() =>
+            [.. from caption in briefing.GetAllInChildren<HoverCaption>() where caption.IsShowing select caption.Text];
+
+        Assert.Empty(Captions());
+        PointAt(rewards[0].Position);
+        Step(2);
+        Assert.Equal(["GoldHelp_Title"], Captions());
+        PointAt(rewards[1].Position);
+        Step(2);
+        Assert.Equal([$"{ItemFactory.AllItems.First(item => item.ToString() == "HealthMinor")}"], Captions());
+        PointAt(new Vector3(-5, -5, 0));
+        Step(2);
+        Assert.Empty(Captions());
+    }
+
     /// <summary>A level that places units by class takes them whoever is aboard, and its briefing says whom.</summary>
     [Fact]
     public void ABriefingNamesWhomALevelTakesAlongWhoeverIsAboard()

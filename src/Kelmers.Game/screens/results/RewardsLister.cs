@@ -43,8 +43,20 @@ public sealed class RewardsLister : SceneBehaviour
             HatZazedariReward => Icon("HatChanceReward"),
             _ => null,
         };
-        if (icon != null)
-            Algorithm.UpdateChildrenOrganizers(icon);
+        if (icon == null)
+            return null;
+
+        Algorithm.UpdateChildrenOrganizers(icon);
+        icon.Get<HoverCaption>()?.SetCaption(reward switch
+        {
+            ItemReward item => $"{item.GetItem()}",
+            ShipUpgradeReward upgrade => $"{upgrade.GetUpgrade()}",
+            FuelReward => "FuelHelp_Title",
+            GoldReward => "GoldHelp_Title",
+            XpReward => "XpHelp_Title",
+            HatReward => "HatRewardHelp_Title",
+            _ => "HatChanceRewardHelp_Title",
+        });
         return icon;
     }
 
