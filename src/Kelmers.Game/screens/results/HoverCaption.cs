@@ -10,10 +10,13 @@ public sealed class HoverCaption : SceneBehaviour
 
     public bool IsShowing => _caption.ActiveSelf && Text.Length > 0;
 
+    /// <summary>Also lets the pointer find what it sits on, where that was left out of reach until it had a caption.</summary>
     public void SetCaption(string textCode)
     {
         Text = textCode;
         _caption.GetInChildren<TextRenderer>(includeInactive: true)?.SetLocalizedText(textCode);
+        if (Get<Collider>() is { } collider)
+            collider.Enabled = true;
     }
 
     public void OnHover(bool isOver) => _caption.SetActive(isOver && Text.Length > 0);

@@ -21,9 +21,6 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
     public DateTime Begin => _begin ??= QuestFiles.ReadDate(LAST_DAILY_DATE_PATH) ?? DateTime.MinValue;
 
     public DateTime DueDate => CalculateDueDate(Begin);
-
-    // Each daily quest is told of once, and is known by the moment it was made.
-    private string NewsKey => $"DailyQuest {Begin.Ticks}";
     public TimeSpan TimeToNextQuest => DueDate - Time.WallClock;
     public bool CanCreateNewQuest => DueDate < Time.WallClock;
 
@@ -38,7 +35,7 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
             if (_currentRun is not null)
                 quest.RegisterRun(_currentRun);
             quest.Start();
-            if (quest.IsValid && !quest.IsCompleted && !CanCreateNewQuest && QuestNews.IsNew(NewsKey))
+            if (quest.IsValid && !quest.IsCompleted && !CanCreateNewQuest && QuestNews.IsNew(quest))
                 RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
             return _currentQuest;
         }
@@ -118,7 +115,7 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
         if (quest.IsValid)
         {
             quest.Start();
-            if (QuestNews.IsNew(NewsKey))
+            if (QuestNews.IsNew(quest))
                 RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
         }
     }

@@ -1,8 +1,8 @@
 namespace Kelmers.Game.Progression;
 
 /// <summary>
-/// The quests that the player has been told of as new, kept across launches, so that a running quest is not announced
-/// again at every start while one that a quit came before is still announced on the next launch.
+/// The quests whose news the player has seen, kept across launches, so that a running quest is not announced again at
+/// every start while one whose popup a quit came before is still announced on the next launch.
 /// </summary>
 public static class QuestNews
 {
@@ -10,14 +10,20 @@ public static class QuestNews
 
     private static readonly ProcessLocal<HashSet<string>?> s_told = new();
 
-    /// <summary>Whether the quest under that key is news to the player; from this call on it is not.</summary>
-    public static bool IsNew(string key)
+    private static HashSet<string> Seen => s_told.Value ??= [.. QuestFiles.Read<List<string>>(PATH) ?? []];
+
+    /// <summary>A quest's name among these, a daily quest's by the moment it was made.</summary>
+    public static string KeyOf(IQuest quest) =>
+        quest is DailyQuestManager.DynamicQuest ? $"DailyQuest {QuestSystem.DailyQuests.Begin.Ticks}" : quest.CodeName;
+
+    /// <summary>Whether the player has yet to see the quest announced.</summary>
+    public static bool IsNew(IQuest quest) => !Seen.Contains(KeyOf(quest));
+
+    /// <summary>Remembers that the announcement under that key has been shown.</summary>
+    public static void Told(string key)
     {
-        var told = s_told.Value ??= [.. QuestFiles.Read<List<string>>(PATH) ?? []];
-        if (!told.Add(key))
-            return false;
-        PersistencyAdapter.Current.Save(PATH, told.Order(StringComparer.Ordinal).ToList());
-        return true;
+        if (Seen.Add(key))
+            PersistencyAdapter.Current.Save(PATH, Seen.Order(StringComparer.Ordinal).ToList());
     }
 
     /// <summary>Forgets what was held; the file goes with the rest of the quests' progress.</summary>

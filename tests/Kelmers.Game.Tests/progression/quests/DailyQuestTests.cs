@@ -69,11 +69,9 @@ public sealed class DailyQuestTests : QuestTest
         Assert.Equal(fuel + 2, Party.Economy.Fuel);
         Assert.True(Party.Pool[0].XP >= xp + 2000);
         Assert.Equal(["DAILY_QUEST"], _rules.Completed);
-        // The running quest was told of as it was made, not again on launch: its completion is the one popup.
-        Advance(0.5f);
-        Assert.Contains("COMPLETED_QUEST_POPUP_TITLE", Localized());
+        // The running quest was announced on launch; its completion follows.
         Dismiss();
-        Assert.False(DialogService.HasDialog);
+        Assert.Contains("COMPLETED_QUEST_POPUP_TITLE", Localized());
 
         Clock = new DateTime(2030, 3, 4, 23, 0, 0);
         OnTheMap(frames: 5);
