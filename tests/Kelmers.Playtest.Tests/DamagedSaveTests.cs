@@ -20,11 +20,13 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
         "Persistency/Quests/Main/_completedQuests.xrd", "Persistency/Quests/Side/_queue.xrd",
         "Persistency/Quests/Side/_completedQuests.xrd", "Persistency/Quests/Data/QuestSpoilsOfWar.xrd",
         "Persistency/Taverns/The Soggy Bottom.xrd", "Persistency/WorldData/ShipNode.xrd", "Persistency/aea2.xrd",
-        "Persistency/Settings/fpsLimit.bool",
+        "Persistency/Settings/fpsLimit.bool", "Persistency/Quests/Data/announced.xrd",
     ];
 
-    // The daily quest is one record in two files: when its date is lost, it counts as long due and another is drawn.
-    private static readonly (string Spoilt, string Renewed) s_dailyQuest = ("Persistency/cdqst.xrd", "Persistency/cdqt.xrd");
+    // The daily quest is one record in two files: when its date is lost, it counts as long due and another is drawn, which
+    // is news to the player.
+    private static readonly (string Spoilt, string[] Renewed) s_dailyQuest =
+        ("Persistency/cdqst.xrd", ["Persistency/cdqt.xrd", "Persistency/Quests/Data/announced.xrd"]);
 
     private static readonly string[] s_damages = ["empty", "cut short", "garbage", "foreign"];
 
@@ -54,7 +56,8 @@ public sealed class DamagedSaveTests(DamagedSaveTests.Afternoon afternoon) : ICl
 
         var after = Afternoon.PlayOn(folder);
 
-        var lost = afternoon.Control.Keys.Where(other => other != file && (file, other) != s_dailyQuest
+        var lost = afternoon.Control.Keys.Where(other => other != file
+            && !(file == s_dailyQuest.Spoilt && s_dailyQuest.Renewed.Contains(other))
             && !(after.TryGetValue(other, out var kept) && Holds(other, kept, afternoon.Control[other])));
         Assert.Empty(lost);
         // What could not be read is never written over without a copy kept beside it, unless the play left it unread.

@@ -192,4 +192,26 @@ public class MenuTests : ScreenTest
         Assert.Equal("Hub", Scenes.ActiveName);
         Assert.Empty(Stage.FindAll<BaseDialog>());
     }
+
+    [Fact]
+    public void The_credits_opened_from_the_options_end_back_in_the_options_and_the_menus_own_do_not()
+    {
+        Click("Options");
+        Click("Credits");
+        Advance(2);
+        Assert.True(Shows("CreditsText"));
+        Hit(Key.Escape);
+        Advance(1);
+        Assert.Equal(("Hub", "MainMenu"), (Scenes.ActiveName, Screen.Name));
+        Assert.NotNull(Stage.Find<OptionsHandler>());
+
+        Click("Ok");
+        Advance(1);
+        Assert.Null(Stage.Find<OptionsHandler>());
+        Click("Credits");
+        Advance(2);
+        Hit(Key.Escape);
+        Advance(1);
+        Assert.Null(Stage.Find<OptionsHandler>());
+    }
 }

@@ -182,6 +182,55 @@ public sealed class WorldMapTests : UnitTest
         Assert.True(place.X > 0);
     }
 
+    /// <summary>Gold promised in a briefing or a quest's popup is said not to fit while the purse cannot take it.</summary>
+    [Theory]
+    [InlineData(2500u, null)]
+    [InlineData(100u, "PURSE_ROOM_NOTE&<100&<2500")]
+    [InlineData(0u, "PURSE_FULL_NOTE&<2500")]
+    public void Promised_gold_says_what_a_full_purse_keeps_of_it(uint room, string? note)
+    {
+        AddContent("Fixtures/Paying", """LevelInstance: { goals: AdvanceParts 1, rewards: [GOLD 150], parts: [{ layout: "- - - - - - - - F" }] }""");
+        AddContent("Fixtures/PayingQuest", "QuestDefinition: { quest: { quest: SAVE_GOLD, desiredCount: 500, rewards: [GOLD 150] } }");
+        var purse = Party.Economy;
+        purse.Make(new GoldTransaction((uint)purse.Gold));
+        purse.GiveGold((uint)purse.MaxGold - room);
+        var briefing = Resources.Require<SceneObject>(LevelInfoShower.TEMPLATE).Copy();
+        briefing.Require<LevelInfoShower>().SetLevel(Spawn("WorldNode: { level: Fixtures/Paying }").Require<WorldNode>());
+        var quest = ResourcesUtils.Instantiate("Dialog/Content/Quest");
+        quest.Require<QuestInfoShower>().SetQuest(Resources.Require<SceneObject>("Fixtures/PayingQuest").Require<QuestDefinition>().Get(), null);
+
+        foreach (var popup in new[] { briefing, quest })
+        {
+            var shown = popup.Find("PurseNote") is { IsActive: true } said ? said.Require<TextLocalizer>().TextCode : null;
+            Assert.Equal(note, shown);
+        }
+    }
+
+    /// <summary>Each reward of a briefing names itself while the pointer rests on it, and only then.</summary>
+    [Fact]
+    public void A_briefings_reward_names_itself_under_the_pointer()
+    {
+        AddContent("Fixtures/Paying", """LevelInstance: { goals: AdvanceParts 1, rewards: [GOLD 150, ITEM HealthMinor], parts: [{ layout: "- - - - - - - - F" }] }""");
+        var briefing = Resources.Require<SceneObject>(LevelInfoShower.TEMPLATE).Copy();
+        briefing.Require<LevelInfoShower>().SetLevel(Spawn("WorldNode: { level: Fixtures/Paying }").Require<WorldNode>());
+        Step();
+        var rewards = briefing.Find("Rewards")!.Children.Where(child => child.Name != "Label").ToList();
+        Assert.Equal(2, rewards.Count);
+        List<string> Captions() =>
+            [.. from caption in briefing.GetAllInChildren<HoverCaption>() where caption.IsShowing select caption.Text];
+
+        Assert.Empty(Captions());
+        PointAt(rewards[0].Position);
+        Step(2);
+        Assert.Equal(["GoldHelp_Title"], Captions());
+        PointAt(rewards[1].Position);
+        Step(2);
+        Assert.Equal([$"{ItemFactory.AllItems.First(item => item.ToString() == "HealthMinor")}"], Captions());
+        PointAt(new Vector3(-5, -5, 0));
+        Step(2);
+        Assert.Empty(Captions());
+    }
+
     /// <summary>A level that places units by class takes them whoever is aboard, and its briefing says whom.</summary>
     [Fact]
     public void ABriefingNamesWhomALevelTakesAlongWhoeverIsAboard()

@@ -105,6 +105,19 @@ public sealed class FirstLevelsTests : LevelTest
         March(0);
     });
 
+    /// <summary>The shield's lesson: its word goes once Ysmi has shielded Gundrel, and does not come back with his blow.</summary>
+    [Fact]
+    public void TheBrigsWordToShieldGundrelGoesOnceHeIsShielded()
+    {
+        PlayLevel("Act1Level2-3");
+        Assert.Equal([RosettaStone.Interpret("Act1Level2-3_Shield")], Help());
+
+        Cast(1, 0, 2);
+        Assert.Empty(Help());
+        March(2);
+        Assert.Empty(Help());
+    }
+
     [Fact]
     public void KestleTrapsAndTheirVulcanWinThePirateDeck() => WinUnhurt("Act1Level3-1", () =>
     {

@@ -36,26 +36,27 @@ public sealed class ButtonTests : EngineTest
     }
 
     [Fact]
-    public void An_inactive_relay_or_newest_mapping_swallows_the_key()
+    public void A_hidden_relay_gives_the_key_to_a_shown_one_and_the_newest_mapping_swallows_it()
     {
         var screen = Spawn("""
             ZelqButtonMapping:
             children:
               First: { active: false, ZelqButtonMappingRelay: { button: Left } }
+              Shrunk: { scale: 0, ZelqButton: , ZelqButtonMappingRelay: { button: Left } }
               Second: { ZelqButton: , ZelqButtonMappingRelay: { button: Left } }
             """);
         Listen(screen.Find("Second")!);
         Hit(Key.Left);
+        Assert.Equal(["click", "press", "release"], _heard);
 
-        screen.Find("First")!.DestroyNow();
         var newer = Spawn("ZelqButtonMapping:");
         newer.SetActive(false);
         Hit(Key.Left);
-        Assert.Empty(_heard);
+        Assert.Equal(3, _heard.Count);
 
         newer.DestroyNow();
         Hit(Key.Left);
-        Assert.Contains("click", _heard);
+        Assert.Equal(2, _heard.Count(heard => heard == "click"));
     }
 
     [Fact]

@@ -94,6 +94,29 @@ public class CutsceneTests : EngineTest
         Assert.Equal(MusicCollection.GetMusic(EMusicTheme.Pirate), MusicPlayer.Instance.Current);
     }
 
+    /// <summary>A story is left by Escape or by its skip button, and whatever it leads to still follows: the last one's credits.</summary>
+    [Theory]
+    [InlineData("Cutscenes/Act1Opening", true, "Home")]
+    [InlineData("Cutscenes/Act2Opening", false, "Home")]
+    [InlineData("Cutscenes/Act4Ending", true, FlowchartCutscene.STAGE_SCENE)]
+    public void A_story_is_skipped_by_escape_or_its_button_to_what_follows_it(string story, bool escape, string then)
+    {
+        Resources.Require<FlowchartCutscene>(story).Present("Home");
+        for (var frame = 0; frame < 300 && Scenes.ActiveName != FlowchartCutscene.STAGE_SCENE; frame++)
+            Step();
+        Advance(2);
+        Assert.Equal(FlowchartCutscene.STAGE_SCENE, Scenes.ActiveName);
+
+        if (escape)
+            Hit(Key.Escape);
+        else
+            Click(Stage.Objects().Single(each => each.Name == "Skip" && each.IsActive));
+        Advance(2);
+        Assert.Equal(then, Scenes.ActiveName);
+        if (then == FlowchartCutscene.STAGE_SCENE)
+            Assert.NotNull(Stage.Find<CreditsLogic>());
+    }
+
     /// <summary>The say box keeps a place for a face; only the narrator fills it with the ship instead.</summary>
     [Fact]
     public void Everyone_who_speaks_in_a_story_but_the_narrator_has_a_face()

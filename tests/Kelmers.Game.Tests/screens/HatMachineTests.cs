@@ -166,14 +166,7 @@ public class HatMachineTests : ScreenTest
     [Fact]
     public void A_combine_whose_fuel_went_meanwhile_says_why_and_keeps_its_hats_in_their_sockets()
     {
-        var ones = new[] { EHatType.VOR, EHatType.VOR, EHatType.LOKI }.Select(type => Hat.CreateNew(type, 1)).ToList();
-        ones.ForEach(HatManager.Add);
-        OpenMachine(fuel: 6);
-        Click("Combine");
-        Bench.SetHat1(ones[0]);
-        Bench.SetHat2(ones[1]);
-        Bench.SetHat3(ones[2]);
-        Advance(0.3f);
+        var ones = FillBench(fuel: 6, EHatType.VOR, EHatType.VOR, EHatType.LOKI);
 
         Click(Stage.Objects().Last(each => each.Name == "Combine" && each.Parent!.Name == "Window"));
         Party.Economy.Make(new FuelTransaction(1));
@@ -184,6 +177,36 @@ public class HatMachineTests : ScreenTest
         Assert.Equal((5ul, 3), (Fuel, HatManager.Count));
         Assert.Equal(ones, [Bench[0]!, Bench[1]!, Bench[2]!]);
         Assert.False(Bench.CanCombine);
+    }
+
+    [Fact]
+    public void A_full_bench_short_of_fuel_says_so_in_words_and_shows_its_cost_as_not_enough()
+    {
+        FillBench(fuel: 4, EHatType.VOR, EHatType.CHEF, EHatType.LOKI);
+        var cost = Stage.Objects().Last(each => each.Path.EndsWith("Bench/Cost/Amount")).Require<TextRenderer>();
+        Assert.False(Bench.CanCombine);
+        Assert.True(Shows("HAT_O_MATIC_COMBINE_NO_FUEL&<6&<4"));
+        Assert.Equal(Named("life"), cost.Color);
+
+        Party.Economy.GiveFuel(2);
+        Advance(0.3f);
+        Assert.True(Bench.CanCombine);
+        Assert.False(Shows("HAT_O_MATIC_COMBINE_NO_FUEL&<6&<6"));
+        Assert.Equal(Named("fuel"), cost.Color);
+    }
+
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    public void Return_and_space_press_combine_on_a_full_bench(Key key)
+    {
+        FillBench(fuel: 10, EHatType.VOR, EHatType.CHEF, EHatType.LOKI);
+        Hit(key);
+        Advance(0.5f);
+        Assert.True(DialogService.HasDialog && Stage.Objects().Any(each => each.Name == "Yes" && each.IsActive));
+        Hit(key);
+        Advance(1);
+        Assert.Single(HatManager.All);
     }
 
     [Fact]
@@ -233,6 +256,8 @@ public class HatMachineTests : ScreenTest
         Assert.True(Shows("HAT_RANK&<3"));
     }
 
+    private static Color Named(string colour) => Palette.TryGet(colour, out var color) ? color : throw new KeyNotFoundException(colour);
+
     private static IEnumerable<HatButton> Shown(HatSelectionDialog list) => list.Cards.Where(card => card.SceneObject.IsActive);
 
     // Only a list of hats to recycle tells what each melts into; a bare head would melt into less than nothing.
@@ -259,6 +284,20 @@ public class HatMachineTests : ScreenTest
     {
         Resources.Require<SceneObject>("Screens/Ship").Copy();
         Advance(1);
+    }
+
+    /// <summary>Opens the combining bench with that much fuel, and puts a new hat of rank 1 of each type in its sockets.</summary>
+    private List<Hat> FillBench(uint fuel, params EHatType[] types)
+    {
+        var ones = types.Select(type => Hat.CreateNew(type, 1)).ToList();
+        ones.ForEach(HatManager.Add);
+        OpenMachine(fuel);
+        Click("Combine");
+        Bench.SetHat1(ones[0]);
+        Bench.SetHat2(ones[1]);
+        Bench.SetHat3(ones[2]);
+        Advance(0.3f);
+        return ones;
     }
 
     private void OpenMachine(uint fuel)

@@ -131,6 +131,32 @@ public class ScoreboardTests : ScreenTest
         Assert.Equal(capped, Shows($"PurseFull&<{economy.MaxGold}>"));
     }
 
+    /// <summary>Kept or sold, the prize's picture stays in sight, and a sale is said off it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_covers_a_prize_cards_picture(bool backpackFull)
+    {
+        while (backpackFull && !Backpack.Instance.IsFull)
+            Backpack.Instance.GiveItem(ItemFactory.AllItems[0]);
+        CBoard.NotifyKelmer(0, Gundrel);
+        RewardsCollection rewards = [new ItemReward(1)];
+        rewards.GiveAll();
+
+        Enter("Scoreboard");
+        Advance(1.5f);
+        var front = Stage.FindObject("Prize1")!.Find("Card/Front")!;
+        var drawn = new DrawList().Capture().Items.Where(item => item.Alpha > 0.1f).ToList();
+        var icon = drawn.Single(item => item.Renderer.SceneObject == front.Find("Icon")).ScreenRect;
+        var over = from item in drawn
+                   where item.Renderer.SceneObject.Path.Contains("/Sold")
+                         && item.ScreenRect.XMin < icon.XMax && icon.XMin < item.ScreenRect.XMax
+                         && item.ScreenRect.YMin < icon.YMax && icon.YMin < item.ScreenRect.YMax
+                   select item.Renderer.SceneObject.Path;
+        Assert.Empty(over);
+        Assert.Equal(backpackFull, Shows("PrizeSold&<200>"));
+    }
+
     [Fact]
     public void A_column_opens_the_upgrades_of_its_unit_and_an_empty_one_opens_nothing()
     {

@@ -369,6 +369,19 @@ public class ShipScreenTests : ScreenTest
         return menu;
     }
 
+    // On the crew screen "Done" is the main button, so Return and Space press it as a click would.
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    public void Return_and_space_press_done_on_the_crew_screen(Key key)
+    {
+        OpenShip(editing: true);
+        Assert.True(Screen.OnEditMode);
+        Hit(key);
+        Advance(1.5f);
+        Assert.False(Screen.OnEditMode);
+    }
+
     private void ClickBack()
     {
         Click(Stage.Objects().First(each => each.Path.EndsWith("Hud/Back")));

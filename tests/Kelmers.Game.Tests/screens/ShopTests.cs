@@ -184,6 +184,30 @@ public sealed class ShopTests : ScreenTest
         Assert.Equal(before, (Purse.Gold, Backpack.Instance.ToString()));
     }
 
+    /// <summary>The sale question says, before the item goes, how much of its price a full purse would keep.</summary>
+    [Theory]
+    [InlineData(1000u, "ITEM_SELL_DIALOG")]
+    [InlineData(10u, "ITEM_SELL_DIALOG_CAPPED")]
+    [InlineData(0u, "ITEM_SELL_DIALOG_PURSE_FULL")]
+    public void The_sale_question_says_what_a_full_purse_would_keep(uint room, string question)
+    {
+        var max = Purse.MaxGold;
+        Purse.Make(new GoldTransaction((uint)Purse.Gold));
+        Purse.GiveGold((uint)max - room);
+        Backpack.Instance.GiveItem(s_salt);
+        Open();
+        DragTo(BackpackSlot(0), Find("Crate"));
+        Advance(0.5f);
+
+        var price = s_salt.SellPrice;
+        Assert.True(Shows(question switch
+        {
+            "ITEM_SELL_DIALOG" => $"ITEM_SELL_DIALOG&{s_salt}&<{price}",
+            "ITEM_SELL_DIALOG_CAPPED" => $"ITEM_SELL_DIALOG_CAPPED&{s_salt}&<{price}&<{room}&<{max}",
+            _ => $"ITEM_SELL_DIALOG_PURSE_FULL&{s_salt}&<{price}&<{max}",
+        }));
+    }
+
     [Fact]
     public void An_offer_or_an_item_let_go_in_the_wrong_place_springs_back_and_trades_nothing()
     {

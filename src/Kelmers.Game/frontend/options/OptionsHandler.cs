@@ -60,10 +60,13 @@ public sealed class OptionsHandler : SceneBehaviour
         LoadingScreenManager.LoadScene("Menu");
     }
 
+    /// <summary>Plays the credits; the menu they come back to opens the options again.</summary>
     public void OpenCredits()
     {
-        if (_credits != null)
-            _credits.Present();
+        if (_credits == null)
+            return;
+        OptionsLinkHandler.ReopenOptions = true;
+        _credits.Present();
     }
 
     public void FacebookAction()

@@ -65,10 +65,14 @@ public sealed class ZelqButtonMapping : SceneBehaviour
             StartRoutine(OverNotification(target, continueCondition));
     }
 
+    /// <summary>
+    /// Clicks the first relay for that button on this mapping's screen that a player could click: a screen's parts may lie
+    /// beside the mapping's object, so the whole screen is searched, leaving out what a mapping of its own answers for.
+    /// </summary>
     public void FindRelay(EButton button, Func<bool> continueCondition)
     {
-        var relays = GetAllInChildren<ZelqButtonMappingRelay>(includeInactive: true);
-        Click(relays.Find(relay => relay.Type == button)?.SceneObject, continueCondition);
+        var relays = SceneObject.Root.GetAllInChildren<ZelqButtonMappingRelay>();
+        Click(relays.Find(relay => relay.Type == button && Answers(relay) && Clickable(relay.SceneObject))?.SceneObject, continueCondition);
     }
 
     protected override void WhenCreated() => _maps.Value.Add(this);
@@ -91,6 +95,12 @@ public sealed class ZelqButtonMapping : SceneBehaviour
     }
 
     private static bool WentDown(EButton button) => AnyKeyDown(s_keys[(int)button]);
+
+    // Shrunk to nothing by its animator, or a button that is switched off, it is not there for the player.
+    private static bool Clickable(SceneObject target) =>
+        target.WorldScale is { X: not 0, Y: not 0 } && target.Get<Button>() is not { Enabled: false };
+
+    private bool Answers(ZelqButtonMappingRelay relay) => relay.GetInParents<ZelqButtonMapping>() is not { } nearest || nearest == this;
 
     private static bool Any(IReadOnlyList<Key> keys, Func<Key, bool> test)
     {
@@ -124,11 +134,14 @@ public sealed class ZelqButtonMapping : SceneBehaviour
     }
 }
 
-/// <summary>Offers its object to the mapping above it as the target of one button.</summary>
+/// <summary>Offers its object to the mapping of its screen as the target of one button.</summary>
 public sealed class ZelqButtonMappingRelay : SceneBehaviour
 {
-    /// <summary>The button that clicks this object.</summary>
-    [Editable] private ZelqButtonMapping.EButton _button;
+    /// <summary>The button that clicks this object. Unset, it follows from the look.</summary>
+    [Editable] private ZelqButtonMapping.EButton? _button;
 
-    public ZelqButtonMapping.EButton Type => _button;
+    /// <summary>The look of the button it sits on: a screen's main button, of the look Main, is clicked by Return and Space.</summary>
+    [Editable] private string? _look;
+
+    public ZelqButtonMapping.EButton? Type => _button ?? (_look == "Main" ? ZelqButtonMapping.EButton.Confirm : null);
 }

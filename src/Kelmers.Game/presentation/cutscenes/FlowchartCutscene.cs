@@ -11,6 +11,9 @@ public sealed class FlowchartCutscene : CutsceneTemplate
     /// <summary>The least number of seconds that it runs.</summary>
     [Editable] private float _delay = 1;
 
+    /// <summary>Whether Escape skips it, as its skip button does.</summary>
+    [Editable] private bool _skippable;
+
     private Flowchart? _flowchart;
     private bool _isActive;
 
@@ -55,12 +58,28 @@ public sealed class FlowchartCutscene : CutsceneTemplate
         Retire();
     }
 
+    /// <summary>Leaves the story where it stands, for the cutscene that it was still to show or else the scene that follows.</summary>
+    public void Skip()
+    {
+        if (!_isActive)
+            return;
+
+        var chained = _flowchart?.SelectedBlock?.Commands.OfType<ShowCutscene>().LastOrDefault();
+        if (chained?.Cutscene is { } next && next != null)
+            next.AdditivePresent();
+        else
+            End();
+    }
+
     protected override void WhenEnabled() => _isActive = true;
 
     protected override void WhenStarted() => PrepareInitialData();
 
     protected override void EachFrame()
     {
+        // A popup over the story takes the key for itself.
+        if (_skippable && Keyboard.WentDown(Key.Escape) && Stage.Live<Blocker>().IsEmpty)
+            Skip();
         _delay -= Time.Delta;
         if (_delay >= 0 || !_isActive || FlowchartUtils.IsPlaying(_flowchart))
             return;

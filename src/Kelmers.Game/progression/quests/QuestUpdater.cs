@@ -42,8 +42,16 @@ public sealed class QuestUpdater : SceneBehaviour
             s_updater.Value._canUpdate.RemoveRequest(owner);
     }
 
-    public static void NotifyNewQuest(IQuest quest, string prefix, EPopupTitleColor color) =>
-        Enqueue(() => DialogService.Message(QuestDialogWithFlavor(quest), prefix, color, CONFIRM));
+    /// <remarks>The quest counts as told of once its popup opens, and is not announced again at a later start.</remarks>
+    public static void NotifyNewQuest(IQuest quest, string prefix, EPopupTitleColor color)
+    {
+        var news = QuestNews.KeyOf(quest);
+        Enqueue(() =>
+        {
+            QuestNews.Told(news);
+            DialogService.Message(QuestDialogWithFlavor(quest), prefix, color, CONFIRM);
+        });
+    }
 
     public static void NotifyCompleteQuest(IQuest quest, EPopupTitleColor color) =>
         Enqueue(() => DialogService.Message(QuestDialog(quest), "COMPLETED_QUEST_POPUP_TITLE", color, CONFIRM));
@@ -52,10 +60,14 @@ public sealed class QuestUpdater : SceneBehaviour
     /// it then shows what it was when it came due, with its reward.</remarks>
     public static void NotifyNewDailyQuest(IQuest quest, string prefix, EPopupTitleColor color)
     {
-        var announced = new DailyQuestManager.FakeCachedQuest(quest);
-        Enqueue(() => DialogService.Message(
-            QuestDialogWithFlavor(quest is DailyQuestManager.DynamicQuest { IsValid: false } ? announced : quest),
-            prefix, color, CONFIRM));
+        var (announced, news) = (new DailyQuestManager.FakeCachedQuest(quest), QuestNews.KeyOf(quest));
+        Enqueue(() =>
+        {
+            QuestNews.Told(news);
+            DialogService.Message(
+                QuestDialogWithFlavor(quest is DailyQuestManager.DynamicQuest { IsValid: false } ? announced : quest),
+                prefix, color, CONFIRM);
+        });
     }
 
     /// <summary>A copy of a quest popup's content, filled with the quest as it stands.</summary>

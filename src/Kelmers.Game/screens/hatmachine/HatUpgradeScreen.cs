@@ -28,6 +28,14 @@ public sealed class HatUpgradeScreen : MessageDialog
     /// <summary>Shakes and flashes on "Craft" as the machine combines.</summary>
     [Editable] private Animator? _machine;
 
+    /// <summary>Says that the fuel is short while three hats that could combine wait in the sockets. Optional.</summary>
+    [Editable] private TextRenderer? _shortNote;
+
+    /// <summary>The price's colour while the fuel is short of it.</summary>
+    [Editable] private Color _shortColor = new(0.94f, 0.28f, 0.31f);
+
+    private readonly List<Color> _costColors = [];
+
     private bool _shown;
     private readonly HatMachineQuestion _question = new();
 
@@ -100,6 +108,8 @@ public sealed class HatUpgradeScreen : MessageDialog
 
     protected override void WhenStarted()
     {
+        _costColors.AddRange(_costLabels.Select(label => label.Color));
+        ShowShortOfFuel(false);
         StartRoutine(PreviewRoutine());
         var order = (_orderGuide != null ? _orderGuide.Order : 0) + 1;
         foreach (var card in _hats.Append(_result))
@@ -141,6 +151,7 @@ public sealed class HatUpgradeScreen : MessageDialog
         while (true)
         {
             var (h1, h2, h3) = (this[0], this[1], this[2]);
+            ShowShortOfFuel(Hat.CanCombine(h1, h2, h3) && Purse.Fuel < (ulong)Price);
             if (Hat.CanCombine(h1, h2, h3) && Purse.Fuel >= (ulong)Price)
             {
                 _result.SetHat(Hat.Combination(h1, h2, h3));
@@ -158,6 +169,18 @@ public sealed class HatUpgradeScreen : MessageDialog
 
             yield return Wait.NextFrame;
         }
+    }
+
+    private void ShowShortOfFuel(bool shortOfFuel)
+    {
+        for (var i = 0; i < _costLabels.Count && i < _costColors.Count; i++)
+            _costLabels[i].Color = shortOfFuel ? _shortColor : _costColors[i];
+        if (_shortNote == null)
+            return;
+
+        _shortNote.SceneObject.SetActive(shortOfFuel);
+        if (shortOfFuel)
+            _shortNote.SetLocalizedText($"HAT_O_MATIC_COMBINE_NO_FUEL&<{Price}&<{Purse.Fuel}");
     }
 
     private void SetCombinable(bool on)

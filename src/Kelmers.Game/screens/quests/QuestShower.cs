@@ -10,6 +10,9 @@ public abstract class QuestShower : SceneBehaviour
     [Editable] private SceneObject? _deatils;
     [Editable] private TextRenderer? _description;
 
+    /// <summary>The text code that the description shows while there is no quest; with none, the panel stays blank.</summary>
+    [Editable, TextKey] private string? _whenEmpty;
+
     public abstract IQuestProvider? Quest { get; }
 
     /// <summary>Whether the panel shows a quest.</summary>
@@ -25,7 +28,7 @@ public abstract class QuestShower : SceneBehaviour
     {
         var quest = TakeQuest();
         IsShowing = quest is not null && IsActive(quest);
-        QuestPanel.Show(SceneObject, _summary, _deatils, _description, IsShowing ? quest : null);
+        QuestPanel.Show(SceneObject, _summary, _deatils, _description, IsShowing ? quest : null, _whenEmpty);
     }
 }
 
@@ -48,16 +51,25 @@ public sealed class DailyQuestShower : SceneBehaviour
     [Editable] private SceneObject? _deatils;
     [Editable] private TextRenderer? _description;
 
+    /// <summary>Whether the description says, while there is no daily quest, when one comes.</summary>
+    [Editable] private bool _sayWhenEmpty;
+
     public bool IsShowing { get; private set; }
 
     protected override void WhenEnabled() => Refresh();
 
     public void Refresh()
     {
-        var quest = QuestSystem.DailyQuests.Current.Get();
+        var daily = QuestSystem.DailyQuests;
+        var quest = daily.Current.Get();
         IsShowing = quest.Started && quest.IsValid;
-        QuestPanel.Show(SceneObject, _summary, _deatils, _description, IsShowing ? quest : null);
+        QuestPanel.Show(SceneObject, _summary, _deatils, _description, IsShowing ? quest : null, _sayWhenEmpty ? WhenEmpty(daily) : null);
     }
+
+    private static string WhenEmpty(DailyQuestManager daily) =>
+        DailyQuestManager.GetCurrentPool() < 0 ? "DAILY_QUEST_AFTER_ACT1"
+        : daily.CanCreateNewQuest ? "DAILY_QUEST_SOON"
+        : $"DAILY_QUEST_NEXT&<{daily.DueDate:HH:mm}";
 }
 
 /// <summary>What the three summary panels share.</summary>
@@ -65,18 +77,20 @@ public static class QuestPanel
 {
     public const string EMPTY = "<";
 
-    public static void Show(SceneObject panel, TextRenderer? summary, SceneObject? details, TextRenderer? description, IQuest? quest)
+    /// <param name="whenEmpty">Without a quest, the text code that the description shows in its place, if any.</param>
+    public static void Show(
+        SceneObject panel, TextRenderer? summary, SceneObject? details, TextRenderer? description, IQuest? quest, string? whenEmpty = null)
     {
         var active = quest is not null;
         if (details != null)
-            details.SetActive(active);
+            details.SetActive(active || (whenEmpty is not null && description != null));
         if (summary != null)
         {
             summary.SceneObject.SetActive(active);
             summary.SetLocalizedText(quest is null ? EMPTY : Summary(quest));
         }
         if (description != null)
-            description.SetLocalizedText(quest?.Description ?? EMPTY);
+            description.SetLocalizedText(quest?.Description ?? whenEmpty ?? EMPTY);
 
         foreach (var behaviour in panel.Behaviours)
         {

@@ -21,8 +21,8 @@ public sealed class RewardResultInfo : SceneBehaviour
     /// <summary>Played when it turns over. Optional.</summary>
     [Editable] private OverlapToleranceRandomClipFX? _reviewSFX;
 
-    /// <summary>Says that the backpack was full, and what the item was sold for. Optional.</summary>
-    [Editable] private TextRenderer? _soldNote;
+    /// <summary>The plate whose text says that the backpack was full, and what the item was sold for. Optional.</summary>
+    [Editable] private SceneObject? _soldNote;
 
     /// <summary>Opens the details.</summary>
     [Editable] private ZelqButton _button = null!;
@@ -43,9 +43,9 @@ public sealed class RewardResultInfo : SceneBehaviour
         _icon.SceneObject.SetActive(reward.HatReward is null);
         if (_soldNote != null)
         {
-            _soldNote.SceneObject.SetActive(reward.SoldFor is not null);
+            _soldNote.SetActive(reward.SoldFor is not null);
             if (reward.SoldFor is { } gold)
-                _soldNote.SetLocalizedText(gold > 0 ? $"PrizeSold&<{gold}>" : "PrizeLost");
+                _soldNote.GetInChildren<TextRenderer>()?.SetLocalizedText(gold > 0 ? $"PrizeSold&<{gold}>" : "PrizeLost");
         }
 
         if (reward.HatReward is { } hat)

@@ -11,6 +11,23 @@ public sealed class RewardsLister : SceneBehaviour
     /// <summary>The icons are drawn just above it. Optional.</summary>
     [Editable] private Renderer? _background;
 
+    /// <summary>Says, while the purse has no room for all the gold shown, how much of it would be kept. Optional.</summary>
+    [Editable] private TextRenderer? _purseNote;
+
+    /// <summary>What a full purse would keep of that much gold given now, or none when all of it fits.</summary>
+    public static string? PurseNote(ulong gold)
+    {
+        var (room, most) = PurseRoom();
+        return gold <= room ? null : room == 0 ? $"PURSE_FULL_NOTE&<{most}" : $"PURSE_ROOM_NOTE&<{room}&<{most}";
+    }
+
+    /// <summary>The gold that the purse can still take, and the most it holds.</summary>
+    public static (ulong Room, ulong Most) PurseRoom()
+    {
+        var economy = PartyManager.Party.Economy;
+        return (economy.MaxGold - Math.Min(economy.Gold, economy.MaxGold), economy.MaxGold);
+    }
+
     /// <summary>Null for a kind of reward that has no icon.</summary>
     public static SceneObject? CreateReward(IReward? reward)
     {
@@ -26,8 +43,20 @@ public sealed class RewardsLister : SceneBehaviour
             HatZazedariReward => Icon("HatChanceReward"),
             _ => null,
         };
-        if (icon != null)
-            Algorithm.UpdateChildrenOrganizers(icon);
+        if (icon == null)
+            return null;
+
+        Algorithm.UpdateChildrenOrganizers(icon);
+        icon.Get<HoverCaption>()?.SetCaption(reward switch
+        {
+            ItemReward item => $"{item.GetItem()}",
+            ShipUpgradeReward upgrade => $"{upgrade.GetUpgrade()}",
+            FuelReward => "FuelHelp_Title",
+            GoldReward => "GoldHelp_Title",
+            XpReward => "XpHelp_Title",
+            HatReward => "HatRewardHelp_Title",
+            _ => "HatChanceRewardHelp_Title",
+        });
         return icon;
     }
 
@@ -53,6 +82,13 @@ public sealed class RewardsLister : SceneBehaviour
 
         SceneObject.SetActive(icons.Count > 0);
         Algorithm.HorizontalOrganizer(SceneObject, Spacing, EHorizontalAlign.Center, countInactive: true);
+        if (_purseNote == null)
+            return;
+
+        var note = PurseNote((ulong)rewards.OfType<GoldReward>().Sum(reward => (long)reward.Gold));
+        _purseNote.SceneObject.SetActive(note is not null);
+        if (note is not null)
+            _purseNote.SetLocalizedText(note);
     }
 
     private static SceneObject Icon(string template) => ResourcesUtils.Instantiate("RewardUI/" + template);

@@ -47,7 +47,7 @@ public sealed class ShopBackpackViewController : SceneBehaviour, IBackpackSlotHa
         }
 
         var future = DialogService.Confirmation(
-            $"ITEM_SELL_DIALOG&{item}&<{item.SellPrice}", null, null,
+            SaleQuestion(item), null, null,
             "ITEM_SELL_DIALOG_CONFIRM", true, "ITEM_SELL_DIALOG_CANCEL", null, _sellSFX);
         if (future == null)
         {
@@ -61,6 +61,16 @@ public sealed class ShopBackpackViewController : SceneBehaviour, IBackpackSlotHa
             if (yes)
                 Sell(index);
         };
+    }
+
+    /// <summary>Asks to sell, saying first what a purse near its cap would keep of the price.</summary>
+    public static string SaleQuestion(IItem item)
+    {
+        var (room, most) = RewardsLister.PurseRoom();
+        var price = item.SellPrice;
+        return price <= room ? $"ITEM_SELL_DIALOG&{item}&<{price}"
+            : room == 0 ? $"ITEM_SELL_DIALOG_PURSE_FULL&{item}&<{price}&<{most}"
+            : $"ITEM_SELL_DIALOG_CAPPED&{item}&<{price}&<{room}&<{most}";
     }
 
     public void OpenMyDetails(BackpackSlot slot)

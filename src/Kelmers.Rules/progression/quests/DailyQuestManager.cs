@@ -35,7 +35,7 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
             if (_currentRun is not null)
                 quest.RegisterRun(_currentRun);
             quest.Start();
-            if (quest.IsValid && !quest.IsCompleted && !CanCreateNewQuest)
+            if (quest.IsValid && !quest.IsCompleted && !CanCreateNewQuest && QuestNews.IsNew(quest))
                 RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
             return _currentQuest;
         }
@@ -115,7 +115,8 @@ public sealed class DailyQuestManager(string textCode, EPopupTitleColor color)
         if (quest.IsValid)
         {
             quest.Start();
-            RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
+            if (QuestNews.IsNew(quest))
+                RuleViews.Current.AnnounceDailyQuest(quest, textCode, color);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
                 var head = _queue[0];
                 var quest = head.Get();
                 StartHead(quest);
-                if (head.IsValid)
+                if (head.IsValid && QuestNews.IsNew(quest))
                     RuleViews.Current.AnnounceQuest(quest, textCode, color);
             }
             Log.Message("Readed quest queue: " + string.Join(", ", _queue.Select(capsule => capsule.Name)));
@@ -117,7 +117,7 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
         if (queue.Count > 0 && queue[0].Get() is { Started: false } head)
         {
             StartHead(head);
-            if (!head.IsCompleted)
+            if (!head.IsCompleted && QuestNews.IsNew(head))
                 RuleViews.Current.AnnounceQuest(head, textCode, color);
         }
 
@@ -138,7 +138,7 @@ public sealed class QuestListManager(string resourcePath, string dataPath, strin
             {
                 var quest = next.Get();
                 StartHead(quest);
-                if (!quest.IsCompleted)
+                if (!quest.IsCompleted && QuestNews.IsNew(quest))
                     RuleViews.Current.AnnounceQuest(quest, textCode, color);
             }
             Save();

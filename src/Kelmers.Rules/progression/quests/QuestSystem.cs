@@ -100,6 +100,7 @@ public static class QuestSystem
         SideQuests.ClearProgress();
         DailyQuests.ClearProgress();
         PersistencyAdapter.Current.DeleteDir(QUEST_DATA_PATH + "Data/", recursive: true);
+        QuestNews.Forget();
         RuleViews.Current.ForgetQuestNews();
         s_sources.Value = null;
     }

@@ -34,6 +34,25 @@ public sealed class DailyQuestTests : QuestTest
     }
 
     [Fact]
+    public void A_running_daily_is_announced_once_and_not_again_at_the_next_start()
+    {
+        Clock = new DateTime(2030, 3, 4, 10, 0, 0);
+        OnTheMap();
+        FinishActOne();
+        Clock = new DateTime(2030, 3, 5, 9, 1, 0);
+        OnTheMap(frames: 3);
+        Dismiss();
+        Assert.NotNull(Daily.Active);
+
+        Restart();
+        DataGathering.Achievements = _rules;
+        Clock = new DateTime(2030, 3, 5, 10, 0, 0);
+        OnTheMap(frames: 3);
+        Assert.NotNull(Daily.Active);
+        Assert.Equal((0, false), (QuestUpdater.PendingPopups, DialogService.HasDialog));
+    }
+
+    [Fact]
     public void A_finished_daily_pays_once_and_the_next_waits_for_nine_o_clock_while_its_count_survives_a_restart()
     {
         StartGoldDaily(100);

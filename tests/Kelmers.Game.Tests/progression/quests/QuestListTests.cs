@@ -3,7 +3,7 @@ namespace Kelmers.Game.Tests;
 public sealed class QuestListTests : QuestTest
 {
     [Fact]
-    public void A_quest_won_in_a_level_outlives_a_quit_on_the_results_and_is_announced_on_the_next_launch()
+    public void A_quest_won_in_a_level_outlives_a_quit_on_the_results_and_is_announced_on_the_next_launch_only()
     {
         var level = Spawn("LevelInstance: { rewards: [GOLD 10, QUEST Main/Hunt] }").Get<LevelInstance>()!;
         Party.Progression.Clear(new Node("Level 1_One", level));
@@ -16,11 +16,11 @@ public sealed class QuestListTests : QuestTest
         Dismiss();
         Assert.False(DialogService.HasDialog);
 
+        // Announced once, it is not announced again at the next start.
         Restart();
         Assert.Equal("Hunt", Head);
-        Assert.Equal(1, QuestUpdater.PendingPopups);
-        OnTheMap();
-        Assert.True(DialogService.HasDialog, string.Join(",", Logged.Select(e => e.Text).TakeLast(15)));
+        OnTheMap(frames: 3);
+        Assert.Equal((0, false), (QuestUpdater.PendingPopups, DialogService.HasDialog));
     }
 
     [Fact]

@@ -26,4 +26,20 @@ public sealed class QuestPanelTests : QuestTest
         main.Refresh();
         Assert.Contains("CompletedQuest_SUMMARY", list.GetAllInChildren<TextLocalizer>().Select(text => text.TextCode));
     }
+
+    /// <summary>An empty side or daily box says why it is empty, and when a daily comes.</summary>
+    [Fact]
+    public void An_empty_side_or_daily_box_says_when_one_comes()
+    {
+        Clock = new DateTime(2030, 3, 4, 10, 0, 0);
+        OnTheMap();
+        List<string> Said() => [.. Spawn("use: Dialog/Content/ActiveQuests").GetAllInChildren<TextLocalizer>().Select(text => text.TextCode)];
+        Assert.Contains("SIDE_QUEST_NONE", Said());
+        Assert.Contains("DAILY_QUEST_AFTER_ACT1", Said());
+
+        foreach (var name in ActLevels.ACT1_LEVELS)
+            Party.Progression.Clear(new Node(name));
+        OnTheMap();
+        Assert.Contains($"DAILY_QUEST_NEXT&<{new DateTime(2030, 3, 5, 9, 0, 0):HH:mm}", Said());
+    }
 }

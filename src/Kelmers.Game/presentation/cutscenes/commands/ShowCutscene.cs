@@ -5,6 +5,8 @@ public sealed class ShowCutscene : FlowCommand
 {
     [Editable] private FlowchartCutscene? _cutscene;
 
+    public FlowchartCutscene? Cutscene => _cutscene;
+
     protected override void OnEnter()
     {
         if (_cutscene != null)
