@@ -33,6 +33,14 @@ public sealed class GameRuntime
         InputState.Instance.Advance(SwitchFullScreen(input));
         WidgetMessages.Dispatch();
         OnlineAnswers.Deliver();
+        // A scene comes in before the frame's work, so that it is first drawn as its first frame left it, not as made.
+        if (Scenes.ChangeIfReady() && _compactsAfterLoading)
+        {
+            // Loading leaves far more garbage than play makes: compacted now, while the new scene is not yet shown,
+            // the memory goes back to the system instead of staying with the collector for the rest of the scene.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         world.RunPendingStarts();
         world.Run(Callback.EachFrame);
         world.Routines.Step();
@@ -40,14 +48,6 @@ public sealed class GameRuntime
         world.Run(Callback.EachAnimationFrame);
         world.Run(Callback.EachLateFrame);
         world.RunDestruction();
-        if (Scenes.ChangeIfReady())
-        {
-            world.Settle();
-            // Loading leaves far more garbage than play makes: compacted now, while the new scene is not yet shown,
-            // the memory goes back to the system instead of staying with the collector for the rest of the scene.
-            if (_compactsAfterLoading)
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
         SaveJournal.EachFrame();
         AudioSystem.Advance();
         ScreenAnchor.PlaceAll();

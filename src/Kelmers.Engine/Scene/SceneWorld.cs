@@ -72,14 +72,6 @@ internal sealed class SceneWorld
         _running.Clear();
     }
 
-    /// <summary>Lets a scene that has just arrived lay itself out, so that its first picture is a finished one.</summary>
-    public void Settle()
-    {
-        RunPendingStarts();
-        Run(Callback.EachAnimationFrame);
-        Run(Callback.EachLateFrame);
-    }
-
     public void Broadcast(Callback callback)
     {
         foreach (var behaviour in Stage.FindAll<SceneBehaviour>())

@@ -1,6 +1,6 @@
 namespace Kelmers.Engine.Scene;
 
-/// <summary>Changes scenes, always at the end of a frame. A scene is the children of a template under "Scenes/".</summary>
+/// <summary>Changes scenes, always at the start of a frame, before its work. A scene is the children of a template under "Scenes/".</summary>
 public static class Scenes
 {
     public const string Folder = "Scenes/";
@@ -20,7 +20,7 @@ public static class Scenes
 
     public static bool Exists(string name) => Resources.Exists(Folder + name);
 
-    /// <summary>Replaces the scene at the end of this frame. The newest request wins.</summary>
+    /// <summary>Replaces the scene as the next frame begins. The newest request wins.</summary>
     public static void Load(string name) => s_pending.Value = new SceneLoad(name, Time.Frame);
 
     /// <summary>Reads the scene a frame from now, and enters it once its activation is allowed.</summary>
