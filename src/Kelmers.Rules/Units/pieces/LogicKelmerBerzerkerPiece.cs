@@ -17,7 +17,7 @@ public sealed class LogicKelmerBerzerkerPiece : LogicKelmerPiece
     }
 
     public int BerzerkOnKillChance { get; set; }
-    public int LifeOnKillChance { get; set; }
+    public int LifeOnKillChance { get; private set; }
 
     /// <summary>Strengthens the next walk attack, whatever it strikes.</summary>
     public void Enrage() => AddStatus(
