@@ -33,7 +33,7 @@ public sealed class BackgroundSkinBlend
     public float AnimTime
     {
         get => _animTime;
-        private set
+        set
         {
             if (_animTime > 0)
                 _accTime *= value / _animTime;
