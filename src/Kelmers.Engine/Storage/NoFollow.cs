@@ -23,7 +23,7 @@ public static partial class NoFollow
     public static Action<string>? Opened
     {
         get => s_opened.Value;
-        set => s_opened.Value = value;
+        internal set => s_opened.Value = value;
     }
 
     /// <summary>Creates the folder and every missing one on the way.</summary>

@@ -28,7 +28,7 @@ public class StackEvent(float prediction, Action act) : IViewDepencency
 public sealed class StackEventSelfRegister(ELinkPlayMoment moment, float prediction, Action act)
     : StackEvent(prediction, act), IEventTrigger
 {
-    public ELinkPlayMoment Moment { get; set; } = moment;
+    public ELinkPlayMoment Moment { get; private set; } = moment;
 
     public bool IsValid => true;
 

@@ -49,7 +49,7 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
     public EHatSelection Type
     {
         get => _dialogType;
-        set
+        private set
         {
             _dialogType = value;
             Title?.SetText(value switch
@@ -76,7 +76,7 @@ public sealed class HatSelectionDialog : MessageDialog, IHatSelectionDialog
     public int ID
     {
         get => _id;
-        set
+        private set
         {
             Log.Message("Set " + value);
             var id = Math.Clamp(value, 0, PageCount - 1);

@@ -45,7 +45,7 @@ public sealed class ZazedariDialog : ConfirmationDialog
     public static int CurrentRank
     {
         get => Math.Max(PersistencyAdapter.Current.Load<int>(RANK_FILE), 1);
-        set
+        private set
         {
             if (PersistencyAdapter.Current.Load<int>(RANK_FILE) != value)
                 PersistencyAdapter.Current.Save(RANK_FILE, value);

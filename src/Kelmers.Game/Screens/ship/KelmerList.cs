@@ -55,7 +55,7 @@ public sealed class KelmerList : SceneBehaviour
     public int First
     {
         get => m_first;
-        set
+        private set
         {
             m_first = Math.Clamp(value, 0, Math.Max(0, Length - m_pageSize));
             UpdatePageButtons();

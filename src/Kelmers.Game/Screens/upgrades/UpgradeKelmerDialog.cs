@@ -52,7 +52,7 @@ public sealed class UpgradeKelmerDialog : MessageDialog
     public int ID
     {
         get => _id;
-        set
+        private set
         {
             var id = Math.Clamp(value, 0, Math.Max(Length - 1, 0));
             if (id == _id)

@@ -25,7 +25,7 @@ public sealed class CachedReference<T>(T? start = default) : ICachedReference<T>
     public T? CurrentReference
     {
         get => _current;
-        set => ChangeReference(value);
+        private set => ChangeReference(value);
     }
 
     public IEventRegister<T?> OnReferenceChange => _onChange;

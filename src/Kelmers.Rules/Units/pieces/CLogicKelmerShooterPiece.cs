@@ -29,10 +29,10 @@ public sealed class CLogicKelmerShooterPiece : LogicKelmerPiece
         Events.OnSkillDeploy.Register(RollWarlord);
     }
 
-    public int ReloadOnKillChance { get; set; }
-    public int ChieftanPartyEnergyOnKillChance { get; set; }
-    public int EnergyBonusOnSkill { get; set; }
-    public int BlastChance { get; set; }
+    public int ReloadOnKillChance { get; private set; }
+    public int ChieftanPartyEnergyOnKillChance { get; private set; }
+    public int EnergyBonusOnSkill { get; private set; }
+    public int BlastChance { get; private set; }
     public bool HasRiccochet => Skill is RicochetMotarSkill;
 
     public IEventRegister OnChieftanPassive => _chieftanPassive;

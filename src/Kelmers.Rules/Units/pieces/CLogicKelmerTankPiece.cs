@@ -24,9 +24,9 @@ public sealed class CLogicKelmerTankPiece : LogicKelmerPiece
     }
 
     /// <summary>A guardian takes the hits aimed at its four neighbours.</summary>
-    public bool IsGuardian { get; set; }
+    public bool IsGuardian { get; private set; }
 
-    public int EnergyBonusOnHitChance { get; set; }
+    public int EnergyBonusOnHitChance { get; private set; }
 
     public IEventRegister<PiecePosition> OnUnstableHit => _onUnstableHit;
     public IEventRegister OnHitGuarded => m_onHitGuarded;

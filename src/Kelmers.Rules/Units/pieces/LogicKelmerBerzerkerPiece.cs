@@ -16,8 +16,8 @@ public sealed class LogicKelmerBerzerkerPiece : LogicKelmerPiece
             Energy.Boost(1);
     }
 
-    public int BerzerkOnKillChance { get; set; }
-    public int LifeOnKillChance { get; set; }
+    public int BerzerkOnKillChance { get; internal set; }
+    public int LifeOnKillChance { get; private set; }
 
     /// <summary>Strengthens the next walk attack, whatever it strikes.</summary>
     public void Enrage() => AddStatus(

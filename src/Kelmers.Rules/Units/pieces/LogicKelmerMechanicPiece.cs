@@ -29,8 +29,8 @@ public sealed class LogicKelmerMechanicPiece : LogicKelmerPiece
         BIOLOGICAL,
     }
 
-    public int HealthCare { get; set; }
-    public int Maintenance { get; set; }
+    public int HealthCare { get; private set; }
+    public int Maintenance { get; private set; }
 
     public IEventRegister OnHealthCare => _healthCare;
     public IEventRegister OnMaintenance => _maintenance;

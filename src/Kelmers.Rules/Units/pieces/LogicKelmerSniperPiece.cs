@@ -22,7 +22,7 @@ public sealed class LogicKelmerSniperPiece : LogicKelmerPiece
     }
 
     /// <summary>The gold dropped at the sniper's feet for each kill.</summary>
-    public uint Bounty { get; set; }
+    public uint Bounty { get; private set; }
 
     public IEventRegister OnBullseye => _onBullsEye;
 
