@@ -28,7 +28,7 @@ public sealed class ShopPageController : SceneBehaviour
     public int Page
     {
         get => m_page;
-        set
+        internal set
         {
             var page = Math.Clamp(value, 0, Math.Max(m_menu.Count - 1, 0) / ItensByPage);
             if (page == m_page)
