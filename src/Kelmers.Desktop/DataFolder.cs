@@ -1,7 +1,8 @@
 using System.IO.Enumeration;
 using Kelmers.Game.Frontend;
 using Kelmers.Game.Progression;
-using Kelmers.Game.Units;
+using Kelmers.Rules.Progression;
+using Kelmers.Rules.Units;
 
 namespace Kelmers.Desktop;
 

@@ -1,4 +1,5 @@
 using Kelmers.Game.Core;
+using Kelmers.Rules.Core;
 
 namespace Kelmers.Desktop;
 

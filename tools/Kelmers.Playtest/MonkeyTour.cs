@@ -15,6 +15,9 @@ public sealed partial class Monkey
     /// <summary>A new game's walks on the map as it stands, before a walk opens it ahead of the game.</summary>
     private const int OwnMapWalks = 3;
 
+    /// <summary>The most times the map is dragged along in one go, toward a place not seen yet.</summary>
+    private const int MapDrags = 4;
+
     /// <summary>The longest the monkey watches the ship fly to a node it clicked.</summary>
     private const float FlightSeconds = 20;
 
@@ -189,46 +192,65 @@ public sealed partial class Monkey
     {
         static bool InSight(WorldNode node) => Camera.Main.WorldToScreen(node.SceneObject.Position) is { X: var x, Y: var y }
             && x >= 0 && y >= 0 && x < Host.Width && y < Host.Height;
-        var nodes = map.NodeEnumerable.Where(node => node.IsVisible && InSight(node)).ToList();
-        // Looking for a place not seen yet, someone drags the map along until it comes into sight.
+        // Looking for a place not seen yet, someone drags the map along until it comes into sight, and clicks it.
         var sought = map.NodeEnumerable.Where(node => node.IsVisible && LeadsOn(NodeName(node))).ToList();
+        WorldNode? found = null;
         if (sought.Count > 0 && !sought.Any(InSight) && _random.Next(CuriousEvery) == 0)
         {
-            var toTheRight = Camera.Main.WorldToScreen(sought[0].SceneObject.Position).X > Host.Width / 2f;
-            var (near, far) = (new Vector2(Host.Width * 0.1f, Host.Height * 0.28f), new Vector2(Host.Width * 0.85f, Host.Height * 0.28f));
-            _player.Drag(toTheRight ? far : near, toTheRight ? near : far);
-            return $"drag the map toward {sought[0].Name}";
+            for (var drags = 0; drags < MapDrags && !sought.Any(InSight); drags++)
+            {
+                var toTheRight = Camera.Main.WorldToScreen(sought[0].SceneObject.Position).X > Host.Width / 2f;
+                var (near, far) = (new Vector2(Host.Width * 0.1f, Host.Height * 0.28f), new Vector2(Host.Width * 0.85f, Host.Height * 0.28f));
+                _player.Drag(toTheRight ? far : near, toTheRight ? near : far);
+                _player.Step(10);
+            }
+
+            found = sought.FirstOrDefault(InSight);
+            if (found is null)
+                return $"drag the map toward {sought[0].Name}";
         }
 
+        var nodes = map.NodeEnumerable.Where(node => node.IsVisible && InSight(node)).ToList();
         if (nodes.Count == 0)
             return "wait";
         // A level ends the walk, so the places between levels are picked more often.
         var places = nodes.Where(node => !node.IsLevel).ToList();
-        var node = Pick(places.Count > 0 && _random.Next(3) > 0 ? places : nodes, NodeName);
+        var node = found ?? Pick(places.Count > 0 && _random.Next(3) > 0 ? places : nodes, NodeName);
         _player.Click(Camera.Main.WorldToScreen(node.SceneObject.Position));
         // Mostly the ship is watched on its way, as far as it flies, before anything else is clicked; always on the way to
         // a place not seen yet, whose price is then paid.
         var curious = LeadsOn(NodeName(node));
         var watch = curious || _random.Next(3) > 0;
-        for (var waited = 0f; watch && waited < FlightSeconds && !DialogService.HasDialog
-            && Stage.Find<WorldMapShip>() is { IsTraveling: true }; waited += Player.FrameTime * 10)
-            _player.Step(10);
-        if (curious && Stage.Find<ConfirmationDialog>() is not null)
-            _player.Step(30);
-        // What opened may be the place itself, such as the ladder's, which asks whether to climb.
-        Note();
-        if (curious && LeadsOn(NodeName(node)) && Stage.Find<ConfirmationDialog>() is not null && _player.Reach("Buttons/Yes") is { } yes)
+        // The map takes the click as a tap on the frame after, and only then does the ship set out.
+        for (var waited = 0f; watch && waited < FlightSeconds; waited += Player.FrameTime * 10)
         {
-            _player.Click(yes);
-            return $"click the node {node.Name}, and yes to its question";
+            _player.Step(10);
+            if (DialogService.HasDialog || Stage.Find<WorldMapShip>() is not { IsTraveling: true })
+                break;
         }
 
-        // Come to see a place, a person clicks on through it, to the scores behind the ladder's door.
-        if (curious && Clickables().Where(target => LeadsOn(target.Name)).ToList() is { Count: > 0 } onward)
+        // Only where the ship came down is what opened the place's own: a briefing that an earlier click brought up on
+        // the way is no answer to this one.
+        var arrived = Stage.Find<WorldMapShip>() is { IsTraveling: false } ship && ship.CurrentNode == node;
+        if (curious && arrived)
+            _player.Step(30);
+        // What opened may be the place itself, such as the ladder's door.
+        Note();
+        // Come to see a place, a person clicks on through it, to the scores behind the ladder's door, before anything
+        // else on it, such as the climb.
+        if (curious && arrived && Clickables().Where(target => LeadsOn(target.Name)).ToList() is { Count: > 0 } onward)
         {
             var (pixel, name) = onward[_random.Next(onward.Count)];
             _player.Click(pixel);
             return $"click the node {node.Name}, then {name}";
+        }
+
+        // A place not yet paid for asks its price first, and the answer is yes.
+        if (curious && arrived && LeadsOn(NodeName(node)) && Stage.Find<ConfirmationDialog>() is { } question
+            && question.GetType() == typeof(ConfirmationDialog) && !Shown<LevelInfoShower>() && _player.Reach("Buttons/Yes") is { } yes)
+        {
+            _player.Click(yes);
+            return $"click the node {node.Name}, and yes to its question";
         }
 
         return $"click the node {node.Name}";

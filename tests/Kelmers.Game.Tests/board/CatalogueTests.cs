@@ -1,4 +1,4 @@
-using static Kelmers.Game.Board.PieceUtils;
+using static Kelmers.Rules.Board.PieceUtils;
 
 namespace Kelmers.Game.Tests;
 

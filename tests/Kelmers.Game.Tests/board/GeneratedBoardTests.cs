@@ -1,5 +1,5 @@
 using CsCheck;
-using static Kelmers.Game.Board.PieceUtils;
+using static Kelmers.Rules.Board.PieceUtils;
 
 namespace Kelmers.Game.Tests;
 

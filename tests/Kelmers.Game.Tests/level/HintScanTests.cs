@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
-using static Kelmers.Game.Board.PieceUtils;
-using static Kelmers.Game.Board.PieceUtils.EType;
+using static Kelmers.Rules.Board.PieceUtils;
+using static Kelmers.Rules.Board.PieceUtils.EType;
 
 namespace Kelmers.Game.Tests;
 

@@ -1,5 +1,5 @@
-using static Kelmers.Game.Units.EKelmerClassId;
-using static Kelmers.Game.Units.EUpgradeApplyResult;
+using static Kelmers.Rules.Units.EKelmerClassId;
+using static Kelmers.Rules.Units.EUpgradeApplyResult;
 
 namespace Kelmers.Game.Tests;
 

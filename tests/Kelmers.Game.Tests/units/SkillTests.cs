@@ -1,4 +1,4 @@
-using static Kelmers.Game.Units.EKelmerClassId;
+using static Kelmers.Rules.Units.EKelmerClassId;
 
 namespace Kelmers.Game.Tests;
 

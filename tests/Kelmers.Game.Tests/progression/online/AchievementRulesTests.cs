@@ -1,4 +1,4 @@
-using static Kelmers.Game.Progression.AchievementRules;
+using static Kelmers.Rules.Progression.AchievementRules;
 
 namespace Kelmers.Game.Tests;
 

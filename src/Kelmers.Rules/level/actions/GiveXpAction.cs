@@ -1,7 +1,0 @@
-namespace Kelmers.Game.Levels;
-
-/// <summary>Gives XP, which stays given.</summary>
-public sealed class GiveXpAction(uint value, EXpRewardType type) : BaseLevelAction
-{
-    protected override void Start() => new XpReward(value, type).Give();
-}
