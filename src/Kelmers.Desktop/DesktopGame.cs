@@ -15,6 +15,8 @@ public static class DesktopGame
     /// <returns>The exit code.</returns>
     public static int Run(string contentFolder, string dataFolder, int seed, Action? afterFrame = null)
     {
+        // The readers' own first use costs more than what they read at the start, so it is begun on spare cores at once.
+        _ = Task.Run(() => Task.WhenAll(ContentFolder.Prepare(KelmersGame.Assemblies), NrbfReader.Prepare()));
         if (string.IsNullOrWhiteSpace(dataFolder))
             return Fail("--data-dir needs the name of a folder.");
         // Before anything of the folder is read: a second game on it would write its own progress over the first one's.

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kelmers.Game;
 
 /// <summary>How a host starts the game.</summary>
@@ -6,7 +8,10 @@ public static class KelmersGame
     public const string Title = "Kelmers";
     public const string FirstScene = "Boot";
 
-    public static ContentFolder OpenContent(string folder) => new(folder, typeof(KelmersGame).Assembly, typeof(LevelLife).Assembly);
+    /// <summary>Where the content's components and records are declared, besides the engine.</summary>
+    public static Assembly[] Assemblies => [typeof(KelmersGame).Assembly, typeof(LevelLife).Assembly];
+
+    public static ContentFolder OpenContent(string folder) => new(folder, Assemblies);
 
     /// <summary>A fresh game whose first frame enters the first scene.</summary>
     public static GameRuntime Start(RuntimeOptions options)

@@ -15,7 +15,7 @@ public sealed class ContentFolder
     public const string DocumentExtension = ".yaml";
 
     private readonly Dictionary<string, Entry> _files;
-    private readonly Lazy<ILookup<string, Type>> _types;
+    private readonly ContentTypes _types;
     private readonly ConcurrentDictionary<Type, Type?> _implementations = new();
 
     /// <param name="root">The folder; one that does not exist counts as empty.</param>
@@ -24,9 +24,17 @@ public sealed class ContentFolder
     {
         _files = (Directory.Exists(root) ? Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories) : [])
             .ToDictionary(file => Path.GetRelativePath(root, file).Replace('\\', '/'), file => new Entry(() => File.OpenRead(file)));
-        _types = new(() => assemblies.Append(typeof(ContentFolder).Assembly).Distinct()
-            .SelectMany(assembly => assembly.GetTypes()).ToLookup(type => type.Name));
+        _types = ContentTypes.Of(assemblies.Append(typeof(ContentFolder).Assembly));
     }
+
+    /// <summary>
+    /// Begins on other threads the work of a process's first load that needs no folder: the YAML reader loads its code
+    /// and builds its patterns, which takes longer than parsing all the documents of a scene, and the names of the
+    /// types of these assemblies are read. Begun as the process starts, both are done by the time the first scene is read.
+    /// </summary>
+    public static Task Prepare(params Assembly[] assemblies) => Task.WhenAll(
+        Task.Run(() => ContentNode.Parse("prepared", "a: { b: [c, 'd'] }")),
+        Task.Run(ContentTypes.Of(assemblies.Append(typeof(ContentFolder).Assembly)).ReadNames));
 
     private ContentFolder(ContentFolder original)
     {
@@ -81,21 +89,30 @@ public sealed class ContentFolder
     }
 
     /// <summary>
-    /// Begins on other threads what loading a document first does, once for all runs: looking up the content's types,
-    /// and parsing the document, those that it names, and those that these name. A fault is left for the load to report.
+    /// Begins on other threads what loading a document first does, once for all runs: reading the names of the types,
+    /// parsing the document, those that it names, and those that these name, and decoding the sprites they name, side by
+    /// side. A fault is left for the load to report.
     /// </summary>
-    public Task ReadAhead(string path) => Task.WhenAll(Task.Run(() => _types.Value), Task.Run(() =>
+    public Task ReadAhead(string path) => Task.WhenAll(Task.Run(_types.ReadNames), Task.Run(() =>
         {
             HashSet<string> seen = [path];
             Queue<string> next = new(seen);
+            List<Task> sprites = [];
+            var loader = new SpriteLoader();
             while (next.TryDequeue(out var document))
             {
                 foreach (var text in Texts(Document(document)))
                 {
-                    if (Exists(text + DocumentExtension) && seen.Add(text))
+                    if (!seen.Add(text))
+                        continue;
+                    if (Exists(text + DocumentExtension))
                         next.Enqueue(text);
+                    else if (Exists(text + SpriteFile.Extension))
+                        sprites.Add(Task.Run(() => loader.Load(this, text)));
                 }
             }
+
+            return Task.WhenAll(sprites);
         }));
 
     private static IEnumerable<string> Texts(ContentNode? node)
@@ -115,18 +132,18 @@ public sealed class ContentFolder
     }
 
     internal Type? FindType(string name, Type wanted) =>
-        _types.Value[name].FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
+        _types.Named(name).FirstOrDefault(type => !type.IsAbstract && wanted.IsAssignableFrom(type));
 
     /// <summary>
     /// A new instance of the one type of the content's assemblies that implements <typeparamref name="T"/>: how a part of
     /// the game that may not name another reaches what that other provides. Null if no type does; an error if several do.
     /// </summary>
     public T? Implementation<T>() where T : class =>
-        _implementations.GetOrAdd(typeof(T), wanted => _types.Value.SelectMany(named => named)
+        _implementations.GetOrAdd(typeof(T), wanted => _types.All
             .Where(type => !type.IsAbstract && !type.IsInterface && type.IsAssignableTo(wanted)).Distinct().SingleOrDefault())
             is { } found ? (T)Activator.CreateInstance(found)! : null;
 
-    internal bool AnyBehaviourHas(string method) => _types.Value.SelectMany(named => named)
+    internal bool AnyBehaviourHas(string method) => _types.All
         .Any(type => type.IsAssignableTo(typeof(SceneBehaviour)) && NamedMethods.Exists(type, method));
 
     private sealed record Entry(Func<Stream> Open)

@@ -22,6 +22,13 @@ public sealed class NrbfReader
     /// <exception cref="InvalidDataException">The bytes are cut short, damaged or hold another type.</exception>
     public static T Read<T>(byte[] bytes) => (T)ReadAs(bytes, typeof(T))!;
 
+    /// <summary>
+    /// Writes and reads back a small value on another thread, so that the first save to be read, as the process starts,
+    /// does not wait for the decoder's code to load.
+    /// </summary>
+    public static Task Prepare() =>
+        Task.Run(() => Read<Dictionary<string, string>>(NrbfWriter.Write(new Dictionary<string, string> { ["prepared"] = "" })));
+
     /// <inheritdoc cref="Read{T}"/>
     public static object? ReadAs(byte[] bytes, Type type)
     {

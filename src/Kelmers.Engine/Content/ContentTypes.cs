@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Metadata;
+
+namespace Kelmers.Engine.Content;
+
+/// <summary>
+/// The types of a set of assemblies, found by name as the content names them. A name is looked up in the assemblies'
+/// metadata, and only the types of that name are loaded: loading all of them takes longer than the first scene's load.
+/// </summary>
+[Immutable]
+internal sealed class ContentTypes
+{
+    private static readonly Known s_known = new();
+
+    private readonly Lazy<ILookup<string, (Assembly Assembly, string FullName)>> _names;
+    private readonly ConcurrentDictionary<string, Type[]> _named = new();
+    private readonly Lazy<Type[]> _all;
+
+    private ContentTypes(Assembly[] assemblies)
+    {
+        _names = new(() => assemblies.SelectMany(NamesIn).ToLookup(type => type.Name, type => (type.Assembly, type.FullName)));
+        _all = new(() => [.. assemblies.SelectMany(assembly => assembly.GetTypes())]);
+    }
+
+    /// <summary>One for each set of assemblies in a process, as what they declare never changes.</summary>
+    public static ContentTypes Of(IEnumerable<Assembly> assemblies) => s_known.Of([.. assemblies.Distinct()]);
+
+    /// <summary>Every type of that name, nested ones too.</summary>
+    public Type[] Named(string name) => _named.GetOrAdd(name, _ =>
+        [.. _names.Value[name].Select(type => type.Assembly.GetType(type.FullName, throwOnError: true)!)]);
+
+    /// <summary>All the types, each loaded: for questions that no name answers.</summary>
+    public IReadOnlyList<Type> All => _all.Value;
+
+    /// <summary>Reads the names now, on the calling thread.</summary>
+    public void ReadNames() => _ = _names.Value;
+
+    private static IEnumerable<(string Name, Assembly Assembly, string FullName)> NamesIn(Assembly assembly)
+    {
+        unsafe
+        {
+            if (!assembly.TryGetRawMetadata(out var blob, out var length))
+                return assembly.GetTypes().Select(type => (type.Name, assembly, type.FullName!));
+            var reader = new MetadataReader(blob, length);
+            return [.. reader.TypeDefinitions.Select(handle => (reader.GetString(reader.GetTypeDefinition(handle).Name),
+                assembly, FullName(reader, handle)))];
+        }
+    }
+
+    // As Assembly.GetType takes it: "Namespace.Outer+Inner".
+    private static string FullName(MetadataReader reader, TypeDefinitionHandle handle)
+    {
+        var type = reader.GetTypeDefinition(handle);
+        var name = reader.GetString(type.Name);
+        if (type.GetDeclaringType() is { IsNil: false } outer)
+            return FullName(reader, outer) + "+" + name;
+        return type.Namespace.IsNil || reader.GetString(type.Namespace) is not { Length: > 0 } space ? name : space + "." + name;
+    }
+
+    [Immutable]
+    private sealed class Known
+    {
+        private readonly ConcurrentDictionary<string, ContentTypes> _sets = new();
+
+        public ContentTypes Of(Assembly[] assemblies) =>
+            _sets.GetOrAdd(string.Join(' ', assemblies.Select(assembly => assembly.FullName)), _ => new ContentTypes(assemblies));
+    }
+}
