@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Kelmers.Game;
 
@@ -8,6 +9,8 @@ namespace Kelmers.Desktop;
 /// <summary>The game in a window, in real time, until the player leaves.</summary>
 public static class DesktopGame
 {
+    private const long StartAllocation = 32 << 20;
+
     /// <param name="contentFolder">The baked content.</param>
     /// <param name="dataFolder">If it cannot be written, the game says so and plays on without saving.</param>
     /// <param name="seed">Seeds every random draw.</param>
@@ -15,6 +18,8 @@ public static class DesktopGame
     /// <returns>The exit code.</returns>
     public static int Run(string contentFolder, string dataFolder, int seed, Action? afterFrame = null)
     {
+        // The start allocates some 7 MB, and a collection meanwhile would stop the threads that the first frame waits for.
+        var quietStart = GC.TryStartNoGCRegion(StartAllocation);
         // The readers' own first use costs more than what they read at the start, so it is begun on spare cores at once.
         _ = Task.Run(() => Task.WhenAll(ContentFolder.Prepare(KelmersGame.Assemblies), NrbfReader.Prepare()));
         if (string.IsNullOrWhiteSpace(dataFolder))
@@ -77,6 +82,10 @@ public static class DesktopGame
                 Host.AskToQuit();
             }
             window.Show(picture);
+            // A start that allocated more than that has had its collection already.
+            if (quietStart && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+            quietStart = false;
             afterFrame?.Invoke();
             window.Poll(runtime, input);
 

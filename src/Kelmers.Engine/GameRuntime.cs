@@ -7,6 +7,7 @@ public sealed class GameRuntime
     private const float LongestFrame = 0.1f;
 
     private readonly bool _compactsAfterLoading;
+    private int _scenesIn;
 
     // The window's own keys as they came last frame, and whether a Return pressed with Alt is held still.
     private InputFrame _keysBefore;
@@ -34,11 +35,13 @@ public sealed class GameRuntime
         WidgetMessages.Dispatch();
         OnlineAnswers.Deliver();
         // A scene comes in before the frame's work, so that it is first drawn as its first frame left it, not as made.
-        if (Scenes.ChangeIfReady() && _compactsAfterLoading)
+        if (Scenes.ChangeIfReady())
         {
             // Loading leaves far more garbage than play makes: compacted now, while the new scene is not yet shown,
             // the memory goes back to the system instead of staying with the collector for the rest of the scene.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The first scene follows nothing, and the first frame would wait for it.
+            if (_compactsAfterLoading && _scenesIn++ > 0)
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         world.RunPendingStarts();
