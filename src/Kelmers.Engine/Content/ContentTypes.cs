@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Kelmers.Engine.Content;
 
@@ -13,13 +14,13 @@ internal sealed class ContentTypes
 {
     private static readonly Known s_known = new();
 
-    private readonly Lazy<ILookup<string, (Assembly Assembly, string FullName)>> _names;
+    private readonly Lazy<ILookup<string, (Module Module, int Token)>> _names;
     private readonly ConcurrentDictionary<string, Type[]> _named = new();
     private readonly Lazy<Type[]> _all;
 
     private ContentTypes(Assembly[] assemblies)
     {
-        _names = new(() => assemblies.SelectMany(NamesIn).ToLookup(type => type.Name, type => (type.Assembly, type.FullName)));
+        _names = new(() => assemblies.SelectMany(NamesIn).ToLookup(type => type.Name, type => (type.Module, type.Token)));
         _all = new(() => [.. assemblies.SelectMany(assembly => assembly.GetTypes())]);
     }
 
@@ -28,7 +29,7 @@ internal sealed class ContentTypes
 
     /// <summary>Every type of that name, nested ones too.</summary>
     public Type[] Named(string name) => _named.GetOrAdd(name, _ =>
-        [.. _names.Value[name].Select(type => type.Assembly.GetType(type.FullName, throwOnError: true)!)]);
+        [.. _names.Value[name].Select(type => type.Module.ResolveType(type.Token))]);
 
     /// <summary>All the types, each loaded: for questions that no name answers.</summary>
     public IReadOnlyList<Type> All => _all.Value;
@@ -36,26 +37,19 @@ internal sealed class ContentTypes
     /// <summary>Reads the names now, on the calling thread.</summary>
     public void ReadNames() => _ = _names.Value;
 
-    private static IEnumerable<(string Name, Assembly Assembly, string FullName)> NamesIn(Assembly assembly)
+    // The compiler's own types, whose names begin with "<", are never named by the content.
+    private static IEnumerable<(string Name, Module Module, int Token)> NamesIn(Assembly assembly)
     {
         unsafe
         {
             if (!assembly.TryGetRawMetadata(out var blob, out var length))
-                return assembly.GetTypes().Select(type => (type.Name, assembly, type.FullName!));
+                return assembly.GetTypes().Select(type => (type.Name, type.Module, type.MetadataToken));
             var reader = new MetadataReader(blob, length);
-            return [.. reader.TypeDefinitions.Select(handle => (reader.GetString(reader.GetTypeDefinition(handle).Name),
-                assembly, FullName(reader, handle)))];
+            return [.. from handle in reader.TypeDefinitions
+                       let name = reader.GetString(reader.GetTypeDefinition(handle).Name)
+                       where !name.StartsWith('<')
+                       select (name, assembly.ManifestModule, MetadataTokens.GetToken(handle))];
         }
-    }
-
-    // As Assembly.GetType takes it: "Namespace.Outer+Inner".
-    private static string FullName(MetadataReader reader, TypeDefinitionHandle handle)
-    {
-        var type = reader.GetTypeDefinition(handle);
-        var name = reader.GetString(type.Name);
-        if (type.GetDeclaringType() is { IsNil: false } outer)
-            return FullName(reader, outer) + "+" + name;
-        return type.Namespace.IsNil || reader.GetString(type.Namespace) is not { Length: > 0 } space ? name : space + "." + name;
     }
 
     [Immutable]
