@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Kelmers.Game;
 
@@ -9,8 +8,6 @@ namespace Kelmers.Desktop;
 /// <summary>The game in a window, in real time, until the player leaves.</summary>
 public static class DesktopGame
 {
-    private const long StartAllocation = 32 << 20;
-
     /// <param name="contentFolder">The baked content.</param>
     /// <param name="dataFolder">If it cannot be written, the game says so and plays on without saving.</param>
     /// <param name="seed">Seeds every random draw.</param>
@@ -18,9 +15,9 @@ public static class DesktopGame
     /// <returns>The exit code.</returns>
     public static int Run(string contentFolder, string dataFolder, int seed, Action? afterFrame = null)
     {
-        // The start allocates some 7 MB, and a collection meanwhile would stop the threads that the first frame waits for.
-        var quietStart = GC.TryStartNoGCRegion(StartAllocation);
-        // The readers' own first use costs more than what they read at the start, so it is begun on spare cores at once.
+        using var quietStart = new QuietStart();
+        // The readers' own first use costs more than what they read at the start, so it is begun on spare cores at once;
+        // even starting it is left to another thread.
         _ = Task.Run(() => Task.WhenAll(ContentFolder.Prepare(KelmersGame.Assemblies), NrbfReader.Prepare()));
         if (string.IsNullOrWhiteSpace(dataFolder))
             return Fail("--data-dir needs the name of a folder.");
@@ -82,10 +79,7 @@ public static class DesktopGame
                 Host.AskToQuit();
             }
             window.Show(picture);
-            // A start that allocated more than that has had its collection already.
-            if (quietStart && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-                GC.EndNoGCRegion();
-            quietStart = false;
+            quietStart.Dispose();
             afterFrame?.Invoke();
             window.Poll(runtime, input);
 
@@ -148,6 +142,46 @@ public static class DesktopGame
         catch (Win32Exception exception)
         {
             Log.Error($"Could not open {address}: {exception.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The start up to its first frame, without the collector: it allocates some 7 MB, and a collection meanwhile would
+    /// stop the threads that the first frame waits for. Should it allocate more than the region holds, the collector
+    /// runs as it would have.
+    /// </summary>
+    private sealed class QuietStart : IDisposable
+    {
+        private const long Allocation = 32 << 20;
+
+        private bool _on = Begin();
+
+        public void Dispose()
+        {
+            if (!_on)
+                return;
+            _on = false;
+            try
+            {
+                GC.EndNoGCRegion();
+            }
+            // A collection has ended it already.
+            catch (InvalidOperationException)
+            {
+            }
+        }
+
+        private static bool Begin()
+        {
+            try
+            {
+                return GC.TryStartNoGCRegion(Allocation);
+            }
+            // Too large for this collector's settings, or one is on already: the start goes as it would have.
+            catch (Exception error) when (error is ArgumentOutOfRangeException or InvalidOperationException)
+            {
+                return false;
+            }
         }
     }
 }

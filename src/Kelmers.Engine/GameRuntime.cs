@@ -7,7 +7,7 @@ public sealed class GameRuntime
     private const float LongestFrame = 0.1f;
 
     private readonly bool _compactsAfterLoading;
-    private int _scenesIn;
+    private bool _sceneLoaded;
 
     // The window's own keys as they came last frame, and whether a Return pressed with Alt is held still.
     private InputFrame _keysBefore;
@@ -39,9 +39,10 @@ public sealed class GameRuntime
         {
             // Loading leaves far more garbage than play makes: compacted now, while the new scene is not yet shown,
             // the memory goes back to the system instead of staying with the collector for the rest of the scene.
-            // The first scene follows nothing, and the first frame would wait for it.
-            if (_compactsAfterLoading && _scenesIn++ > 0)
+            // The first scene follows nothing to give back, and the first frame would wait for its collection.
+            if (_compactsAfterLoading && _sceneLoaded)
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _sceneLoaded = true;
         }
 
         world.RunPendingStarts();

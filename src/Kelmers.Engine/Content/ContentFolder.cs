@@ -24,17 +24,20 @@ public sealed class ContentFolder
     {
         _files = (Directory.Exists(root) ? Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories) : [])
             .ToDictionary(file => Path.GetRelativePath(root, file).Replace('\\', '/'), file => new Entry(() => File.OpenRead(file)));
-        _types = ContentTypes.Of(assemblies.Append(typeof(ContentFolder).Assembly));
+        _types = TypesOf(assemblies);
     }
 
     /// <summary>
     /// Begins on other threads the work of a process's first load that needs no folder: the YAML reader loads its code
     /// and builds its patterns, which takes longer than parsing all the documents of a scene, and the names of the
-    /// types of these assemblies are read. Begun as the process starts, both are done by the time the first scene is read.
+    /// types of these assemblies are read. Begun as the process starts, both are mostly done by the time the first scene
+    /// is read.
     /// </summary>
-    public static Task Prepare(params Assembly[] assemblies) => Task.WhenAll(
-        Task.Run(() => ContentNode.Parse("prepared", "a: { b: [c, 'd'] }")),
-        Task.Run(ContentTypes.Of(assemblies.Append(typeof(ContentFolder).Assembly)).ReadNames));
+    public static Task Prepare(params Assembly[] assemblies) => Unflowed(() => Task.WhenAll(
+        Task.Run(() => ContentNode.Parse("prepared", "a: { b: [c, 'd'] }")), Task.Run(TypesOf(assemblies).ReadNames)));
+
+    // The engine declares components and records too.
+    private static ContentTypes TypesOf(Assembly[] assemblies) => ContentTypes.Of(assemblies.Append(typeof(ContentFolder).Assembly));
 
     private ContentFolder(ContentFolder original)
     {
@@ -90,15 +93,14 @@ public sealed class ContentFolder
 
     /// <summary>
     /// Begins on other threads what loading a document first does, once for all runs: reading the names of the types,
-    /// parsing the document, those that it names, and those that these name, and decoding the sprites they name, side by
-    /// side. A fault is left for the load to report.
+    /// parsing the document, those that it names, and those that these name, and then decoding the sprites they name.
+    /// A fault is left for the load to report.
     /// </summary>
-    public Task ReadAhead(string path) => Task.WhenAll(Task.Run(_types.ReadNames), Task.Run(() =>
+    public Task ReadAhead(string path) => Unflowed(() => Task.WhenAll(Task.Run(_types.ReadNames), Task.Run(() =>
         {
             HashSet<string> seen = [path];
             Queue<string> next = new(seen);
-            List<Task> sprites = [];
-            var loader = new SpriteLoader();
+            List<string> sprites = [];
             while (next.TryDequeue(out var document))
             {
                 foreach (var text in Texts(Document(document)))
@@ -108,12 +110,23 @@ public sealed class ContentFolder
                     if (Exists(text + DocumentExtension))
                         next.Enqueue(text);
                     else if (Exists(text + SpriteFile.Extension))
-                        sprites.Add(Task.Run(() => loader.Load(this, text)));
+                        sprites.Add(text);
                 }
             }
 
-            return Task.WhenAll(sprites);
-        }));
+            var loader = new SpriteLoader();
+            foreach (var sprite in sprites)
+                loader.Load(this, sprite);
+        })));
+
+    // What runs ahead is the process's work, not a game's: none of the caller's game comes along to other threads.
+    private static Task Unflowed(Func<Task> start)
+    {
+        if (ExecutionContext.IsFlowSuppressed())
+            return start();
+        using var _ = ExecutionContext.SuppressFlow();
+        return start();
+    }
 
     private static IEnumerable<string> Texts(ContentNode? node)
     {

@@ -15,7 +15,7 @@ internal sealed class ContentTypes
     private static readonly Known s_known = new();
 
     private readonly Lazy<ILookup<string, (Module Module, int Token)>> _names;
-    private readonly ConcurrentDictionary<string, Type[]> _named = new();
+    private readonly ConcurrentDictionary<string, IReadOnlyList<Type>> _named = new();
     private readonly Lazy<Type[]> _all;
 
     private ContentTypes(Assembly[] assemblies)
@@ -27,9 +27,10 @@ internal sealed class ContentTypes
     /// <summary>One for each set of assemblies in a process, as what they declare never changes.</summary>
     public static ContentTypes Of(IEnumerable<Assembly> assemblies) => s_known.Of([.. assemblies.Distinct()]);
 
-    /// <summary>Every type of that name, nested ones too.</summary>
-    public Type[] Named(string name) => _named.GetOrAdd(name, _ =>
-        [.. _names.Value[name].Select(type => type.Module.ResolveType(type.Token))]);
+    /// <summary>Every type of that name, nested ones too. Any text may be asked for, so only names that are found are kept.</summary>
+    public IReadOnlyList<Type> Named(string name) => _names.Value.Contains(name)
+        ? _named.GetOrAdd(name, _ => [.. _names.Value[name].Select(type => type.Module.ResolveType(type.Token))])
+        : [];
 
     /// <summary>All the types, each loaded: for questions that no name answers.</summary>
     public IReadOnlyList<Type> All => _all.Value;
@@ -43,7 +44,7 @@ internal sealed class ContentTypes
         unsafe
         {
             if (!assembly.TryGetRawMetadata(out var blob, out var length))
-                return assembly.GetTypes().Select(type => (type.Name, type.Module, type.MetadataToken));
+                return assembly.GetTypes().Where(type => !type.Name.StartsWith('<')).Select(type => (type.Name, type.Module, type.MetadataToken));
             var reader = new MetadataReader(blob, length);
             return [.. from handle in reader.TypeDefinitions
                        let name = reader.GetString(reader.GetTypeDefinition(handle).Name)
@@ -53,11 +54,16 @@ internal sealed class ContentTypes
     }
 
     [Immutable]
-    private sealed class Known
+    private sealed class Known : IEqualityComparer<Assembly[]>
     {
-        private readonly ConcurrentDictionary<string, ContentTypes> _sets = new();
+        private readonly ConcurrentDictionary<Assembly[], ContentTypes> _sets;
 
-        public ContentTypes Of(Assembly[] assemblies) =>
-            _sets.GetOrAdd(string.Join(' ', assemblies.Select(assembly => assembly.FullName)), _ => new ContentTypes(assemblies));
+        public Known() => _sets = new(this);
+
+        public ContentTypes Of(Assembly[] assemblies) => _sets.GetOrAdd(assemblies, _ => new ContentTypes(assemblies));
+
+        public bool Equals(Assembly[]? one, Assembly[]? other) => one!.SequenceEqual(other!);
+
+        public int GetHashCode(Assembly[] assemblies) => assemblies.Aggregate(0, (hash, assembly) => HashCode.Combine(hash, assembly));
     }
 }
