@@ -34,6 +34,30 @@ public sealed class SwappedFolderTests : EngineTest
         Directory.CreateSymbolicLink(Saves, outside);
     }
 
+    // The folder is swapped at the first touch of a file in it: just before its open, through the fault hook that
+    // `hook` sets, or just after it. Asks whether it has been.
+    private Func<bool> SwapAtFirstTouch(string outside, string moment, Action<Func<string, Exception?>> hook)
+    {
+        var swapped = false;
+        void Swap(string path)
+        {
+            if (!swapped && path.StartsWith(Saves, StringComparison.Ordinal))
+            {
+                SwapIn(outside);
+                swapped = true;
+            }
+        }
+        if (moment == "before the open")
+            hook(path =>
+            {
+                Swap(path);
+                return null;
+            });
+        else
+            NoFollow.Opened = Swap;
+        return () => swapped;
+    }
+
     private void SwapBack()
     {
         File.Delete(Saves);
@@ -61,23 +85,7 @@ public sealed class SwappedFolderTests : EngineTest
         Directory.CreateDirectory(Saves);
         File.WriteAllBytes(Path.Combine(Saves, "Backpack.xrd"), [1]);
         File.WriteAllBytes(Path.Combine(Saves, "Other.xrd"), [2]);
-        var swapped = false;
-        void Swap(string path)
-        {
-            if (!swapped && path.StartsWith(Saves, StringComparison.Ordinal))
-            {
-                SwapIn(outside);
-                swapped = true;
-            }
-        }
-        if (moment == "before the open")
-            SaveHealth.Fault = path =>
-            {
-                Swap(path);
-                return null;
-            };
-        else
-            NoFollow.Opened = Swap;
+        var swapped = SwapAtFirstTouch(outside, moment, before => SaveHealth.Fault = before);
 
         try
         {
@@ -102,7 +110,7 @@ public sealed class SwappedFolderTests : EngineTest
                     break;
             }
 
-            Assert.True(swapped);
+            Assert.True(swapped());
             AssertUntouched(outside);
             // A lone deletion whose folder was open when it went aside is done in that folder, the one of the game's saves.
             var done = save == "a deletion" && moment == "once open";
@@ -139,28 +147,12 @@ public sealed class SwappedFolderTests : EngineTest
         Directory.CreateDirectory(Saves);
         var secret = Path.Combine(Saves, "Secret.xrd");
         File.WriteAllBytes(secret, NrbfWriter.Write("mine"));
-        var swapped = false;
-        void Swap(string path)
-        {
-            if (!swapped && path.StartsWith(Saves, StringComparison.Ordinal))
-            {
-                SwapIn(outside);
-                swapped = true;
-            }
-        }
-        if (moment == "before the open")
-            SaveHealth.ReadFault = path =>
-            {
-                Swap(path);
-                return null;
-            };
-        else
-            NoFollow.Opened = Swap;
+        var swapped = SwapAtFirstTouch(outside, moment, before => SaveHealth.ReadFault = before);
 
         try
         {
             Assert.Equal(read, BinaryFile.Read<string>(secret));
-            Assert.True(swapped);
+            Assert.True(swapped());
             (SaveHealth.ReadFault, NoFollow.Opened) = (null, null);
             SwapBack();
             Assert.Equal("mine", BinaryFile.Read<string>(secret));

@@ -176,6 +176,22 @@ public sealed class SaveRulesTests : EngineTest
         Assert.Empty(Directory.GetFiles(DataFolder, "*" + DamagedFile.Suffix + "*", SearchOption.AllDirectories));
     }
 
+    // A new game whose clear dies, as a killed process would, just after its journal is written.
+    private static bool StartNewGameKilledAfterItsJournal()
+    {
+        var journalWritten = false;
+        SaveHealth.Fault = path =>
+        {
+            if (journalWritten)
+                return new IOException("The process was killed");
+            journalWritten = Path.GetFileName(path) == SaveJournal.FileName;
+            return null;
+        };
+        NewGame.Start();
+        SaveHealth.Fault = null;
+        return journalWritten;
+    }
+
     // Stray files by the thousand under the save folder, with names that the game could have written; the process dies
     // as soon as the clear's journal is in place.
     [Fact]
@@ -190,17 +206,7 @@ public sealed class SaveRulesTests : EngineTest
             File.WriteAllBytes(Path.Combine(strays, $"f{i}.xrd"), [1]);
         Restart();
 
-        var journalWritten = false;
-        SaveHealth.Fault = path =>
-        {
-            if (journalWritten)
-                return new IOException("The process was killed");
-            journalWritten = Path.GetFileName(path) == SaveJournal.FileName;
-            return null;
-        };
-        NewGame.Start();
-        Assert.True(journalWritten);
-        SaveHealth.Fault = null;
+        Assert.True(StartNewGameKilledAfterItsJournal());
         Restart(killed: true);
         Step();
 
@@ -218,16 +224,7 @@ public sealed class SaveRulesTests : EngineTest
         PartyManager.SaveNow();
         Write(Saves + ZazedariManager.ZAZEDARI_FILE, new List<int> { 1, 2, 3 });
         Restart();
-        var journalWritten = false;
-        SaveHealth.Fault = path =>
-        {
-            if (journalWritten)
-                return new IOException("The process was killed");
-            journalWritten = Path.GetFileName(path) == SaveJournal.FileName;
-            return null;
-        };
-        NewGame.Start();
-        SaveHealth.Fault = null;
+        StartNewGameKilledAfterItsJournal();
         var journal = Path.Combine(DataFolder, SaveJournal.FileName);
         var bytes = File.ReadAllBytes(journal);
 
